@@ -1,0 +1,87 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Numerics;
+using CounterRush.Game;
+using CounterRush.Platform;
+
+namespace CounterRush.Bench;
+
+/// <summary>Frame cost of the headless loop: time per frame and managed bytes allocated per frame.</summary>
+public static class Program
+{
+    const int WarmupFrames = 500;
+    const int MeasuredFrames = 5000;
+
+    public static int Main(string[] args)
+    {
+        var save = Path.Combine(Path.GetTempPath(), $"counterrush-bench-{Environment.ProcessId}.db");
+        try
+        {
+            Console.WriteLine("Counter Rush headless frame benchmark");
+            Console.WriteLine($"{"scene",-36} {"µs/frame",10} {"bytes/frame",12}");
+            Report("empty scene", save, _ => { });
+            Report("500 objects, update + routine each", save, BuildBusyScene);
+            foreach (var extra in BenchScenes.All) Report(extra.name, save, null, extra.scene, extra.drive);
+            return 0;
+        }
+        finally
+        {
+            foreach (var f in Directory.GetFiles(Path.GetTempPath(), Path.GetFileName(save) + "*")) File.Delete(f);
+        }
+    }
+
+    static void Report(string label, string save, Action<HeadlessGame> build, string sceneName = null, Action<HeadlessGame, int> drive = null)
+    {
+        using var game = new HeadlessGame(1, save);
+        if (sceneName == null)
+        {
+            game.Scenes.Register("bench", () => { new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>(); build(game); });
+            sceneName = "bench";
+        }
+        game.LoadScene(sceneName);
+        for (int i = 0; i < WarmupFrames; i++) { drive?.Invoke(game, i); game.Step(); }
+
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < MeasuredFrames; i++) { drive?.Invoke(game, WarmupFrames + i); game.Step(); }
+        sw.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        double us = sw.Elapsed.TotalMilliseconds * 1000.0 / MeasuredFrames;
+        Console.WriteLine($"{label,-36} {us,10:0.0} {bytes / (double)MeasuredFrames,12:0.0}");
+    }
+
+    static void BuildBusyScene(HeadlessGame game)
+    {
+        for (int i = 0; i < 500; i++)
+        {
+            var go = new GameObject("busy " + i);
+            go.transform.position = new Vector3(i % 25, i / 25, 0);
+            go.AddComponent<BusyBehaviour>();
+        }
+    }
+}
+
+/// <summary>A behaviour with a per-frame update and a routine that never ends.</summary>
+public sealed class BusyBehaviour : MonoBehaviour
+{
+    float angle;
+    static readonly WaitForSeconds tick = new(0.1f);
+
+    void Start() => StartCoroutine(Pulse());
+
+    void Update()
+    {
+        angle += Time.deltaTime;
+        transform.localPosition += new Vector3(MathF.Sin(angle) * 0.001f, 0, 0);
+    }
+
+    IEnumerator Pulse()
+    {
+        while (true)
+        {
+            transform.localScale = Vector3.One * (1f + 0.1f * MathF.Sin(angle));
+            yield return null;
+            yield return tick;
+        }
+    }
+}

@@ -1,0 +1,96 @@
+using System.Reflection;
+
+namespace CounterRush.Game;
+
+/// <summary>
+/// The game with no window: the real scenes on the same loop with a fixed frame time, seeded randomness and
+/// pointer input given in world coordinates. Tests, bots and benchmarks drive the game through this.
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    readonly ScriptedInput pointer = new();
+    readonly HeadlessServices services = new();
+
+    public Engine Engine { get; }
+
+    /// <summary>A program start with that store file (created if absent).</summary>
+    public HeadlessGame(int seed, string savePath) : this(seed, savePath, Array.Empty<Assembly>()) { }
+
+    /// <summary>A program start whose class-wide reset also covers <paramref name="moreGameAssemblies"/>.</summary>
+    public HeadlessGame(int seed, string savePath, params Assembly[] moreGameAssemblies)
+    {
+        var assemblies = new List<Assembly> { typeof(HeadlessGame).Assembly };
+        assemblies.AddRange(moreGameAssemblies);
+        services.textResources = ContentFiles.ReadText;
+        Engine = new Engine(new EngineOptions
+        {
+            seed = seed,
+            savePath = savePath,
+            scenes = GameScenes.CreateRegistry(),
+            services = services,
+            gameAssemblies = assemblies.ToArray(),
+        });
+        Engine.input.source = pointer;
+    }
+
+    /// <summary>Real seconds each step takes at time scale 1.</summary>
+    public double FrameSeconds { get; set; } = 0.02;
+
+    public SceneRegistry Scenes => Engine.scenes;
+    public HeadlessServices Services => services;
+
+    /// <summary>Loads the scene; its creation calls have run when this returns.</summary>
+    public void LoadScene(string name) => Engine.LoadSceneNow(name);
+
+    public void Step() => Engine.Frame(FrameSeconds);
+
+    public void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>As many whole frames as cover the seconds.</summary>
+    public void RunSeconds(double seconds) => Step((int)Math.Ceiling(seconds / FrameSeconds - 1e-9));
+
+    /// <summary>Steps until the condition holds (checked before each frame) or the time is up; whether it came true.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        int frames = (int)Math.Ceiling(maxSeconds / FrameSeconds - 1e-9);
+        for (int i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    // ---- pointer, in world coordinates; each event takes effect in the next frame ----
+
+    public void PointerDown(Vector2 world) => pointer.Down(ToScreen(world));
+    public void PointerMove(Vector2 world) => pointer.Move(ToScreen(world));
+    public void PointerUp() => pointer.Up();
+
+    Vector2 ToScreen(Vector2 world)
+    {
+        var cam = Camera.main;
+        if (cam == null) throw new InvalidOperationException("The scene has no main camera to aim the pointer with.");
+        var s = cam.WorldToScreenPoint(new Vector3(world, 0));
+        return new Vector2(s.X, s.Y);
+    }
+
+    // ---- finds ----
+
+    public GameObject FindWithTag(string tag) => Engine.FindWithTag(tag);
+    public GameObject[] FindAllWithTag(string tag) => Engine.FindAllWithTag(tag);
+    public GameObject Find(string name) => Engine.FindByName(name);
+    public T FindObjectOfType<T>() where T : class => Engine.FindObjectOfType<T>();
+    public T[] FindObjectsOfType<T>() where T : class => Engine.FindObjectsOfType<T>();
+
+    public SavedStateStore Store => Engine.store;
+    public IReadOnlyList<string> Log => Engine.log.Lines;
+    public string ActiveSceneName => Engine.activeSceneName;
+    /// <summary>Scaled seconds since start.</summary>
+    public double Time => Engine.clock.time;
+
+    public void Dispose() => Engine.Shutdown();
+}

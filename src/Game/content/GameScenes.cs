@@ -1,0 +1,14 @@
+namespace CounterRush.Game;
+
+/// <summary>Every scene of the game, by the name the game loads it with.</summary>
+public static class GameScenes
+{
+    /// <summary>The scene a player starts in.</summary>
+    public const string First = "Game-c#";
+
+    public static SceneRegistry CreateRegistry()
+    {
+        var registry = new SceneRegistry();
+        return registry;
+    }
+}

@@ -1,0 +1,162 @@
+namespace CounterRush.Platform;
+
+/// <summary>A named, tagged object in a scene (or in a template) that carries components.</summary>
+public sealed class GameObject : Object
+{
+    public const string Untagged = "Untagged";
+
+    string tagField = Untagged;
+    bool activeField = true;
+    internal readonly List<Component> components = new();
+    internal readonly bool isTemplate;
+    /// <summary>Stamp of the moment the current tag was given; tag searches list objects in this order.</summary>
+    internal long tagStamp;
+    internal bool keptAcrossLoads;
+    internal bool awakened;
+
+    public Transform transform { get; }
+
+    /// <summary>A new, empty object in the running scene.</summary>
+    public GameObject(string name) : this(name, false) { }
+
+    GameObject(string name, bool template)
+    {
+        this.name = name;
+        isTemplate = template;
+        transform = new Transform { owner = this };
+        components.Add(transform);
+        if (!template) Engine.Current.Register(this);
+    }
+
+    /// <summary>A root object of a template: kept outside every scene and only ever copied.</summary>
+    public static GameObject CreateTemplate(string name) => new(name, true);
+
+    /// <summary>A new object under this one (a template's child when this is part of a template).</summary>
+    public GameObject CreateChild(string childName)
+    {
+        var child = new GameObject(childName, isTemplate);
+        child.transform.SetParent(transform, false);
+        return child;
+    }
+
+    internal static GameObject CreateRaw(string name, bool template) => new(name, template);
+
+    public GameObject gameObject => this;
+
+    public string tag
+    {
+        get => tagField;
+        set
+        {
+            value ??= Untagged;
+            if (value == tagField) return;
+            string old = tagField;
+            tagField = value;
+            if (!isTemplate && !destroyed) Engine.Current.OnTagChanged(this, old);
+        }
+    }
+
+    public bool CompareTag(string t) => tagField == t;
+
+    public bool activeSelf => activeField;
+
+    public bool activeInHierarchy
+    {
+        get
+        {
+            for (var t = transform; t != null; t = t.parent)
+                if (!t.gameObject.activeField) return false;
+            return !destroyed;
+        }
+    }
+
+    public void SetActive(bool value)
+    {
+        if (activeField == value) return;
+        var affected = isTemplate || destroyed ? null : Engine.Current.CollectActiveStates(this);
+        activeField = value;
+        if (affected != null) Engine.Current.ApplyActiveChanges(affected);
+    }
+
+    internal void SetActiveSilently(bool value) => activeField = value;
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
+
+    public Component AddComponent(Type type)
+    {
+        if (type == typeof(Transform)) throw new InvalidOperationException("An object has exactly one transform.");
+        var c = (Component)Activator.CreateInstance(type, true);
+        c.owner = this;
+        components.Add(c);
+        if (!isTemplate && !destroyed) Engine.Current.RegisterComponent(c);
+        return c;
+    }
+
+    internal void AttachCopied(Component c)
+    {
+        c.owner = this;
+        components.Add(c);
+    }
+
+    public T GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (!c.destroyed && c is T t) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class => (component = GetComponent<T>()) != null;
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (!c.destroyed && c is T t) list.Add(t);
+        return list.ToArray();
+    }
+
+    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy && !isTemplate) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in transform.children)
+        {
+            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !activeField && !isTemplate) return;
+        foreach (var c in components)
+            if (!c.destroyed && c is T t) list.Add(t);
+        foreach (var child in transform.children) child.gameObject.CollectInChildren(list, includeInactive);
+    }
+
+    public T GetComponentInParent<T>() where T : class
+    {
+        for (var t = transform; t != null; t = t.parent)
+        {
+            var found = t.gameObject.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    // ---- finds over the running scene ----
+
+    public static GameObject Find(string name) => Engine.Current.FindByName(name);
+    public static GameObject FindWithTag(string tag) => Engine.Current.FindWithTag(tag);
+    public static GameObject FindGameObjectWithTag(string tag) => Engine.Current.FindWithTag(tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.FindAllWithTag(tag);
+}

@@ -1,0 +1,160 @@
+using System.Collections;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace CounterRush.Platform;
+
+/// <summary>Marks a data class whose instances are copied with the component that holds them.</summary>
+[AttributeUsage(AttributeTargets.Class | AttributeTargets.Struct)]
+public sealed class CopiedWithOwnerAttribute : Attribute { }
+
+/// <summary>
+/// Creates objects from templates (or copies scene objects): the whole tree with its components' field values.
+/// References into the copied tree point into the copy; all other references stay as they are.
+/// </summary>
+internal static class Templates
+{
+    public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform parent) where T : Object
+    {
+        if (original is null) throw new ArgumentNullException(nameof(original), "The template to copy is missing.");
+        var engine = Engine.Current;
+        var sourceRoot = original switch
+        {
+            GameObject g => g,
+            Component c => c.gameObject,
+            _ => throw new ArgumentException($"Cannot copy a {original.GetType().Name}."),
+        };
+
+        var map = new Dictionary<Object, Object>(ReferenceEqualityComparer.Instance);
+        var copies = new List<(Component source, Component copy)>();
+        var copyRoot = CopyTree(sourceRoot, null, map, copies);
+
+        foreach (var (_, copy) in copies) FieldCopier.Remap(copy, map);
+
+        if (parent != null) copyRoot.transform.SetParent(parent, position.HasValue);
+        if (position.HasValue) copyRoot.transform.position = position.Value;
+        if (rotation.HasValue) copyRoot.transform.rotation = rotation.Value;
+        if (!position.HasValue && sourceRoot.transform.parent != null && parent == null)
+            copyRoot.transform.position = sourceRoot.transform.position;
+
+        engine.BeginBuild();
+        try
+        {
+            foreach (var (_, copy) in copies)
+            {
+                copy.OnCopied();
+                engine.RegisterComponent(copy);
+            }
+        }
+        finally { engine.EndBuild(); }
+
+        return original switch
+        {
+            GameObject => (T)(Object)copyRoot,
+            _ => (T)map[original],
+        };
+    }
+
+    static GameObject CopyTree(GameObject src, GameObject newParent, Dictionary<Object, Object> map, List<(Component, Component)> copies)
+    {
+        var dst = GameObject.CreateRaw(src.name, false);
+        dst.SetActiveSilently(src.activeSelf);
+        map[src] = dst;
+        map[src.transform] = dst.transform;
+        if (newParent != null) dst.transform.SetParent(newParent.transform, false);
+        dst.transform.CopyLocalFrom(src.transform);
+        dst.tag = src.tag;
+        foreach (var c in src.components)
+        {
+            if (c is Transform || c.destroyed) continue;
+            var copy = FieldCopier.ShallowCopy(c);
+            dst.AttachCopied(copy);
+            map[c] = copy;
+            copies.Add((c, copy));
+        }
+        foreach (var child in src.transform.children)
+            if (!child.destroyed) CopyTree(child.gameObject, dst, map, copies);
+        return dst;
+    }
+}
+
+/// <summary>Copies a component's fields, remapping references into the copied tree.</summary>
+internal static class FieldCopier
+{
+    static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    static readonly Dictionary<Type, FieldInfo[]> fieldsByType = new();
+
+    public static Component ShallowCopy(Component c)
+    {
+        var copy = (Component)memberwiseClone.Invoke(c, null);
+        copy.instanceId = Object.NewId();
+        copy.destroyed = false;
+        if (copy is MonoBehaviour mb) { mb.awakeDone = false; mb.startDone = false; mb.messages = null; }
+        return copy;
+    }
+
+    public static void Remap(object target, Dictionary<Object, Object> map)
+    {
+        foreach (var f in FieldsOf(target.GetType()))
+        {
+            if (f.IsDefined(typeof(NonSerializedAttribute))) { f.SetValue(target, null); continue; }
+            var v = f.GetValue(target);
+            var nv = Copy(v, f.FieldType, map);
+            if (!ReferenceEquals(v, nv)) f.SetValue(target, nv);
+        }
+    }
+
+    static object Copy(object v, Type declared, Dictionary<Object, Object> map)
+    {
+        switch (v)
+        {
+            case null: return null;
+            case Object o: return map.TryGetValue(o, out var mapped) ? mapped : o;
+            case string: return v;
+            case Array arr:
+            {
+                var clone = (Array)arr.Clone();
+                var et = arr.GetType().GetElementType()!;
+                if (NeedsDeepCopy(et))
+                    for (int i = 0; i < clone.Length; i++) clone.SetValue(Copy(clone.GetValue(i), et, map), i);
+                return clone;
+            }
+            case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var et = v.GetType().GetGenericArguments()[0];
+                var clone = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
+                bool deep = NeedsDeepCopy(et);
+                foreach (var item in list) clone.Add(deep ? Copy(item, et, map) : item);
+                return clone;
+            }
+        }
+        var t = v.GetType();
+        if (t.IsDefined(typeof(CopiedWithOwnerAttribute), false))
+        {
+            var clone = t.IsValueType ? v : memberwiseClone.Invoke(v, null)!;
+            Remap(clone, map);
+            return clone;
+        }
+        return v;
+    }
+
+    static bool NeedsDeepCopy(Type t) =>
+        typeof(Object).IsAssignableFrom(t) || t.IsDefined(typeof(CopiedWithOwnerAttribute), false) || t.IsArray ||
+        (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) || t == typeof(object);
+
+    static FieldInfo[] FieldsOf(Type t)
+    {
+        lock (fieldsByType)
+        {
+            if (fieldsByType.TryGetValue(t, out var cached)) return cached;
+            var list = new List<FieldInfo>();
+            for (var cur = t; cur != null && cur != typeof(Component) && cur != typeof(object); cur = cur.BaseType)
+                foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.IsDefined(typeof(CompilerGeneratedAttribute)) || f.Name.Contains("k__BackingField")) list.Add(f);
+            // Behaviour's enabled flag and the engine's bookkeeping are copied as they are; they hold no references
+            list.RemoveAll(f => f.DeclaringType == typeof(Behaviour) || f.DeclaringType == typeof(MonoBehaviour));
+            return fieldsByType[t] = list.ToArray();
+        }
+    }
+}

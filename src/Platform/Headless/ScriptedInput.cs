@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace CounterRush.Platform;
+
+/// <summary>
+/// Pointer input from a script (tests, bots): events queue up and are applied at the start of the next frame.
+/// A frame applies events up to and including the first one that changes the button, so a press and a release
+/// queued together still give one frame in which the button went down and is held.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    readonly Queue<(bool? held, Vector2? screen)> pending = new();
+    bool held;
+    Vector2 position;
+
+    public void Down(Vector2 screen) => pending.Enqueue((true, screen));
+    public void Move(Vector2 screen) => pending.Enqueue((null, screen));
+    public void Up() => pending.Enqueue((false, null));
+
+    public void Sample(RawInput into, Engine engine)
+    {
+        while (pending.Count > 0)
+        {
+            var (h, p) = pending.Dequeue();
+            if (p.HasValue) position = p.Value;
+            if (h.HasValue && h.Value != held)
+            {
+                held = h.Value;
+                break;
+            }
+        }
+        into.mouseHeld = held;
+        into.mousePosition = position;
+    }
+}

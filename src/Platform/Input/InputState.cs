@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace CounterRush.Platform;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public struct Touch
+{
+    public int fingerId;
+    public Vector2 position;
+    public TouchPhase phase;
+}
+
+public enum KeyCode { None, Escape, Space, Return, Backspace, F11, LeftAlt, RightAlt, Alpha1, Alpha2, Alpha3, P, M }
+
+/// <summary>What a runner reports about the pointer and keys for the coming frame.</summary>
+public interface IInputSource
+{
+    /// <summary>Fills <paramref name="into"/> with this frame's raw state.</summary>
+    void Sample(RawInput into, Engine engine);
+}
+
+/// <summary>The raw device state of one frame: screen pixels with the origin at the bottom left.</summary>
+public sealed class RawInput
+{
+    public bool mouseHeld;
+    public Vector2 mousePosition;
+    public readonly List<Touch> touches = new();
+    public readonly HashSet<KeyCode> keysHeld = new();
+}
+
+/// <summary>
+/// The input of the current frame: held, went down and went up, derived from consecutive samples,
+/// so a press counts as "went down" in exactly one frame.
+/// </summary>
+public sealed class InputState
+{
+    public IInputSource source;
+    readonly RawInput raw = new();
+    bool held, wasHeld;
+    readonly HashSet<KeyCode> keys = new(), keysBefore = new();
+    readonly List<Touch> touches = new();
+    Vector2 mouse;
+
+    /// <summary>A press already taken by the interface this frame; the world must not see it.</summary>
+    public bool pointerTakenByInterface;
+
+    internal void BeginFrame(Engine engine)
+    {
+        wasHeld = held;
+        keysBefore.Clear();
+        keysBefore.UnionWith(keys);
+        raw.touches.Clear();
+        source?.Sample(raw, engine);
+        held = raw.mouseHeld;
+        mouse = raw.mousePosition;
+        touches.Clear();
+        touches.AddRange(raw.touches);
+        keys.Clear();
+        keys.UnionWith(raw.keysHeld);
+        pointerTakenByInterface = false;
+    }
+
+    public bool MouseHeld => held && !pointerTakenByInterface;
+    public bool MouseDown => held && !wasHeld && !pointerTakenByInterface;
+    public bool MouseUp => !held && wasHeld;
+    public bool RawMouseHeld => held;
+    public bool RawMouseDown => held && !wasHeld;
+    public bool RawMouseUp => !held && wasHeld;
+    public Vector2 MousePosition => mouse;
+    public IReadOnlyList<Touch> Touches => touches;
+    public bool KeyHeld(KeyCode k) => keys.Contains(k);
+    public bool KeyDown(KeyCode k) => keys.Contains(k) && !keysBefore.Contains(k);
+}
+
+/// <summary>Game-facing input: the primary mouse button, the pointer position, touches and a few keys.</summary>
+public static class Input
+{
+    static InputState State => Engine.Current.input;
+
+    public static bool GetMouseButton(int button) => button == 0 && State.MouseHeld;
+    public static bool GetMouseButtonDown(int button) => button == 0 && State.MouseDown;
+    public static bool GetMouseButtonUp(int button) => button == 0 && State.MouseUp;
+    /// <summary>Screen pixels, origin at the bottom left.</summary>
+    public static Vector3 mousePosition => new(State.MousePosition, 0);
+    public static int touchCount => State.pointerTakenByInterface ? 0 : State.Touches.Count;
+    public static Touch GetTouch(int index) => State.Touches[index];
+    public static Touch[] touches => State.pointerTakenByInterface ? Array.Empty<Touch>() : State.Touches.ToArray();
+    public static bool GetKeyDown(KeyCode key) => State.KeyDown(key);
+    public static bool GetKey(KeyCode key) => State.KeyHeld(key);
+}

@@ -1,0 +1,526 @@
+using System.Collections;
+
+namespace CounterRush.Platform;
+
+/// <summary>
+/// One running game: its objects, its frame loop and its services. The windowed and the headless runner
+/// drive the same engine; only one engine runs at a time in a process (game classes share class-wide state).
+/// </summary>
+public sealed partial class Engine
+{
+    public static Engine Current { get; private set; }
+
+    public readonly EngineClock clock = new();
+    public readonly InputState input = new();
+    public readonly GameLog log;
+    public readonly GameRandom random;
+    public readonly SceneRegistry scenes;
+    public readonly SavedStateStore store;
+    public readonly IApplicationServices services;
+    public readonly AudioOutput audio;
+    public ScreenSize screen = new(1920, 1080);
+
+    /// <summary>Called in the drawing phase of each frame (window only).</summary>
+    public Action onDraw;
+
+    internal bool inFixedStep;
+    internal float listenerVolume = 1f, musicVolume = 1f, soundVolume = 1f;
+    internal readonly Colliders2DWorld triggers = new();
+
+    readonly List<GameObject> objects = new();
+    readonly List<Component> components = new();
+    readonly List<MonoBehaviour> updates = new(), lateUpdates = new(), fixedUpdates = new();
+    readonly List<MonoBehaviour> pendingStart = new();
+    readonly List<Coroutine> routines = new();
+    readonly List<DelayedCall> delayedCalls = new();
+    readonly List<DelayedDestroy> delayedDestroys = new();
+    readonly Dictionary<string, List<GameObject>> tagged = new();
+    readonly List<Component> deferredCreation = new();
+    long tagCounter;
+    int buildDepth;
+    string pendingScene;
+    bool hasDestroyed;
+
+    public string activeSceneName { get; private set; } = "";
+    public bool quitRequested { get; internal set; }
+
+    public Engine(EngineOptions options)
+    {
+        log = options.log ?? new GameLog();
+        random = new GameRandom(options.seed);
+        scenes = options.scenes ?? new SceneRegistry();
+        services = options.services ?? new HeadlessServices();
+        audio = options.audio ?? new AudioOutput(false);
+        Current = this;
+        ClassWideState.ResetAtProgramStart(options.gameAssemblies);
+        store = options.store ?? SavedStateStore.Open(options.savePath ?? SavedStateStore.DefaultPath(), log.Write);
+        if (!audio.available) log.Write("No audio device: the game runs silent.");
+    }
+
+    /// <summary>Ends this engine's program: flushes and closes the store.</summary>
+    public void Shutdown()
+    {
+        store.Flush();
+        store.Dispose();
+        if (Current == this) Current = null;
+    }
+
+    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<Component> Components => components;
+
+    // ---------------------------------------------------------------- the frame
+
+    /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
+    public void Frame(double realSeconds)
+    {
+        clock.Advance(realSeconds);
+        if (pendingScene != null)
+        {
+            var name = pendingScene;
+            pendingScene = null;
+            LoadSceneNow(name);
+        }
+        input.BeginFrame(this);
+        RunFixedSteps();
+        RunStartsAndUpdates();
+        RunRoutinesAndDelayedCalls();
+        RunLateUpdates();
+        onDraw?.Invoke();
+        RunDelayedDestroys();
+        Compact();
+    }
+
+    void RunFixedSteps()
+    {
+        int steps = 0;
+        while (clock.fixedAccumulator >= EngineClock.FixedStep - 1e-9 && steps < 10)
+        {
+            clock.fixedAccumulator -= EngineClock.FixedStep;
+            clock.fixedTime += EngineClock.FixedStep;
+            steps++;
+            inFixedStep = true;
+            try
+            {
+                int n = fixedUpdates.Count;
+                for (int i = 0; i < n; i++)
+                {
+                    var mb = fixedUpdates[i];
+                    if (Runs(mb)) Call(mb, mb.messages.FixedUpdate, "FixedUpdate");
+                }
+            }
+            finally { inFixedStep = false; }
+            triggers.Step(this);
+        }
+        if (steps == 10) clock.fixedAccumulator = 0; // drop the backlog rather than spiral
+    }
+
+    void RunStartsAndUpdates()
+    {
+        int n = pendingStart.Count;
+        int kept = 0;
+        for (int i = 0; i < n; i++)
+        {
+            var mb = pendingStart[i];
+            if (mb.destroyed || mb.startDone) continue;
+            if (!mb.isActiveAndEnabled || !mb.awakeDone) { pendingStart[kept++] = mb; continue; }
+            mb.startDone = true;
+            var m = mb.messages;
+            if (m.Start != null) Call(mb, m.Start, "Start");
+            else if (m.StartRoutine != null)
+            {
+                IEnumerator routine = null;
+                try { routine = m.StartRoutine(mb); }
+                catch (Exception e) { ReportException(mb, "Start", e); }
+                if (routine != null) StartRoutine(mb, routine);
+            }
+        }
+        // objects created during the starts above wait for the next frame
+        int added = pendingStart.Count - n;
+        for (int i = 0; i < added; i++) pendingStart[kept + i] = pendingStart[n + i];
+        pendingStart.RemoveRange(kept + added, pendingStart.Count - kept - added);
+
+        int count = updates.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var mb = updates[i];
+            if (mb.startDone && Runs(mb)) Call(mb, mb.messages.Update, "Update");
+        }
+    }
+
+    void RunRoutinesAndDelayedCalls()
+    {
+        int n = routines.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = routines[i];
+            if (r.finished) continue;
+            if (!RoutineOwnerAlive(r)) { r.finished = true; continue; }
+            if (r.IsReady(clock)) r.Advance(this);
+        }
+        int calls = delayedCalls.Count;
+        for (int i = 0; i < calls; i++)
+        {
+            var call = delayedCalls[i];
+            if (call.done || clock.time < call.at) continue;
+            call.done = true;
+            delayedCalls[i] = call;
+            if (call.target.destroyed) continue;
+            var m = call.target.messages.ByName(call.method);
+            if (m == null) { log.Write($"Delayed call: no method '{call.method}' on {call.target.GetType().Name}."); continue; }
+            IEnumerator routine = null;
+            try { routine = m(call.target); }
+            catch (Exception e) { ReportException(call.target, call.method, e); }
+            if (routine != null) StartRoutine(call.target, routine);
+        }
+    }
+
+    void RunLateUpdates()
+    {
+        int count = lateUpdates.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var mb = lateUpdates[i];
+            if (mb.startDone && Runs(mb)) Call(mb, mb.messages.LateUpdate, "LateUpdate");
+        }
+    }
+
+    void RunDelayedDestroys()
+    {
+        for (int i = 0; i < delayedDestroys.Count; i++)
+        {
+            var d = delayedDestroys[i];
+            if (clock.time < d.at) continue;
+            delayedDestroys.RemoveAt(i--);
+            if (!d.target.destroyed) DestroyNow(d.target);
+        }
+    }
+
+    static bool Runs(MonoBehaviour mb) => !mb.destroyed && mb.enabled && mb.owner.activeInHierarchy;
+
+    static bool RoutineOwnerAlive(Coroutine r) => !r.owner.destroyed && r.owner.owner.activeInHierarchy;
+
+    internal void Call(MonoBehaviour mb, Action<MonoBehaviour> call, string what)
+    {
+        try { call(mb); }
+        catch (Exception e) { ReportException(mb, what, e); }
+    }
+
+    internal void ReportException(Component c, string what, Exception e)
+    {
+        var inner = e is System.Reflection.TargetInvocationException { InnerException: not null } t ? t.InnerException : e;
+        log.Write($"Exception in '{c.owner?.name}' {c.GetType().Name}.{what}: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
+    }
+
+    void Compact()
+    {
+        if (!hasDestroyed && routines.Count < 64 && delayedCalls.Count < 64) { CompactFinished(); return; }
+        hasDestroyed = false;
+        objects.RemoveAll(static o => o.destroyed);
+        components.RemoveAll(static c => c.destroyed);
+        updates.RemoveAll(static c => c.destroyed);
+        lateUpdates.RemoveAll(static c => c.destroyed);
+        fixedUpdates.RemoveAll(static c => c.destroyed);
+        foreach (var o in destroyedOwners) o.components.RemoveAll(static c => c.destroyed);
+        destroyedOwners.Clear();
+        CompactFinished();
+    }
+
+    void CompactFinished()
+    {
+        if (routines.Count > 0) routines.RemoveAll(static r => r.finished);
+        if (delayedCalls.Count > 0) delayedCalls.RemoveAll(static c => c.done);
+    }
+
+    readonly HashSet<GameObject> destroyedOwners = new();
+
+    // ---------------------------------------------------------------- registration
+
+    internal void Register(GameObject go)
+    {
+        objects.Add(go);
+        components.Add(go.transform);
+    }
+
+    internal void RegisterComponent(Component c)
+    {
+        components.Add(c);
+        switch (c)
+        {
+            case Collider2D col: triggers.Add(col); break;
+        }
+        if (c is MonoBehaviour mb)
+        {
+            mb.messages = Messages.For(mb.GetType());
+            if (mb.messages.Update != null) updates.Add(mb);
+            if (mb.messages.LateUpdate != null) lateUpdates.Add(mb);
+            if (mb.messages.FixedUpdate != null) fixedUpdates.Add(mb);
+            pendingStart.Add(mb);
+        }
+        if (buildDepth > 0) deferredCreation.Add(c);
+        else RunCreation(c);
+    }
+
+    void RunCreation(Component c)
+    {
+        if (c is not MonoBehaviour mb || mb.destroyed || mb.awakeDone) return;
+        if (!mb.owner.activeInHierarchy) return; // created on first activation
+        mb.awakeDone = true;
+        mb.owner.awakened = true;
+        if (mb.messages.Awake != null) Call(mb, mb.messages.Awake, "Awake");
+        if (!mb.destroyed && mb.enabled && mb.messages.OnEnable != null && mb.owner.activeInHierarchy) Call(mb, mb.messages.OnEnable, "OnEnable");
+    }
+
+    /// <summary>Creation calls of everything registered inside the block run when the outermost block ends.</summary>
+    internal void BeginBuild() => buildDepth++;
+
+    internal void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        // creation calls may create more objects; those run their own creation at once
+        for (int i = 0; i < deferredCreation.Count; i++) RunCreation(deferredCreation[i]);
+        deferredCreation.Clear();
+    }
+
+    internal void OnEnabledChanged(Behaviour b)
+    {
+        if (b is Collider2D) return;
+        if (b is not MonoBehaviour mb || mb.destroyed || !mb.awakeDone || !mb.owner.activeInHierarchy) return;
+        var call = b.enabled ? mb.messages.OnEnable : mb.messages.OnDisable;
+        if (call != null) Call(mb, call, b.enabled ? "OnEnable" : "OnDisable");
+    }
+
+    internal List<(GameObject go, bool wasActive)> CollectActiveStates(GameObject root)
+    {
+        var list = new List<(GameObject, bool)>();
+        void Walk(GameObject g)
+        {
+            list.Add((g, g.activeInHierarchy));
+            foreach (var c in g.transform.children) Walk(c.gameObject);
+        }
+        Walk(root);
+        return list;
+    }
+
+    internal void ApplyActiveChanges(List<(GameObject go, bool wasActive)> states)
+    {
+        foreach (var (go, wasActive) in states)
+        {
+            bool now = go.activeInHierarchy;
+            if (now == wasActive) continue;
+            foreach (var c in go.components.ToArray())
+            {
+                if (c is not MonoBehaviour mb || mb.destroyed) continue;
+                if (now)
+                {
+                    if (!mb.awakeDone) RunCreation(mb);
+                    else if (mb.enabled && mb.messages.OnEnable != null) Call(mb, mb.messages.OnEnable, "OnEnable");
+                }
+                else
+                {
+                    StopRoutines(mb);
+                    if (mb.awakeDone && mb.enabled && mb.messages.OnDisable != null) Call(mb, mb.messages.OnDisable, "OnDisable");
+                }
+            }
+        }
+    }
+
+    // ---------------------------------------------------------------- tags and finds
+
+    internal void OnTagChanged(GameObject go, string oldTag)
+    {
+        if (tagged.TryGetValue(oldTag, out var oldList)) oldList.Remove(go);
+        go.tagStamp = ++tagCounter;
+        if (!tagged.TryGetValue(go.tag, out var list)) tagged[go.tag] = list = new List<GameObject>();
+        list.Add(go);
+    }
+
+    public GameObject FindWithTag(string tag)
+    {
+        if (!tagged.TryGetValue(tag, out var list)) return null;
+        foreach (var go in list)
+            if (!go.destroyed && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    /// <summary>Active objects with the tag, in the order in which they received it.</summary>
+    public GameObject[] FindAllWithTag(string tag)
+    {
+        if (!tagged.TryGetValue(tag, out var list)) return Array.Empty<GameObject>();
+        var result = new List<GameObject>(list.Count);
+        foreach (var go in list)
+            if (!go.destroyed && go.activeInHierarchy) result.Add(go);
+        return result.ToArray();
+    }
+
+    public GameObject FindByName(string name)
+    {
+        foreach (var go in objects)
+            if (!go.destroyed && go.name == name && go.activeInHierarchy) return go;
+        return null;
+    }
+
+    public T FindObjectOfType<T>() where T : class
+    {
+        foreach (var c in components)
+            if (!c.destroyed && c is T t && c.owner.activeInHierarchy) return t;
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in components)
+            if (!c.destroyed && c is T t && c.owner.activeInHierarchy) list.Add(t);
+        return list.ToArray();
+    }
+
+    // ---------------------------------------------------------------- destruction
+
+    internal void Destroy(Object obj, float delay)
+    {
+        if (obj is null || obj.destroyed) return;
+        if (delay > 0) { delayedDestroys.Add(new DelayedDestroy(obj, clock.time + delay)); return; }
+        DestroyNow(obj);
+    }
+
+    void DestroyNow(Object obj)
+    {
+        switch (obj)
+        {
+            case GameObject go:
+                if (go.isTemplate) return;
+                go.transform.DetachFromParent();
+                DestroyTree(go);
+                break;
+            case Transform t:
+                DestroyNow(t.gameObject);
+                break;
+            case Component c:
+                DestroyComponent(c);
+                break;
+        }
+    }
+
+    void DestroyTree(GameObject go)
+    {
+        bool wasActive = go.activeInHierarchy;
+        go.destroyed = true;
+        hasDestroyed = true;
+        if (tagged.TryGetValue(go.tag, out var list)) list.Remove(go);
+        foreach (var c in go.components) DestroyComponentOf(c, wasActive);
+        foreach (var child in go.transform.children.ToArray()) DestroyTree(child.gameObject);
+    }
+
+    void DestroyComponent(Component c)
+    {
+        DestroyComponentOf(c, c.owner.activeInHierarchy);
+        destroyedOwners.Add(c.owner);
+    }
+
+    void DestroyComponentOf(Component c, bool wasActive)
+    {
+        if (c.destroyed && c is not Transform) return;
+        if (c is MonoBehaviour mb && mb.awakeDone)
+        {
+            if (wasActive && mb.enabled && mb.messages.OnDisable != null) Call(mb, mb.messages.OnDisable, "OnDisable");
+            if (mb.messages.OnDestroy != null) Call(mb, mb.messages.OnDestroy, "OnDestroy");
+        }
+        c.destroyed = true;
+        hasDestroyed = true;
+        if (c is Collider2D col) triggers.Remove(col);
+    }
+
+    internal void KeepAcrossLoads(Object obj)
+    {
+        var go = obj switch { GameObject g => g, Component c => c.owner, _ => null };
+        if (go == null) return;
+        go.transform.root.gameObject.keptAcrossLoads = true;
+    }
+
+    // ---------------------------------------------------------------- routines and delayed calls
+
+    internal Coroutine StartRoutine(MonoBehaviour owner, IEnumerator routine)
+    {
+        if (routine == null) return null;
+        if (owner.destroyed || !owner.owner.activeInHierarchy)
+        {
+            log.Write($"Routine not started: '{owner.name}' is inactive.");
+            return null;
+        }
+        var r = new Coroutine(owner, routine);
+        routines.Add(r);
+        r.Advance(this);
+        return r;
+    }
+
+    internal void StopRoutine(MonoBehaviour owner, Coroutine r)
+    {
+        if (r != null && r.owner == owner) r.finished = true;
+    }
+
+    internal void StopRoutine(MonoBehaviour owner, IEnumerator e)
+    {
+        foreach (var r in routines)
+            if (r.owner == owner && r.root == e) r.finished = true;
+    }
+
+    internal void StopRoutines(MonoBehaviour owner)
+    {
+        foreach (var r in routines)
+            if (ReferenceEquals(r.owner, owner)) r.finished = true;
+    }
+
+    internal void InvokeLater(MonoBehaviour target, string method, float delay)
+        => delayedCalls.Add(new DelayedCall(target, method, clock.time + Math.Max(0, delay)));
+
+    internal void CancelInvokes(MonoBehaviour target, string method)
+    {
+        for (int i = 0; i < delayedCalls.Count; i++)
+        {
+            var c = delayedCalls[i];
+            if (ReferenceEquals(c.target, target) && (method == null || c.method == method)) { c.done = true; delayedCalls[i] = c; }
+        }
+    }
+
+    internal bool IsInvoking(MonoBehaviour target, string method)
+    {
+        foreach (var c in delayedCalls)
+            if (!c.done && ReferenceEquals(c.target, target) && c.method == method) return true;
+        return false;
+    }
+
+    // ---------------------------------------------------------------- scenes
+
+    /// <summary>Asks for a scene change at the next frame boundary.</summary>
+    public void RequestScene(string name) => pendingScene = name;
+
+    /// <summary>Loads a scene at once: everything not kept across loads is destroyed, then the scene is built.</summary>
+    public void LoadSceneNow(string name)
+    {
+        var builder = scenes.Get(name) ?? throw new ArgumentException($"No scene named '{name}'.");
+        foreach (var go in objects.ToArray())
+            if (!go.destroyed && go.transform.parent == null && !go.keptAcrossLoads) DestroyNow(go);
+        foreach (var d in delayedDestroys.ToArray())
+            if (d.target.destroyed) delayedDestroys.Remove(d);
+        activeSceneName = name;
+        clock.sceneLoadTime = clock.time;
+        BeginBuild();
+        try { builder(); }
+        catch (Exception e) { log.Write($"Scene '{name}' failed to build: {e}"); }
+        finally { EndBuild(); }
+        Compact();
+    }
+
+    readonly record struct DelayedDestroy(Object target, double at);
+
+    struct DelayedCall
+    {
+        public readonly MonoBehaviour target;
+        public readonly string method;
+        public readonly double at;
+        public bool done;
+        public DelayedCall(MonoBehaviour target, string method, double at) { this.target = target; this.method = method; this.at = at; done = false; }
+    }
+}
+
+public readonly record struct ScreenSize(int width, int height);

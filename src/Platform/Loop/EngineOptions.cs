@@ -1,0 +1,18 @@
+using System.Reflection;
+
+namespace CounterRush.Platform;
+
+/// <summary>How a program start sets up its engine.</summary>
+public sealed class EngineOptions
+{
+    public int seed;
+    /// <summary>Store file; the user's data directory when null.</summary>
+    public string savePath;
+    public SavedStateStore store;
+    public SceneRegistry scenes;
+    public GameLog log;
+    public IApplicationServices services;
+    public AudioOutput audio;
+    /// <summary>Assemblies whose class-wide fields go back to their program-start values.</summary>
+    public Assembly[] gameAssemblies = Array.Empty<Assembly>();
+}

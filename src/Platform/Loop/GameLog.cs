@@ -1,0 +1,31 @@
+namespace CounterRush.Platform;
+
+/// <summary>The game's debug log: every line kept in order, and passed on to whatever sinks the runner adds.</summary>
+public sealed class GameLog
+{
+    readonly List<string> lines = new();
+    readonly List<Action<string>> sinks = new();
+    public int maxKeptLines = 100_000;
+
+    public IReadOnlyList<string> Lines => lines;
+
+    public void AddSink(Action<string> sink) => sinks.Add(sink);
+
+    public void Write(string line)
+    {
+        line ??= "";
+        if (lines.Count >= maxKeptLines) lines.RemoveRange(0, maxKeptLines / 10);
+        lines.Add(line);
+        foreach (var s in sinks)
+        {
+            try { s(line); } catch (IOException) { /* a full disk must not stop the game */ }
+        }
+    }
+}
+
+public static class Debug
+{
+    public static void Log(object message) => Engine.Current.log.Write(message?.ToString() ?? "Null");
+    public static void LogWarning(object message) => Log(message);
+    public static void LogError(object message) => Log(message);
+}

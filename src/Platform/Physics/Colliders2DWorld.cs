@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace CounterRush.Platform;
+
+/// <summary>The 2D colliders of the running scene: point queries and trigger enter/leave tracking.</summary>
+internal sealed class Colliders2DWorld
+{
+    readonly List<Collider2D> colliders = new();
+    HashSet<(Collider2D, Collider2D)> touching = new(), next = new();
+    readonly List<(Collider2D, Collider2D)> events = new();
+
+    public void Add(Collider2D c) => colliders.Add(c);
+    public void Remove(Collider2D c) => colliders.Remove(c);
+
+    public Collider2D ColliderAt(Vector2 point)
+    {
+        Collider2D best = null;
+        float bestZ = float.PositiveInfinity;
+        foreach (var c in colliders)
+        {
+            if (!c.InQueries || !c.OverlapPoint(point)) continue;
+            float z = c.transform.position.Z;
+            if (z < bestZ || (z == bestZ && best != null && c.instanceId > best.instanceId))
+            {
+                best = c;
+                bestZ = z;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>After a fixed step: raise enter and leave calls on both sides of every pair that changed.</summary>
+    public void Step(Engine engine)
+    {
+        next.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var a = colliders[i];
+            if (!a.InQueries) continue;
+            for (int j = i + 1; j < colliders.Count; j++)
+            {
+                var b = colliders[j];
+                if (!(a.isTrigger || b.isTrigger) || !b.InQueries || a.owner == b.owner) continue;
+                if (a.Overlaps(b)) next.Add(Order(a, b));
+            }
+        }
+        events.Clear();
+        foreach (var p in next)
+            if (!touching.Contains(p)) events.Add(p);
+        foreach (var (a, b) in events) { Raise(engine, a, b, true); Raise(engine, b, a, true); }
+        events.Clear();
+        foreach (var p in touching)
+            if (!next.Contains(p)) events.Add(p);
+        foreach (var (a, b) in events) { Raise(engine, a, b, false); Raise(engine, b, a, false); }
+        (touching, next) = (next, touching);
+    }
+
+    static (Collider2D, Collider2D) Order(Collider2D a, Collider2D b) => a.instanceId < b.instanceId ? (a, b) : (b, a);
+
+    static void Raise(Engine engine, Collider2D self, Collider2D other, bool enter)
+    {
+        if (self.owner.destroyed) return;
+        foreach (var c in self.owner.components.ToArray())
+        {
+            if (c is not MonoBehaviour mb || mb.destroyed || !mb.awakeDone) continue;
+            var call = enter ? mb.messages.OnTriggerEnter2D : mb.messages.OnTriggerExit2D;
+            if (call == null) continue;
+            try { call(mb, other); }
+            catch (Exception e) { engine.ReportException(mb, enter ? "OnTriggerEnter2D" : "OnTriggerExit2D", e); }
+        }
+    }
+}

@@ -1,0 +1,21 @@
+namespace CounterRush.Platform;
+
+/// <summary>Scene builders by name. A builder creates the scene's objects; their creation calls run when it returns.</summary>
+public sealed class SceneRegistry
+{
+    readonly Dictionary<string, Action> builders = new();
+
+    public void Register(string name, Action builder) => builders[name] = builder;
+    public Action Get(string name) => builders.TryGetValue(name, out var b) ? b : null;
+    public bool Has(string name) => builders.ContainsKey(name);
+    public IEnumerable<string> Names => builders.Keys;
+}
+
+public readonly record struct Scene(string name);
+
+public static class SceneManager
+{
+    /// <summary>Loads the scene at the next frame boundary.</summary>
+    public static void LoadScene(string name) => Engine.Current.RequestScene(name);
+    public static Scene GetActiveScene() => new(Engine.Current.activeSceneName);
+}

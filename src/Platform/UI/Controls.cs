@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace CounterRush.Platform;
+
+/// <summary>The root of a screen-space interface, laid out at a reference resolution and letterboxed onto the window.</summary>
+public sealed class Canvas : Behaviour
+{
+    public Vector2 referenceResolution = new(1920, 1080);
+    /// <summary>Canvases with a higher order are drawn later and take presses first.</summary>
+    public int sortingOrder;
+}
+
+/// <summary>
+/// Position and size of an interface element in reference pixels: anchors in its parent's rectangle (0..1, origin
+/// bottom left), a pivot in its own rectangle, and an offset of the pivot from the anchor point.
+/// </summary>
+public sealed class RectTransform : Component
+{
+    public Vector2 anchorMin = new(0.5f, 0.5f);
+    public Vector2 anchorMax = new(0.5f, 0.5f);
+    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 anchoredPosition;
+    public Vector2 sizeDelta = new(100, 100);
+
+    public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+}
+
+/// <summary>Something drawn on the interface.</summary>
+public abstract class Graphic : Behaviour
+{
+    public Color color = Color.white;
+    /// <summary>Whether presses on this element are taken by the interface.</summary>
+    public bool raycastTarget = true;
+    public RectTransform rectTransform => GetComponent<RectTransform>();
+}
+
+public sealed class Text : Graphic
+{
+    public string text = "";
+    public Font font;
+    public int fontSize = 40;
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    public Color outlineColor = new(0, 0, 0, 0);
+    public Text() => raycastTarget = false;
+}
+
+public sealed class Image : Graphic
+{
+    public Sprite sprite;
+    /// <summary>Share of the image shown from the left, for filled bars.</summary>
+    public float fillAmount = 1f;
+    public bool preserveAspect;
+}
+
+public abstract class Selectable : Behaviour
+{
+    public bool interactable = true;
+    public Graphic targetGraphic;
+}
+
+public sealed class Button : Selectable
+{
+    public UnityEvent onClick = new();
+}
+
+public sealed class Slider : Selectable
+{
+    public float minValue, maxValue = 1f;
+    public UnityEvent<float> onValueChanged = new();
+    public Image fillImage;
+    float valueField;
+
+    public float value
+    {
+        get => valueField;
+        set
+        {
+            float v = Math.Clamp(value, minValue, maxValue);
+            if (v == valueField) return;
+            valueField = v;
+            if (fillImage != null) fillImage.fillAmount = normalizedValue;
+            onValueChanged.Invoke(v);
+        }
+    }
+
+    public float normalizedValue => maxValue == minValue ? 0 : (valueField - minValue) / (maxValue - minValue);
+
+    /// <summary>Sets the value without raising the change event (scene set-up).</summary>
+    public void SetValueWithoutNotify(float v)
+    {
+        valueField = Math.Clamp(v, minValue, maxValue);
+        if (fillImage != null) fillImage.fillAmount = normalizedValue;
+    }
+}
+
+public sealed class Toggle : Selectable
+{
+    public ToggleGroup group;
+    public UnityEvent<bool> onValueChanged = new();
+    public Graphic checkmark;
+    bool on;
+
+    public bool isOn
+    {
+        get => on;
+        set
+        {
+            if (on == value) return;
+            if (!value && group != null && !group.allowSwitchOff && group.OnlyOn(this)) return;
+            on = value;
+            if (checkmark != null) checkmark.enabled = on;
+            if (on) group?.TurnOthersOff(this);
+            onValueChanged.Invoke(on);
+        }
+    }
+
+    public void SetIsOnWithoutNotify(bool v)
+    {
+        on = v;
+        if (checkmark != null) checkmark.enabled = on;
+    }
+}
+
+/// <summary>Toggles of which exactly one is on (or none, when switching off is allowed).</summary>
+public sealed class ToggleGroup : Behaviour
+{
+    public bool allowSwitchOff;
+
+    IEnumerable<Toggle> Members()
+    {
+        foreach (var t in Object.FindObjectsOfType<Toggle>())
+            if (t.group == this) yield return t;
+    }
+
+    internal bool OnlyOn(Toggle t) => Members().All(m => m == t || !m.isOn);
+
+    internal void TurnOthersOff(Toggle t)
+    {
+        foreach (var m in Members())
+            if (m != t && m.isOn) m.isOn = false;
+    }
+}
