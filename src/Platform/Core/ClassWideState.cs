@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -6,20 +7,30 @@ namespace CounterRush.Platform;
 /// <summary>
 /// Puts every class-wide (static) field of the game's classes back to its program-start value, so that a
 /// second game started in the same process (tests, bots) starts exactly like a fresh program.
-/// Every non-readonly static field is cleared and the class's static initialiser runs again.
-/// Class-wide state must therefore never be held in a readonly field: see <see cref="ReadonlyMutableFields"/>.
+/// The values the static initialisers gave are recorded at the first start and handed out afresh each time
+/// (lists, arrays, dictionaries and sets as new copies). Class-wide state must never sit in a readonly field,
+/// which cannot be put back: see <see cref="ReadonlyMutableFields"/>.
 /// </summary>
 public static class ClassWideState
 {
     const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    static readonly Dictionary<FieldInfo, object> programStart = new();
 
     public static void ResetAtProgramStart(IEnumerable<Assembly> assemblies)
     {
-        foreach (var type in StatefulTypes(assemblies))
+        lock (programStart)
         {
-            RuntimeHelpers.RunClassConstructor(type.TypeHandle);
-            foreach (var f in ResettableFields(type)) f.SetValue(null, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
-            type.TypeInitializer?.Invoke(null, null);
+            foreach (var type in Types(assemblies))
+            {
+                var fields = ResettableFields(type).ToList();
+                if (fields.Count == 0) continue;
+                RuntimeHelpers.RunClassConstructor(type.TypeHandle);
+                foreach (var f in fields)
+                {
+                    if (!programStart.TryGetValue(f, out var start)) programStart[f] = start = Fresh(f.GetValue(null));
+                    f.SetValue(null, Fresh(start));
+                }
+            }
         }
     }
 
@@ -28,16 +39,23 @@ public static class ClassWideState
     {
         foreach (var type in Types(assemblies))
             foreach (var f in type.GetFields(Statics))
-                if (f.IsInitOnly && IsMutableHolder(f.FieldType)) yield return f;
+                if (f.IsInitOnly && IsContainer(f.FieldType)) yield return f;
     }
 
-    static bool IsMutableHolder(Type t) =>
-        t.IsArray || (t.IsGenericType && (t.GetGenericTypeDefinition() == typeof(List<>) || t.GetGenericTypeDefinition() == typeof(Dictionary<,>) || t.GetGenericTypeDefinition() == typeof(HashSet<>)));
-
-    static IEnumerable<Type> StatefulTypes(IEnumerable<Assembly> assemblies)
+    static object Fresh(object v) => v switch
     {
-        foreach (var t in Types(assemblies))
-            if (ResettableFields(t).Any()) yield return t;
+        null or string => v,
+        Array a => a.Clone(),
+        _ when IsContainer(v.GetType()) => Activator.CreateInstance(v.GetType(), v),
+        _ => v,
+    };
+
+    static bool IsContainer(Type t)
+    {
+        if (t.IsArray) return true;
+        if (!t.IsGenericType) return false;
+        var g = t.GetGenericTypeDefinition();
+        return g == typeof(List<>) || g == typeof(Dictionary<,>) || g == typeof(HashSet<>) || g == typeof(Queue<>);
     }
 
     static IEnumerable<Type> Types(IEnumerable<Assembly> assemblies)

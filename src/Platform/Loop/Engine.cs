@@ -105,7 +105,7 @@ public sealed partial class Engine
                 for (int i = 0; i < n; i++)
                 {
                     var mb = fixedUpdates[i];
-                    if (Runs(mb)) Call(mb, mb.messages.FixedUpdate, "FixedUpdate");
+                    if (mb.startDone && Runs(mb)) Call(mb, mb.messages.FixedUpdate, "FixedUpdate");
                 }
             }
             finally { inFixedStep = false; }

@@ -41,9 +41,8 @@ public static class Rotation
     {
         // Rotation matrix of q = Ry * Rx * Rz; read x from its (y, z) element and y, z around it.
         var m = Matrix4x4.CreateFromQuaternion(q);
-        float sinX = -m.M32;
-        sinX = Math.Clamp(sinX, -1f, 1f);
-        float x = MathF.Asin(sinX);
+        float sinX = Math.Clamp(-m.M32, -1f, 1f);
+        float x = MathF.Atan2(-m.M32, MathF.Sqrt(m.M31 * m.M31 + m.M33 * m.M33));
         float y, z;
         if (MathF.Abs(sinX) < 0.99999f)
         {

@@ -1,0 +1,3 @@
+global using Object = CounterRush.Platform.Object;
+global using Random = CounterRush.Platform.Random;
+global using Debug = CounterRush.Platform.Debug;

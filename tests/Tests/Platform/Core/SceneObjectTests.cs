@@ -1,0 +1,188 @@
+using System.Numerics;
+using CounterRush.Platform;
+using CounterRush.Tests.Support;
+using Xunit;
+
+namespace CounterRush.Tests.Platform.Core;
+
+public sealed class SceneObjectTests
+{
+    sealed class Counter : MonoBehaviour
+    {
+        public int updates;
+        void Update() => updates++;
+    }
+
+    [Fact]
+    public void A_destroyed_object_is_found_by_nothing_and_called_by_nothing()
+    {
+        using var t = new TestGame();
+        Counter c = null;
+        t.LoadTestScene(() =>
+        {
+            c = new GameObject("Doomed") { tag = "customer" }.AddComponent<Counter>();
+            c.gameObject.CreateChild("Child").AddComponent<Counter>();
+        });
+        t.game.Step();
+        var child = t.game.Find("Child").GetComponent<Counter>();
+        Object.Destroy(c.gameObject);
+
+        Assert.Null(t.game.Find("Doomed"));
+        Assert.Null(t.game.Find("Child"));
+        Assert.Null(t.game.FindWithTag("customer"));
+        Assert.Empty(t.game.FindAllWithTag("customer"));
+        Assert.Null(t.game.FindObjectOfType<Counter>());
+        Assert.True(c == null, "a destroyed component compares equal to null");
+        Assert.False(c.gameObject);
+
+        int before = c.updates, childBefore = child.updates;
+        t.game.Step(3);
+        Assert.Equal(before, c.updates);
+        Assert.Equal(childBefore, child.updates);
+    }
+
+    [Fact]
+    public void A_delayed_destroy_waits_scaled_time()
+    {
+        using var t = new TestGame();
+        GameObject go = null;
+        t.LoadTestScene(() => go = new GameObject("Text"));
+        Object.Destroy(go, 1f);
+        t.game.RunSeconds(0.9);
+        Assert.NotNull(t.game.Find("Text"));
+        t.game.RunSeconds(0.2);
+        Assert.Null(t.game.Find("Text"));
+    }
+
+    [Fact]
+    public void Tag_search_lists_objects_in_the_order_in_which_they_received_their_current_tag()
+    {
+        using var t = new TestGame();
+        GameObject a = null, b = null, c = null;
+        t.LoadTestScene(() =>
+        {
+            a = new GameObject("a") { tag = "customer" };
+            b = new GameObject("b") { tag = "customer" };
+            c = new GameObject("c");
+        });
+        c.tag = "customer";
+        a.tag = "other";
+        a.tag = "customer"; // re-tagged: now the newest
+        b.SetActive(false);
+        Assert.Equal(new[] { "c", "a" }, t.game.FindAllWithTag("customer").Select(g => g.name));
+        b.SetActive(true);
+        Assert.Equal(new[] { "b", "c", "a" }, t.game.FindAllWithTag("customer").Select(g => g.name));
+        Assert.Equal("b", t.game.FindWithTag("customer").name);
+    }
+
+    sealed class Holder : MonoBehaviour
+    {
+        public GameObject inner, outer;
+        public Holder sibling;
+        public GameObject[] mixed;
+        public List<Transform> transforms = new();
+        public int[] numbers;
+        public int awakeSawNumber;
+        void Awake() => awakeSawNumber = numbers?.Length ?? -1;
+    }
+
+    [Fact]
+    public void A_template_copy_remaps_references_into_the_copy_and_keeps_outer_ones()
+    {
+        using var t = new TestGame();
+        GameObject outer = null, template = null;
+        t.LoadTestScene(() =>
+        {
+            outer = new GameObject("Outer");
+            template = GameObject.CreateTemplate("Customer");
+            template.tag = "customer";
+            var bubble = template.CreateChild("Bubble");
+            bubble.transform.localPosition = new Vector3(0, 2, 0);
+            var h = template.AddComponent<Holder>();
+            var hb = bubble.AddComponent<Holder>();
+            h.inner = bubble;
+            h.outer = outer;
+            h.sibling = hb;
+            h.mixed = new[] { bubble, outer };
+            h.transforms.Add(bubble.transform);
+            h.numbers = new[] { 1, 2, 3 };
+        });
+        Assert.Null(t.game.FindWithTag("customer"));
+
+        var copy = Object.Instantiate(template, new Vector3(-11, 0.9f, 0.2f), Rotation.Euler(0, 180, 0));
+        var holder = copy.GetComponent<Holder>();
+        var copiedBubble = copy.transform.GetChild(0).gameObject;
+
+        Assert.Same(copiedBubble, holder.inner);
+        Assert.Same(outer, holder.outer);
+        Assert.Same(copiedBubble.GetComponent<Holder>(), holder.sibling);
+        Assert.Same(copiedBubble, holder.mixed[0]);
+        Assert.Same(outer, holder.mixed[1]);
+        Assert.Same(copiedBubble.transform, holder.transforms[0]);
+        Assert.Equal(3, holder.awakeSawNumber);
+
+        // the copy's containers are its own
+        holder.numbers[0] = 99;
+        holder.transforms.Clear();
+        var original = template.GetComponent<Holder>();
+        Assert.Equal(1, original.numbers[0]);
+        Assert.Single(original.transforms);
+        Assert.NotSame(template.transform.GetChild(0).gameObject, holder.inner);
+
+        Assert.Equal(new Vector3(-11, 2.9f, 0.2f), copiedBubble.transform.position);
+        Assert.Same(copy, t.game.FindWithTag("customer"));
+    }
+
+    sealed class Keeper : MonoBehaviour
+    {
+        public static int copies;
+        void Awake()
+        {
+            if (FindObjectsOfType<Keeper>().Length > 1) { Destroy(gameObject); return; }
+            copies++;
+            DontDestroyOnLoad(gameObject);
+        }
+    }
+
+    [Fact]
+    public void A_kept_object_survives_scene_loads_and_a_second_copy_destroys_itself()
+    {
+        using var t = new TestGame();
+        Keeper.copies = 0;
+        t.game.Scenes.Register("other", () => new GameObject("Stats").AddComponent<Keeper>());
+        t.LoadTestScene(() => new GameObject("Stats").AddComponent<Keeper>());
+        var first = t.game.FindObjectOfType<Keeper>();
+        t.game.LoadScene("other");
+        t.game.LoadScene("test");
+        Assert.Single(t.game.FindObjectsOfType<Keeper>());
+        Assert.Same(first, t.game.FindObjectOfType<Keeper>());
+        Assert.Equal(1, Keeper.copies);
+    }
+
+    [Fact]
+    public void Transform_hierarchy_composes_position_rotation_and_scale()
+    {
+        using var t = new TestGame();
+        t.LoadTestScene(() => { });
+        var plate = new GameObject("Plate");
+        plate.transform.position = new Vector3(1, -2, -0.2f);
+        plate.transform.localScale = new Vector3(2, 2, 2);
+        var item = new GameObject("Item");
+        item.transform.position = new Vector3(1, -1.65f, -0.3f);
+        item.transform.SetParent(plate.transform);
+        AssertClose(new Vector3(0, 0.175f, -0.05f), item.transform.localPosition);
+        plate.transform.position += new Vector3(1, 0, 0);
+        AssertClose(new Vector3(2, -1.65f, -0.3f), item.transform.position);
+
+        // a plane turned (90, 180, 0) faces the camera: its up (normal) points to −z, its local x to −x, local z to −y
+        var q = Rotation.Euler(90, 180, 0);
+        AssertClose(new Vector3(0, 0, -1), Vector3.Transform(Vector3.UnitY, q));
+        AssertClose(new Vector3(-1, 0, 0), Vector3.Transform(Vector3.UnitX, q));
+        AssertClose(new Vector3(0, -1, 0), Vector3.Transform(Vector3.UnitZ, q));
+        AssertClose(new Vector3(90, 180, 0), Rotation.ToEuler(q), 0.01f);
+        AssertClose(new Vector3(10, 20, 30), Rotation.ToEuler(Rotation.Euler(10, 20, 30)), 0.01f);
+    }
+
+    static void AssertClose(Vector3 expected, Vector3 actual, float eps = 1e-4f)
+        => Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
+}
