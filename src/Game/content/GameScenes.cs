@@ -4,11 +4,13 @@ namespace CounterRush.Game;
 public static class GameScenes
 {
     /// <summary>The scene a player starts in.</summary>
-    public const string First = "Game-c#";
+    public const string First = GameScene.Name;
 
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry();
+        registry.Register(GameScene.Name, GameScene.Build);
+        registry.Register(LevelScene.Name, LevelScene.Build);
         return registry;
     }
 }

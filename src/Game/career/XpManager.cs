@@ -1,0 +1,81 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// The player's experience: the total ever earned and the level it has reached, both stored after every change,
+/// shown as the level number, the points over the next threshold and a bar that fills within the level.
+/// </summary>
+public class XpManager : MonoBehaviour
+{
+    public int availableXp;
+    public int currentLevelXp;
+    public int nextLevelXp;
+    public int currentLevelXpLevel;
+    public int nextLevelXpLevel;
+    public Text XpText;
+    public Slider XpBar;
+    public Text Level;
+    public ParticleSystem particale;
+    public static XpManager instance;
+
+    void Start()
+    {
+        availableXp += PlayerPrefs.GetInt(SavedKeys.PlayerXp);
+        currentLevelXpLevel = PlayerPrefs.GetInt(SavedKeys.PlayerXpLevel);
+        if (currentLevelXpLevel == 0) currentLevelXpLevel = 1;
+        nextLevelXpLevel = currentLevelXpLevel + 1;
+        UpdateXp(0);
+    }
+
+    /// <summary>Points at which level <paramref name="level"/> begins, in the single-precision steps the thresholds were tuned with.</summary>
+    public static int Threshold(int level)
+    {
+        float steps = level - 1;
+        float raised = (float)Math.Pow(1.09f, steps) * (100f * steps) / 100f;
+        return (int)(Mathf.RoundToInt(raised) * 100f);
+    }
+
+    public void UpdateXp(int xp)
+    {
+        currentLevelXp = Threshold(currentLevelXpLevel);
+        nextLevelXp = Threshold(nextLevelXpLevel);
+        availableXp += xp;
+        // a stored level far beyond any real one makes the thresholds stop growing; stop rising there
+        while (availableXp >= nextLevelXp && nextLevelXp > currentLevelXp)
+        {
+            currentLevelXpLevel++;
+            nextLevelXpLevel++;
+            currentLevelXp = Threshold(currentLevelXpLevel);
+            nextLevelXp = Threshold(nextLevelXpLevel);
+        }
+        if (Level != null && XpText != null && XpBar != null)
+        {
+            Level.text = currentLevelXpLevel.ToString();
+            StartCoroutine(WinCounter(availableXp, xp));
+        }
+        PlayerPrefs.SetInt(SavedKeys.PlayerXp, availableXp);
+        PlayerPrefs.SetInt(SavedKeys.PlayerXpLevel, currentLevelXpLevel);
+    }
+
+    public IEnumerator WinCounter(float targetScore, int xp)
+    {
+        float shown = targetScore - xp;
+        while (shown < targetScore)
+        {
+            shown = Mathf.Clamp(shown + Time.deltaTime * targetScore, 0, targetScore);
+            Show(shown);
+            if (particale != null)
+            {
+                particale.gameObject.SetActive(true);
+                particale.Play();
+            }
+            yield return null;
+        }
+        Show(shown);
+    }
+
+    void Show(float shown)
+    {
+        XpText.text = (int)shown + "/" + nextLevelXp + "Xp";
+        XpBar.value = (shown - currentLevelXp) / (nextLevelXp - currentLevelXp);
+    }
+}

@@ -1,0 +1,73 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// The game scene "Game-c#": the stall's back wall with the door customers come in by, the counter with its seats,
+/// the kitchen worktop in front of the player, the level controller, the HUD and the result panels.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = "Game-c#";
+    public const string ControllerTag = "GameController";
+
+    /// <summary>Where customers stop, left to right; they walk at the seat's depth, behind the counter front.</summary>
+    public static Vector3[] SeatPositions =
+    {
+        new(-6.6f, 0.9f, 0.2f),
+        new(-2.2f, 0.9f, 0.2f),
+        new(2.2f, 0.9f, 0.2f),
+        new(6.6f, 0.9f, 0.2f),
+    };
+
+    public static void Build()
+    {
+        MakeCamera();
+        Backdrop();
+        Statistics();
+        var level = LevelController();
+        GameSceneHud.Build(level);
+        GameScenePanels.Build(level);
+    }
+
+    static void MakeCamera()
+    {
+        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        go.transform.position = new Vector3(0, 0, -10);
+        go.AddComponent<Camera>().orthographicSize = 5.9f;
+    }
+
+    /// <summary>Back wall far behind everything, the counter front just before the customers, the worktop nearest.</summary>
+    static void Backdrop()
+    {
+        Picture("Shop", "bg/shop.svg", new Vector3(0, 0, 5f), new Vector2(21f, 11.8f));
+        Picture("Counter", "bg/counter.svg", new Vector3(0, -0.45f, 0.1f), new Vector2(21.2f, 2.62f));
+        Picture("Worktop", "bg/worktop.svg", new Vector3(0, -3.65f, 0.05f), new Vector2(21.2f, 4.7f));
+    }
+
+    static GameObject Picture(string name, string art, Vector3 position, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        go.transform.localScale = new Vector3(size.X, size.Y, 1);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = MeshKind.Quad;
+        renderer.sharedMaterial = new Material(name, new Texture2D(art));
+        return go;
+    }
+
+    /// <summary>The statistics live from the first scene on; a copy made by a later load of this scene removes itself.</summary>
+    static void Statistics()
+    {
+        var go = new GameObject("SavingData") { tag = SavingData.Tag };
+        go.AddComponent<SavingData>();
+    }
+
+    static MainGameController LevelController()
+    {
+        var go = new GameObject("GameController") { tag = ControllerTag };
+        go.AddComponent<AudioSource>();
+        var level = go.AddComponent<MainGameController>();
+        level.seatPositions = (Vector3[])SeatPositions.Clone();
+        level.availableSeatForCustomers = new bool[SeatPositions.Length];
+        return level;
+    }
+}

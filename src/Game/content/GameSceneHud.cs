@@ -1,0 +1,77 @@
+namespace CounterRush.Game;
+
+/// <summary>The strip along the top of the game scene: clock, money against the goal with its stars, wallets and experience.</summary>
+public static class GameSceneHud
+{
+    static readonly Vector2 topLeft = new(0, 1), topRight = new(1, 1), top = new(0.5f, 1), centre = new(0.5f, 0.5f);
+    static readonly Vector2 pillSize = new(260, 76);
+    const float rowY = -56;
+
+    public static void Build(MainGameController level)
+    {
+        var hud = GameSceneUi.Canvas("HUD", 10).gameObject;
+        BuildClock(hud, level);
+        BuildMoney(hud, level);
+        BuildWallets(hud);
+        BuildExperience(hud);
+    }
+
+    static GameObject Pill(GameObject hud, string name, Vector2 anchor, float x, float width, string icon)
+    {
+        var pill = GameSceneUi.Picture(hud, name, "ui/hud_pill.svg", anchor, new Vector2(x, rowY), new Vector2(width, pillSize.Y));
+        pill.preserveAspect = false;
+        GameSceneUi.Picture(pill.gameObject, "Icon", icon, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(64, 64));
+        return pill.gameObject;
+    }
+
+    static void BuildClock(GameObject hud, MainGameController level)
+    {
+        var pill = Pill(hud, "Clock", topLeft, 170, 300, "ui/clock.svg");
+        var label = GameSceneUi.Label(pill, "TimeText", MainGameController.ClockText(0, 0), 44, centre, new Vector2(22, 8), new Vector2(200, 56));
+        level.timeText = label.gameObject;
+        level.TimeBar = GameSceneUi.Bar(pill, "TimeBar", centre, new Vector2(22, -24), new Vector2(200, 14), new Color(0.35f, 0.75f, 1f));
+        level.TimeBar.SetValueWithoutNotify(1);
+    }
+
+    static void BuildMoney(GameObject hud, MainGameController level)
+    {
+        var pill = Pill(hud, "Money", topLeft, 640, 560, "ui/coin.svg");
+        level.missionText = GameSceneUi.Label(pill, "MoneyText", "$0", 44, new Vector2(0, 0.5f), new Vector2(150, 10), new Vector2(170, 56), TextAnchor.MiddleLeft);
+        level.moneyBar = GameSceneUi.Bar(pill, "MoneyBar", new Vector2(0, 0.5f), new Vector2(330, -20), new Vector2(300, 18), new Color(0.45f, 0.85f, 0.3f));
+        var stars = new GameObject[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = GameSceneUi.Picture(pill, "StarSlot" + (i + 1), "ui/star_off.svg", new Vector2(0, 0.5f), new Vector2(260 + i * 70, 14), new Vector2(52, 52));
+            var lit = GameSceneUi.Picture(slot.gameObject, "Star" + (i + 1), "ui/star_on.svg", centre, Vector2.Zero, new Vector2(52, 52));
+            lit.gameObject.SetActive(false);
+            stars[i] = lit.gameObject;
+        }
+        (level.star1, level.star2, level.star3) = (stars[0], stars[1], stars[2]);
+    }
+
+    static void BuildWallets(GameObject hud)
+    {
+        var coins = Pill(hud, "Coins", topRight, -760, 210, "ui/coin.svg");
+        coins.AddComponent<CoinManager>().coinText = WalletLabel(coins);
+        var diamonds = Pill(hud, "Diamonds", topRight, -540, 210, "ui/diamond.svg");
+        diamonds.AddComponent<DiamondsManager>().diamondsText = WalletLabel(diamonds);
+        var candy = Pill(hud, "Candy", topRight, -320, 210, "ui/candy.svg");
+        candy.AddComponent<CandyManager>().CandyText = WalletLabel(candy);
+    }
+
+    static Text WalletLabel(GameObject pill) =>
+        GameSceneUi.Label(pill, "Amount", "0", 40, centre, new Vector2(26, 0), new Vector2(140, 56));
+
+    static void BuildExperience(GameObject hud)
+    {
+        var pill = Pill(hud, "Experience", topRight, -112, 196, "ui/xp.svg");
+        var xp = pill.AddComponent<XpManager>();
+        xp.Level = GameSceneUi.Label(pill, "Level", "1", 34, new Vector2(0, 0.5f), new Vector2(34, -2), new Vector2(60, 50));
+        xp.Level.color = GameSceneUi.Cream;
+        xp.XpText = GameSceneUi.Label(pill, "XpText", "0/100Xp", 24, centre, new Vector2(26, 12), new Vector2(130, 30));
+        xp.XpBar = GameSceneUi.Bar(pill, "XpBar", centre, new Vector2(26, -16), new Vector2(120, 14), new Color(0.7f, 0.45f, 1f));
+        var sparkle = pill.CreateChild("XpSparkle");
+        xp.particale = sparkle.AddComponent<ParticleSystem>();
+        xp.particale.color = GameSceneUi.Gold;
+    }
+}

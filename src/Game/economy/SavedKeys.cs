@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace CounterRush.Game;
+
+/// <summary>
+/// The saved-state keys, spelled once so that every writer and reader agrees on them. Composed keys are a
+/// prefix followed by the number in plain decimal (no leading zeros, a minus sign for negatives), whatever
+/// the device's number format.
+/// </summary>
+public static class SavedKeys
+{
+    // wallets and experience
+    public const string PlayerCoin = "PlayerCoin";
+    public const string PlayerDiamonds = "PlayerDiamonds";
+    public const string PlayerCandy = "PlayerCandy";
+    public const string PlayerXp = "PlayerXp";
+    public const string PlayerXpLevel = "PlayerXpLevel";
+
+    // hand-over of the chosen career level to the game scene
+    public const string GameMode = "gameMode";
+    public const string CareerMode = "CAREER";
+    public const string CareerLevelID = "careerLevelID";
+    public const string CareerPrize = "careerPrize";
+    public const string CareerXp = "careerXp";
+    public const string CareerCandy = "careerCandy";
+    public const string CareerDiamonds = "careerDiamonds";
+    public const string CareerGoalBallance = "careerGoalBallance";
+    public const string CareerAvailableTime = "careerAvailableTime";
+    public const string CanUseCandy = "canUseCandy";
+    public const string CanUseMeal = "canUseMeal";
+    public const string CanUseProdact = "canUseProdact";
+    public const string CanUseSide = "canUseSide";
+    public const string AvailableProducts = "availableProducts";
+    public const string AvailableMeal = "availableMeal";
+    public const string AvailableSide = "availableSide";
+    public const string AvailableCustomers = "availableCustomers";
+    public static string CareerProduct(int index) => Composed("careerProduct_", index);
+    public static string CareerMeal(int index) => Composed("careerMeal_", index);
+    public static string CareerSide(int index) => Composed("careerSide_", index);
+    public static string AvailableCustomer(int index) => Composed("availableCustomers_", index);
+
+    // career progress
+    public const string UserLevelAdvance = "userLevelAdvance";
+    public static string LevelStars(int level) => Composed("levelStars-", level);
+
+    // shop
+    public static string ShopItem(int item) => Composed("shopItem-", item);
+
+    // player statistics; the totals over all levels live under the level number -5
+    public const int AllLevels = -5;
+    public static string CustomersAppeared(int level) => Composed("customersAppearedGame", level);
+    public static string SatisfiedCustomers(int level) => Composed("satisfiedCutomerGame", level);
+    public static string AngryCustomers(int level) => Composed("angryCustomerGame", level);
+    public static string DeliveredItems(string type) => "Player" + type;
+    public const string PlayerTips = "PlayerTips";
+    public const string PlayerSpendCoin = "PlayerSpendCoin";
+    public const string PlayerSpendDiamonds = "PlayerSpendDiamonds";
+    public const string PlayerSpendcandy = "PlayerSpendcandy";
+
+    public static string Composed(string prefix, int number) => prefix + number.ToString(CultureInfo.InvariantCulture);
+}
+
+/// <summary>Reads and writes of the saved-state store in the forms the game uses them: flags and running totals.</summary>
+public static class SavedState
+{
+    /// <summary>A stored flag is true only when it holds exactly 1.</summary>
+    public static bool IsSet(string key) => PlayerPrefs.GetInt(key) == 1;
+
+    public static void SetFlag(string key, bool value) => PlayerPrefs.SetInt(key, value ? 1 : 0);
+
+    /// <summary>
+    /// Stores an int, skipping the write when the store already holds that value: balances are rewritten on every
+    /// refresh, many times a second, and the disk need not hear about it.
+    /// </summary>
+    public static void Store(string key, int value)
+    {
+        if (!PlayerPrefs.HasKey(key) || PlayerPrefs.GetInt(key) != value) PlayerPrefs.SetInt(key, value);
+    }
+
+    /// <summary>Adds to a stored count and returns the new value.</summary>
+    public static int Add(string key, int amount)
+    {
+        int value = PlayerPrefs.GetInt(key) + amount;
+        PlayerPrefs.SetInt(key, value);
+        return value;
+    }
+}

@@ -1,0 +1,206 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// Runs one level of the game scene: reads the level's parameters on creation (a career level handed over by the
+/// career map, or free play), keeps the clock, seats customers at a fixed rhythm and holds the level's shared state
+/// through which the kitchen, the plates and the customers coordinate. The level's end is in the other half of
+/// this class.
+/// </summary>
+public partial class MainGameController : MonoBehaviour
+{
+    public const string FreePlayMode = "FREEPLAY";
+    public static readonly Vector3 customerEntrance = new(-11f, 0.9f, 0.2f);
+    const float firstCustomerWait = 2f;
+
+    // ---- the level's shared state, one set for the whole program ----
+    public static bool itemIsInHand;
+    public static int deliveryQueueItems;
+    public static List<int> deliveryQueueItemsContent = new();
+    public static bool deliveryQueueIsFull;
+    public static int maxSlotState;
+    public static int mealQueueItems;
+    public static List<int> mealQueueItemsContent = new();
+    public static bool mealQueueIsFull;
+    public static int mealmaxSlotState;
+    public static bool gameIsFinished;
+    public static int totalMoneyMade;
+    public static int tips;
+    public static int requiredBalance;
+    public static int gameTime;
+    public static int levelId;
+    public static string gameMode;
+    public static bool canUseCandy;
+    public static int globalTrashLoss = 15;
+
+    // ---- this level ----
+    public int freeplayGoalBallance = 10000;
+    public bool canUseMeal;
+    public bool canUseProdact;
+    public bool canUseSide;
+    public int availableTime;
+    public int starsEarned;
+    public GameObject[] allCustomers = Array.Empty<GameObject>();
+    public GameObject[] customers = Array.Empty<GameObject>();
+    public bool[] availableSeatForCustomers = Array.Empty<bool>();
+    public Vector3[] seatPositions = Array.Empty<Vector3>();
+    public GameObject[] additionalItems = Array.Empty<GameObject>();
+    public GameObject timeText;
+    public Slider TimeBar;
+    public int seconds;
+    public int minutes;
+    public string remainingTime;
+    public int delay;
+    public bool canCreateNewCustomer;
+    public List<int> freeSeatIndex = new();
+
+    void Awake()
+    {
+        itemIsInHand = false;
+        Init();
+    }
+
+    public void Init()
+    {
+        Application.targetFrameRate = 50;
+
+        maxSlotState = 6;
+        mealmaxSlotState = 3;
+        deliveryQueueIsFull = false;
+        deliveryQueueItems = 0;
+        deliveryQueueItemsContent.Clear();
+        mealQueueIsFull = false;
+        mealQueueItems = 0;
+        mealQueueItemsContent.Clear();
+        totalMoneyMade = 0;
+        gameIsFinished = false;
+
+        seconds = 0;
+        minutes = 0;
+        delay = 11;
+        canCreateNewCustomer = false;
+        for (int i = 0; i < availableSeatForCustomers.Length; i++) availableSeatForCustomers[i] = true;
+
+        if (PlayerPrefs.GetString(SavedKeys.GameMode) != SavedKeys.CareerMode) StartFreePlay();
+        else StartCareerLevel();
+    }
+
+    void StartFreePlay()
+    {
+        gameMode = FreePlayMode;
+        requiredBalance = freeplayGoalBallance;
+        gameTime = 0;
+        canUseCandy = true;
+        canUseMeal = true;
+        canUseProdact = true;
+        customers = allCustomers;
+        foreach (var item in additionalItems) item?.SetActive(true);
+    }
+
+    void StartCareerLevel()
+    {
+        gameMode = SavedKeys.CareerMode;
+        requiredBalance = PlayerPrefs.GetInt(SavedKeys.CareerGoalBallance);
+        availableTime = PlayerPrefs.GetInt(SavedKeys.CareerAvailableTime);
+        canUseCandy = SavedState.IsSet(SavedKeys.CanUseCandy);
+        canUseMeal = SavedState.IsSet(SavedKeys.CanUseMeal);
+        canUseProdact = SavedState.IsSet(SavedKeys.CanUseProdact);
+        canUseSide = SavedState.IsSet(SavedKeys.CanUseSide);
+        levelId = PlayerPrefs.GetInt(SavedKeys.CareerLevelID);
+        customers = StoredCustomerKinds();
+        for (int i = 0; i < additionalItems.Length; i++)
+            additionalItems[i]?.SetActive(SavedState.IsSet(SavedKeys.ShopItem(i + 1)));
+    }
+
+    /// <summary>
+    /// The customer kinds the career map listed, by their ids. A stored id with no template is passed over, and a
+    /// list that leaves nobody to come falls back to every kind, so that a damaged save still gives a playable level.
+    /// </summary>
+    GameObject[] StoredCustomerKinds()
+    {
+        var kinds = new List<GameObject>();
+        int count = PlayerPrefs.GetInt(SavedKeys.AvailableCustomers);
+        for (int d = 0; d < count; d++)
+        {
+            int position = PlayerPrefs.GetInt(SavedKeys.AvailableCustomer(d)) - 1;
+            if (position >= 0 && position < allCustomers.Length && allCustomers[position] != null) kinds.Add(allCustomers[position]);
+        }
+        return kinds.Count > 0 ? kinds.ToArray() : allCustomers;
+    }
+
+    IEnumerator Start()
+    {
+        yield return new WaitForSeconds(firstCustomerWait);
+        canCreateNewCustomer = true;
+    }
+
+    void Update()
+    {
+        deliveryQueueIsFull = deliveryQueueItems >= maxSlotState;
+        mealQueueIsFull = mealQueueItems >= mealmaxSlotState;
+
+        if (!gameIsFinished)
+        {
+            manageClock();
+            manageGuiTexts();
+            StartCoroutine(checkGameWinState());
+        }
+
+        if (canCreateNewCustomer && !gameIsFinished && monitorAvailableSeats())
+            createCustomer(freeSeatIndex[Random.Range(0, freeSeatIndex.Count)]);
+    }
+
+    public void manageClock()
+    {
+        if (gameIsFinished) return;
+        float elapsed = Time.timeSinceLevelLoad;
+        int shownSeconds;
+        if (gameMode == SavedKeys.CareerMode)
+        {
+            float left = availableTime - elapsed;
+            gameTime = (int)left;
+            shownSeconds = (int)MathF.Ceiling(left);
+            if (TimeBar != null && availableTime > 0) TimeBar.value = gameTime / (float)availableTime;
+        }
+        else
+        {
+            gameTime = (int)elapsed;
+            shownSeconds = (int)MathF.Ceiling(elapsed);
+        }
+        shownSeconds = Math.Max(0, shownSeconds);
+        seconds = shownSeconds % 60;
+        minutes = shownSeconds / 60;
+        remainingTime = ClockText(minutes, seconds);
+        var label = timeText?.GetComponent<Text>();
+        if (label != null) label.text = remainingTime;
+    }
+
+    public static string ClockText(int minutes, int seconds) => string.Format("{0:00} : {1:00}", minutes, seconds);
+
+    public bool monitorAvailableSeats()
+    {
+        freeSeatIndex.Clear();
+        for (int i = 0; i < availableSeatForCustomers.Length; i++)
+            if (availableSeatForCustomers[i]) freeSeatIndex.Add(i);
+        return freeSeatIndex.Count > 0;
+    }
+
+    public void createCustomer(int _seatIndex)
+    {
+        canCreateNewCustomer = false;
+        StartCoroutine(reactiveCustomerCreation());
+        if (customers.Length == 0) return;
+        var template = customers[Random.Range(0, customers.Length)];
+        availableSeatForCustomers[_seatIndex] = false;
+        var customer = Instantiate(template, customerEntrance, Rotation.Euler(0, 180, 0)).GetComponent<CustomerController>();
+        customer.mySeat = _seatIndex;
+        customer.destination = seatPositions[_seatIndex];
+    }
+
+    public IEnumerator reactiveCustomerCreation()
+    {
+        yield return new WaitForSeconds(delay);
+        canCreateNewCustomer = true;
+    }
+
+    public void playSfx(AudioClip _sfx) => GetComponent<AudioSource>()?.PlayOneShot(_sfx);
+}
