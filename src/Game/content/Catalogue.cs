@@ -1,0 +1,173 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// The item catalogue: every ingredient kind, product and meal of the game with its id, and the templates built
+/// from them. Ids are fixed for good (saves and career levels store them), so kinds are only ever added, never
+/// renumbered; every template array is laid out so that id k stands at index k − 1.
+/// </summary>
+public static class Catalogue
+{
+    // ---- ingredient ids: 1–12 have their art; 13–20 are kept for later kinds ----
+    public const int Flatbread = 1;
+    public const int ChickenShawarma = 2;
+    public const int GarlicSauce = 3;
+    public const int Lettuce = 4;
+    public const int Tomato = 5;
+    public const int Pickles = 6;
+    public const int Fries = 7;
+    public const int Cheese = 8;
+    public const int RedOnion = 9;
+    public const int GrilledBeef = 10;
+    public const int Tahini = 11;
+    public const int HotChiliSauce = 12;
+    public const int LastIngredientId = 20;
+
+    /// <summary>Layer size of a plain ingredient on the plate: a 1.7 × 1.35 picture on a plane turned to the camera.</summary>
+    public static readonly Vector3 LayerScale = new(0.17f, 0.01f, 0.135f);
+    /// <summary>A sauce is carried as its round icon (1 × 1) and spreads into its layer when it lands.</summary>
+    public static readonly Vector3 SauceDropScale = new(0.1f, 0.01f, 0.1f);
+    /// <summary>A raw patty on its quad, as the grill takes it.</summary>
+    public static readonly Vector3 RawScale = new(1.5f, 1.5f, 1.5f);
+
+    /// <summary>How an ingredient kind reaches the plate.</summary>
+    public enum Handling
+    {
+        /// <summary>Dragged straight from its dispenser to the plate.</summary>
+        Plain,
+        /// <summary>Plain, but carried as a dollop that spreads when it lands.</summary>
+        Sauce,
+        /// <summary>Cooked on the grill first.</summary>
+        Raw,
+    }
+
+    public sealed record IngredientKind(int id, string templateName, string label, Handling handling)
+    {
+        public string DispenserName => templateName + "Dispenser";
+        public string LayerArt => $"ingredients/i{id}.svg";
+        public string DispenserArt => $"dispensers/d{id}.svg";
+        public string IconArt => $"icons/ing{id}.svg";
+    }
+
+    /// <summary>Ingredient kinds in id order.</summary>
+    public static IngredientKind[] IngredientKinds =
+    {
+        new(Flatbread, "Flatbread", "Bread", Handling.Plain),
+        new(ChickenShawarma, "ChickenShawarma", "Chicken", Handling.Plain),
+        new(GarlicSauce, "GarlicSauce", "Garlic", Handling.Sauce),
+        new(Lettuce, "Lettuce", "Lettuce", Handling.Plain),
+        new(Tomato, "Tomato", "Tomato", Handling.Plain),
+        new(Pickles, "Pickles", "Pickles", Handling.Plain),
+        new(Fries, "Fries", "Fries", Handling.Plain),
+        new(Cheese, "Cheese", "Cheese", Handling.Plain),
+        new(RedOnion, "RedOnion", "Onion", Handling.Plain),
+        new(GrilledBeef, "GrilledBeef", "Beef", Handling.Raw),
+        new(Tahini, "Tahini", "Tahini", Handling.Sauce),
+        new(HotChiliSauce, "HotChiliSauce", "Chili", Handling.Sauce),
+    };
+
+    public sealed record ProductKind(int id, string templateName, int price, int xP, int[] recipe)
+    {
+        public string Art => $"products/p{id}.svg";
+        public bool NeedsGrill => recipe.Any(i => IngredientKinds[i - 1].handling == Handling.Raw);
+    }
+
+    /// <summary>Products in id order; each recipe lists ingredient ids bottom layer first.</summary>
+    public static ProductKind[] ProductKinds =
+    {
+        new(1, "ChickenShawarmaWrap", 100, 50, new[] { Flatbread, ChickenShawarma, GarlicSauce }),
+        new(2, "VeggieWrap", 110, 55, new[] { Flatbread, Lettuce, Tomato, Pickles }),
+        new(3, "ChickenDeluxeWrap", 150, 75, new[] { Flatbread, ChickenShawarma, Lettuce, Tomato, GarlicSauce }),
+        new(4, "FriesWrap", 130, 65, new[] { Flatbread, ChickenShawarma, Fries, GarlicSauce }),
+        new(5, "BeefWrap", 160, 80, new[] { Flatbread, GrilledBeef, RedOnion, Tahini }),
+        new(6, "SpicyBeefWrap", 180, 90, new[] { Flatbread, GrilledBeef, Tomato, HotChiliSauce, Cheese }),
+    };
+
+    // ---- meal item ids: the two side dishes have fixed plate slots, every later id is a sandwich ----
+    public const int MealSalad = 1;
+    public const int MealPotatoes = 2;
+    public const int MealChickenSandwich = 3;
+    public const int MealVeggieSandwich = 4;
+    public const int MealBeefSandwich = 5;
+
+    public sealed record MealKind(int id, string templateName, int price, int xP, int[] mealItems);
+
+    /// <summary>Meals in id order: salad, potatoes and the sandwich third, as the customers read them.</summary>
+    public static MealKind[] MealKinds =
+    {
+        new(1, "ChickenMeal", 200, 100, new[] { MealSalad, MealPotatoes, MealChickenSandwich }),
+        new(2, "VeggieMeal", 190, 95, new[] { MealSalad, MealPotatoes, MealVeggieSandwich }),
+        new(3, "BeefMeal", 230, 115, new[] { MealSalad, MealPotatoes, MealBeefSandwich }),
+    };
+
+    // ---- templates, built once per program start and shared by every scene ----
+
+    static GameObject[] ingredients, products, meals;
+
+    /// <summary>Ingredient templates in id order (each with its <see cref="ProductMover"/>).</summary>
+    public static GameObject[] Ingredients => ingredients ??= IngredientKinds.Select(IngredientTemplate).ToArray();
+
+    /// <summary>Product templates in id order (each with its <see cref="ProductManager"/>).</summary>
+    public static GameObject[] Products => products ??= ProductKinds.Select(ProductTemplate).ToArray();
+
+    /// <summary>
+    /// Meal templates in id order (each with its <see cref="MealManager"/>). Their item templates arrive with the
+    /// meal line; until then <see cref="MealManager.MealItems"/> is empty.
+    /// </summary>
+    public static GameObject[] Meals => meals ??= MealKinds.Select(MealTemplate).ToArray();
+
+    static GameObject IngredientTemplate(IngredientKind kind)
+    {
+        var template = GameObject.CreateTemplate(kind.templateName);
+        var renderer = template.AddComponent<MeshRenderer>();
+        var collider = template.AddComponent<BoxCollider2D>();
+        var mover = template.AddComponent<ProductMover>();
+        mover.factoryID = kind.id;
+        if (kind.handling == Handling.Raw)
+        {
+            renderer.mesh = MeshKind.Quad;
+            template.transform.localScale = RawScale;
+            collider.size = new Vector2(RawScale.X, RawScale.Y);
+            mover.needsProcess = true;
+            mover.beforeAfterMat = new[]
+            {
+                Look($"ingredients/raw{kind.id}.svg"), Look($"ingredients/cooked{kind.id}.svg"), Look($"ingredients/burned{kind.id}.svg"),
+            };
+            renderer.sharedMaterial = mover.beforeAfterMat[0];
+        }
+        else
+        {
+            template.transform.localScale = LayerScale;
+            collider.size = new Vector2(LayerScale.X * 10, LayerScale.Z * 10);
+            renderer.sharedMaterial = kind.handling == Handling.Sauce ? Look(kind.IconArt) : Look(kind.LayerArt);
+        }
+        return template;
+    }
+
+    static GameObject ProductTemplate(ProductKind kind)
+    {
+        var template = GameObject.CreateTemplate(kind.templateName);
+        template.transform.localScale = new Vector3(0.1f, 0.01f, 0.1f);
+        template.AddComponent<MeshRenderer>().sharedMaterial = Look(kind.Art);
+        var record = template.AddComponent<ProductManager>();
+        record.prodactID = kind.id;
+        record.price = kind.price;
+        record.xP = kind.xP;
+        record.afterCreate = Look(kind.Art);
+        record.ingredients = kind.recipe.Select(id => Ingredients[id - 1]).ToArray();
+        return template;
+    }
+
+    static GameObject MealTemplate(MealKind kind)
+    {
+        var template = GameObject.CreateTemplate(kind.templateName);
+        template.transform.localScale = new Vector3(0.15f, 0.01f, 0.09f);
+        template.AddComponent<MeshRenderer>().sharedMaterial = Look("kitchen/meal_plate.svg");
+        var record = template.AddComponent<MealManager>();
+        record.mealID = kind.id;
+        record.price = kind.price;
+        record.xP = kind.xP;
+        return template;
+    }
+
+    static Material Look(string art) => new(art, new Texture2D(art));
+}

@@ -1,0 +1,135 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// Builders of the product line's scene objects: the ingredient dispensers, the product plate and the trash bin,
+/// each at a position the scene chooses, plus the standard layout of the worktop that the game scene uses.
+/// </summary>
+public static class Kitchen
+{
+    static readonly Quaternion facingCamera = Rotation.Euler(90, 180, 0);
+
+    // ---- the standard worktop: dispensers in one row along the bottom, the plate in the middle, the bin right ----
+
+    /// <summary>The kinds with a dispenser on the worktop, left to right: bread and meat, vegetables, then the sauces.</summary>
+    public static int[] DispenserRow =
+    {
+        Catalogue.Flatbread, Catalogue.ChickenShawarma, Catalogue.Fries, Catalogue.Lettuce, Catalogue.Tomato, Catalogue.Pickles,
+        Catalogue.RedOnion, Catalogue.Cheese, Catalogue.GarlicSauce, Catalogue.Tahini, Catalogue.HotChiliSauce,
+    };
+
+    public static readonly Vector3 FirstDispenserPosition = new(-8f, -4.75f, 0f);
+    public const float DispenserSpacing = 1.6f;
+    /// <summary>The plate sits a little in front of the worktop so that carried things (at z = −0.5) measure true.</summary>
+    public static readonly Vector3 PlatePosition = new(0f, -2.85f, -0.2f);
+    public static readonly Vector3 TrashBinPosition = new(8.7f, -2.7f, 0f);
+
+    static readonly Vector2 dispenserSize = new(1.5f, 1.2f);
+    static readonly Vector2 plateSize = new(2.4f, 1.8f);
+    /// <summary>The plate answers presses on the whole stack above it, up to the sixth layer.</summary>
+    static readonly Vector2 platePressArea = new(2.4f, 3.2f);
+    static readonly Vector2 platePressOffset = new(0f, 0.7f);
+    static readonly Vector2 binSize = new(1.2f, 1.6f);
+    static readonly Vector2 binArea = new(2.6f, 2.6f);
+    const float labelGap = 0.8f;
+
+    /// <summary>The whole product line at the standard layout; the floating loss text is the scene's.</summary>
+    public static void PlaceProductLine(GameObject lossText)
+    {
+        for (int slot = 0; slot < DispenserRow.Length; slot++)
+            PlaceDispenser(DispenserRow[slot], FirstDispenserPosition + new Vector3(slot * DispenserSpacing, 0, 0));
+        PlacePlate(PlatePosition, lossText);
+        PlaceTrashBin(TrashBinPosition);
+    }
+
+    /// <summary>
+    /// The products this kitchen can make, for the customers to choose from: the catalogue up to the first product
+    /// that needs the grill, so that the array stays in id order.
+    /// </summary>
+    public static GameObject[] ProductTemplates() => Catalogue.Products.TakeWhile(p => !ProductKindOf(p).NeedsGrill).ToArray();
+
+    /// <summary>Ingredient templates in id order, for whatever needs them by id (hint icons).</summary>
+    public static GameObject[] IngredientTemplates() => Catalogue.Ingredients;
+
+    static Catalogue.ProductKind ProductKindOf(GameObject product) => Catalogue.ProductKinds[product.GetComponent<ProductManager>().prodactID - 1];
+
+    /// <summary>The dispenser of one ingredient kind, with its name label underneath.</summary>
+    public static IngredientsController PlaceDispenser(int ingredientId, Vector3 position, bool onClickCreate = false)
+    {
+        var kind = Catalogue.IngredientKinds[ingredientId - 1];
+        var dispenser = Picture(kind.DispenserName, kind.DispenserArt, position, dispenserSize);
+        dispenser.tag = IngredientsController.DispenserTag;
+        dispenser.AddComponent<BoxCollider2D>().size = dispenserSize;
+        dispenser.AddComponent<AudioSource>();
+        var controller = dispenser.AddComponent<IngredientsController>();
+        controller.ingredientsArray = Catalogue.Ingredients;
+        controller.factoryID = kind.id;
+        controller.onClickCreate = onClickCreate;
+        controller.itemPick = Sounds.Dispense;
+        switch (kind.handling)
+        {
+            case Catalogue.Handling.Raw:
+                controller.needsProcess = true;
+                controller.processorTag = ProductMover.GrillTag;
+                break;
+            case Catalogue.Handling.Sauce:
+                controller.OverrideScale = Catalogue.SauceDropScale;
+                controller.needsChangeMaterial = true;
+                controller.newMaterial = new Material(kind.LayerArt, new Texture2D(kind.LayerArt));
+                controller.newMateralScale = Catalogue.LayerScale;
+                break;
+        }
+        Label(kind.label, position + new Vector3(0, -labelGap, 0));
+        return controller;
+    }
+
+    /// <summary>The product plate; <paramref name="lossText"/> is the floating text shown when a stack is thrown away.</summary>
+    public static PlateController PlacePlate(Vector3 position, GameObject lossText)
+    {
+        var plate = Picture("ProductPlate", "kitchen/plate.svg", position, plateSize);
+        plate.tag = PlateController.PlateTag;
+        var area = plate.AddComponent<BoxCollider2D>();
+        area.size = platePressArea;
+        area.offset = platePressOffset;
+        plate.AddComponent<AudioSource>();
+        var controller = plate.AddComponent<PlateController>();
+        controller.trashSfx = Sounds.Trash;
+        controller.money3dText = lossText;
+        return controller;
+    }
+
+    public static TrashBinController PlaceTrashBin(Vector3 position)
+    {
+        var bin = Picture("TrashBin", "kitchen/trash_closed.svg", position, binSize);
+        bin.tag = TrashBinController.TrashBinTag;
+        var area = bin.AddComponent<BoxCollider2D>();
+        area.size = binArea;
+        area.isTrigger = true;
+        bin.AddComponent<AudioSource>();
+        var controller = bin.AddComponent<TrashBinController>();
+        controller.state = new[] { new Texture2D("kitchen/trash_closed.svg"), new Texture2D("kitchen/trash_open.svg") };
+        controller.deleteSfx = Sounds.Trash;
+        return controller;
+    }
+
+    /// <summary>A picture of the given world size on a plane turned to the camera.</summary>
+    static GameObject Picture(string name, string art, Vector3 position, Vector2 size)
+    {
+        var go = new GameObject(name);
+        go.transform.position = position;
+        go.transform.rotation = facingCamera;
+        go.transform.localScale = new Vector3(size.X / 10f, 0.01f, size.Y / 10f);
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(art, new Texture2D(art));
+        return go;
+    }
+
+    static void Label(string text, Vector3 position)
+    {
+        var label = new GameObject(text + " label");
+        label.transform.position = position;
+        var mesh = label.AddComponent<TextMesh>();
+        mesh.text = text;
+        mesh.characterSize = 0.3f;
+        mesh.anchor = TextAnchor.MiddleCenter;
+        mesh.color = new Color(1f, 0.97f, 0.88f);
+    }
+}

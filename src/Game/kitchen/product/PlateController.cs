@@ -1,0 +1,146 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// The product plate: a press on the loaded plate picks up the whole stack, which follows the finger half
+/// transparent; let go near a customer who wants a product, the customer is handed the ingredient ids in placement
+/// order; let go near the trash bin, the stack is thrown away at a cost. Either way the plate returns to its place.
+/// </summary>
+public class PlateController : MonoBehaviour
+{
+    public const string PlateTag = "serverPlate";
+    public const string CustomerTag = "customer";
+    const float carriedOpacity = 0.5f;
+    const float readyAgainAfter = 0.25f;
+    static readonly Vector3 lossTextAboveBin = new(0, 0, -0.8f);
+
+    /// <summary>While set, customers measure their distance to this plate and the plate can be picked up.</summary>
+    public static bool canDeliverOrder;
+
+    public Vector3 initialPosition;
+    public GameObject trashbin;
+    public GameObject gameController;
+    public bool canUseProdact;
+    public AudioClip trashSfx;
+    public GameObject money3dText;
+    public RaycastHit2D hit;
+    public Vector2 worldPoint;
+    public Vector3 _Pos;
+
+    void Awake()
+    {
+        canDeliverOrder = true;
+        initialPosition = transform.position;
+        trashbin = GameObject.FindWithTag("trashbin");
+        gameController = GameObject.FindWithTag("GameController");
+    }
+
+    void Start()
+    {
+        // Read at the first frame, when the level controller has surely read its level, whichever was created first.
+        canUseProdact = gameController != null && gameController.GetComponent<MainGameController>().canUseProdact;
+    }
+
+    // Without a plate in the scene nobody may go on measuring the distance to it.
+    void OnDestroy() => canDeliverOrder = false;
+
+    void Update() => manageDeliveryDrag();
+
+    public void manageDeliveryDrag()
+    {
+        if (!KitchenPointer.pressed) return;
+        worldPoint = KitchenPointer.worldPoint;
+        hit = KitchenPointer.HitAt(worldPoint);
+        if (!hit) return;
+        if (hit.collider.gameObject.name == gameObject.name && !MainGameController.itemIsInHand && hit.collider.tag == PlateTag)
+            StartCoroutine(createDeliveryPackage());
+    }
+
+    public IEnumerator createDeliveryPackage()
+    {
+        while (canDeliverOrder && MainGameController.deliveryQueueItems > 0)
+        {
+            _Pos = KitchenPointer.carryPoint;
+            transform.position = _Pos;
+            KitchenLooks.SetOpacity(gameObject, carriedOpacity);
+            MainGameController.itemIsInHand = true;
+
+            if (KitchenPointer.released)
+            {
+                release();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>
+    /// Hands the stack to the last close customer in tag order when that customer wants a product; in every case
+    /// the plate then goes back to its place, through the trash check.
+    /// </summary>
+    void release()
+    {
+        CustomerController chosen = null;
+        if (canUseProdact)
+        {
+            var customers = GameObject.FindGameObjectsWithTag(CustomerTag);
+            if (customers.Length == 0)
+            {
+                resetPosition();
+                return;
+            }
+            chosen = lastCloseCustomer(customers);
+        }
+        if (chosen != null && chosen.isProdactWork)
+        {
+            chosen.receiveOrder(MainGameController.deliveryQueueItemsContent);
+            emptyPlate();
+        }
+        resetPosition();
+    }
+
+    static CustomerController lastCloseCustomer(GameObject[] customers)
+    {
+        CustomerController chosen = null;
+        foreach (var customer in customers)
+        {
+            var controller = customer.GetComponent<CustomerController>();
+            if (controller != null && controller.isCloseEnoughToDelivery) chosen = controller;
+        }
+        return chosen;
+    }
+
+    public void resetPosition()
+    {
+        var bin = trashbin != null ? trashbin.GetComponent<TrashBinController>() : null;
+        if (bin != null && bin.isCloseEnoughToTrashbin)
+        {
+            playSfx(trashSfx);
+            MainGameController.totalMoneyMade -= MainGameController.globalTrashLoss;
+            var text = Instantiate(money3dText, trashbin.transform.position + lossTextAboveBin, Quaternion.Identity);
+            text.GetComponent<TextMeshController>().myText = "- $" + MainGameController.globalTrashLoss;
+            emptyPlate();
+        }
+        transform.position = initialPosition;
+        KitchenLooks.SetOpacity(gameObject, 1f);
+        canDeliverOrder = false;
+        MainGameController.itemIsInHand = false;
+        StartCoroutine(reactivate());
+    }
+
+    public IEnumerator reactivate()
+    {
+        yield return new WaitForSeconds(readyAgainAfter);
+        canDeliverOrder = true;
+    }
+
+    public void playSfx(AudioClip _sfx) => KitchenSound.PlayUnlessPlaying(this, _sfx);
+
+    /// <summary>Forgets the stack and throws its ingredients away.</summary>
+    public static void emptyPlate()
+    {
+        MainGameController.deliveryQueueItems = 0;
+        MainGameController.deliveryQueueIsFull = false;
+        MainGameController.deliveryQueueItemsContent.Clear();
+        foreach (var item in GameObject.FindGameObjectsWithTag(IngredientsController.PlainTag)) Destroy(item);
+    }
+}

@@ -1,0 +1,127 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// An ingredient on its way: it floats up and to the right of the finger while held, greys its target when in
+/// reach, and on release lands on the product plate's stack or disappears. Raw ingredients carry the same mover
+/// towards the grill; their cooking state lives in the process flags.
+/// </summary>
+public class ProductMover : MonoBehaviour
+{
+    public const string PlateTag = "serverPlate";
+    public const string GrillTag = "grill";
+    public const string TrashBinTag = "trashbin";
+
+    /// <summary>Ingredients float up and to the right of the finger so the finger never hides them.</summary>
+    static readonly Vector3 besideFinger = new(0.8f, 0.8f, 0);
+
+    public int factoryID;
+    public bool needsProcess;
+    public bool needsChangeMaterial;
+    public Material newMaterial;
+    public Vector3 newMateralScale;
+    public bool processFlag;
+    public bool isProcessed;
+    public bool isOverburned;
+    public bool isProcessing;
+    public string processorTag = "";
+    public Material[] beforeAfterMat = Array.Empty<Material>();
+    public GameObject target;
+    public bool canGetDragged = true;
+    public GameObject serverPlate;
+    public GameObject grill;
+    public GameObject trashBin;
+    public bool isFinished;
+    public float minDeliveryDistance = 1.0f;
+    public Vector3 tmpPos;
+    public RaycastHit2D hit;
+    public Vector2 worldPoint;
+    public GameObject money3dText;
+    public bool onClickCreate;
+    public float myDistance;
+    public Vector3 _Pos;
+
+    /// <summary>Kept from creation: the look is switched even on an ingredient that was just thrown away.</summary>
+    MeshRenderer look;
+
+    void Awake() => look = GetComponent<MeshRenderer>();
+
+    void Start()
+    {
+        minDeliveryDistance = 1.0f;
+        canGetDragged = true;
+        isFinished = false;
+        processFlag = false;
+        isProcessed = false;
+        isOverburned = false;
+        isProcessing = false;
+        serverPlate = GameObject.FindWithTag(PlateTag);
+        grill = GameObject.FindWithTag(GrillTag);
+        trashBin = GameObject.FindWithTag(TrashBinTag);
+        target = needsProcess ? grill : serverPlate;
+
+        // A tap dispenser has already put its ingredient on the plate: it lands at once.
+        if (onClickCreate && !needsProcess && !isFinished) placeOnRelease();
+    }
+
+    void Update()
+    {
+        if (KitchenPointer.held && canGetDragged && !onClickCreate) followInputPosition();
+        if (KitchenPointer.released && !isFinished && !needsProcess) placeOnRelease();
+        if (!processFlag || (isProcessed && target == serverPlate)) changeTargetsColor(target);
+    }
+
+    void placeOnRelease()
+    {
+        canGetDragged = false;
+        checkCorrectPlacement();
+        checkCorrectMatrial();
+    }
+
+    public void checkCorrectPlacement()
+    {
+        float d = Vector3.Distance(serverPlate.transform.position, transform.position);
+        if (d < minDeliveryDistance)
+        {
+            stackOnPlate();
+            KitchenLooks.SetColour(serverPlate, KitchenLooks.OutOfReach);
+            enabled = false;
+        }
+        else
+        {
+            Destroy(gameObject);
+        }
+        isFinished = true;
+    }
+
+    /// <summary>Puts the ingredient on top of the plate's stack and records it in placement order.</summary>
+    void stackOnPlate()
+    {
+        transform.position = serverPlate.transform.position + StackOffset(MainGameController.deliveryQueueItems);
+        transform.SetParent(serverPlate.transform, true);
+        MainGameController.deliveryQueueItems++;
+        MainGameController.deliveryQueueItemsContent.Add(factoryID);
+    }
+
+    /// <summary>Where the ingredient goes when the plate already holds <paramref name="itemsOnPlate"/>: each layer a little higher and nearer.</summary>
+    public static Vector3 StackOffset(int itemsOnPlate) => new(0, 0.35f * itemsOnPlate, -(0.1f + 0.2f * itemsOnPlate));
+
+    public void checkCorrectMatrial()
+    {
+        if (!needsChangeMaterial) return;
+        look.material = newMaterial;
+        transform.localScale = newMateralScale;
+    }
+
+    public void followInputPosition()
+    {
+        _Pos = KitchenPointer.carryPoint;
+        transform.position = _Pos + besideFinger;
+    }
+
+    public void changeTargetsColor(GameObject _target)
+    {
+        if (!MainGameController.itemIsInHand) return;
+        myDistance = Vector3.Distance(_target.transform.position, transform.position);
+        KitchenLooks.SetColour(_target, myDistance < minDeliveryDistance ? KitchenLooks.InReach : KitchenLooks.OutOfReach);
+    }
+}

@@ -1,0 +1,57 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// The trash bin: it throws nothing away itself, but tells the plates whether they are close enough to be
+/// discarded and opens its lid while one is. It follows whichever plate came into its area last.
+/// </summary>
+public class TrashBinController : MonoBehaviour
+{
+    public const string TrashBinTag = "trashbin";
+    const float discardReach = 2.0f;
+    const float readyAgainAfter = 0.25f;
+
+    public AudioClip deleteSfx;
+    public bool canDelete = true;
+    public GameObject deliveryPlate;
+    /// <summary>Lid looks: closed, then open.</summary>
+    public Texture2D[] state = Array.Empty<Texture2D>();
+    public bool isCloseEnoughToTrashbin;
+    public float myDistance;
+
+    void Awake()
+    {
+        deliveryPlate = GameObject.FindWithTag(PlateController.PlateTag);
+        isCloseEnoughToTrashbin = false;
+        updateDoorState(false);
+    }
+
+    void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.tag != PlateController.PlateTag && other.tag != "mealPlate") return;
+        Debug.Log(other.tag);
+        deliveryPlate = other.gameObject;
+    }
+
+    void Update()
+    {
+        if (PlateController.canDeliverOrder) checkDistanceToDelivery();
+    }
+
+    public void checkDistanceToDelivery()
+    {
+        if (deliveryPlate == null) return;
+        myDistance = Vector3.Distance(transform.position, deliveryPlate.transform.position);
+        isCloseEnoughToTrashbin = myDistance < discardReach;
+        updateDoorState(isCloseEnoughToTrashbin);
+    }
+
+    public void updateDoorState(bool _state) => GetComponent<MeshRenderer>().material.mainTexture = state[_state ? 1 : 0];
+
+    public void playSfx(AudioClip _sfx) => KitchenSound.PlayUnlessPlaying(this, _sfx);
+
+    public IEnumerator reactivate()
+    {
+        yield return new WaitForSeconds(readyAgainAfter);
+        canDelete = true;
+    }
+}
