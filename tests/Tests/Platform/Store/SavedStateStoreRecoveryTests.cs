@@ -1,0 +1,212 @@
+using CounterRush.Platform;
+using Microsoft.Data.Sqlite;
+using Xunit;
+
+namespace CounterRush.Tests.Platform.Store;
+
+public sealed class SavedStateStoreRecoveryTests : IDisposable
+{
+    public enum BadSave
+    {
+        RandomBytes,
+        PlainText,
+        TruncatedSave,
+        DamagedFreePages,
+        OverwrittenPage,
+        OtherProgramsEmptyDatabase,
+        SaveWithoutItsTable,
+        IntValueOutOfRange,
+        ValueOfTheWrongType,
+        UnknownValueType,
+    }
+
+    private readonly TempFolder folder = new();
+    private readonly List<string> log = new();
+
+    private string SavePath => folder.File("save.db");
+
+    public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [InlineData(BadSave.RandomBytes)]
+    [InlineData(BadSave.PlainText)]
+    [InlineData(BadSave.TruncatedSave)]
+    [InlineData(BadSave.DamagedFreePages)]
+    [InlineData(BadSave.OverwrittenPage)]
+    [InlineData(BadSave.OtherProgramsEmptyDatabase)]
+    [InlineData(BadSave.SaveWithoutItsTable)]
+    [InlineData(BadSave.IntValueOutOfRange)]
+    [InlineData(BadSave.ValueOfTheWrongType)]
+    [InlineData(BadSave.UnknownValueType)]
+    public void AnUnreadableSaveIsKeptAsABackupAndTheGameStartsEmpty(BadSave bad)
+    {
+        MakeBadSave(bad);
+        var original = File.ReadAllBytes(SavePath);
+
+        using (var store = SavedStateStore.Open(SavePath, log.Add))
+        {
+            Assert.False(store.HasKey("PlayerCoin"));
+            store.SetInt("PlayerCoin", 5);
+        }
+
+        var backup = Assert.Single(Backups());
+        Assert.Equal(original, File.ReadAllBytes(backup));
+        var line = Assert.Single(log);
+        Assert.Contains($"The save file \"{SavePath}\" was unreadable", line);
+        Assert.Contains($"moved to \"{backup}\"", line);
+        Assert.Contains("the game starts with an empty save", line);
+
+        using var reopened = SavedStateStore.Open(SavePath, log.Add);
+        Assert.Equal(5, reopened.GetInt("PlayerCoin"));
+        Assert.Single(log);
+        Assert.Single(Backups());
+    }
+
+    [Fact]
+    public void AFolderWhereTheSaveShouldBeIsMovedAside()
+    {
+        Directory.CreateDirectory(SavePath);
+        File.WriteAllText(Path.Combine(SavePath, "note.txt"), "kept");
+
+        using (var store = SavedStateStore.Open(SavePath, log.Add))
+            store.SetString("gameMode", "CAREER");
+
+        var backup = Assert.Single(Backups());
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(backup, "note.txt")));
+        Assert.Contains($"moved to \"{backup}\"", Assert.Single(log));
+        using var reopened = SavedStateStore.Open(SavePath, log.Add);
+        Assert.Equal("CAREER", reopened.GetString("gameMode"));
+    }
+
+    [Fact]
+    public void EachUnreadableSaveGetsItsOwnBackup()
+    {
+        File.WriteAllText(SavePath, "first bad save");
+        SavedStateStore.Open(SavePath, log.Add).Dispose();
+        File.WriteAllText(SavePath, "second bad save");
+        SavedStateStore.Open(SavePath, log.Add).Dispose();
+
+        Assert.Equal(
+            new[] { "first bad save", "second bad save" },
+            Backups().Select(File.ReadAllText).Order());
+        Assert.Equal(2, log.Count);
+    }
+
+    [Fact]
+    public void AnEmptyFileIsANewSaveNotACorruptOne()
+    {
+        File.WriteAllBytes(SavePath, []);
+
+        using (var store = SavedStateStore.Open(SavePath, log.Add))
+            store.SetInt("PlayerXp", 12);
+
+        using var reopened = SavedStateStore.Open(SavePath, log.Add);
+        Assert.Equal(12, reopened.GetInt("PlayerXp"));
+        Assert.Empty(log);
+        Assert.Empty(Backups());
+    }
+
+    [Fact]
+    public void WhenNoSaveFileCanBeMadeTheGameStillRunsWithAnEmptySave()
+    {
+        // A file where the save's folder should be cannot be a save, and cannot be moved aside as one.
+        var blocker = folder.File("CounterRush");
+        File.WriteAllText(blocker, "in the way");
+        var path = Path.Combine(blocker, "save.db");
+
+        using var store = SavedStateStore.Open(path, log.Add);
+        store.SetInt("PlayerCoin", 8);
+
+        Assert.Equal(8, store.GetInt("PlayerCoin"));
+        Assert.Contains("will not be kept", Assert.Single(log));
+        Assert.Equal("in the way", File.ReadAllText(blocker));
+    }
+
+    private string[] Backups() => Directory.GetFileSystemEntries(folder.Path, "save.db.corrupt-*");
+
+    private void MakeBadSave(BadSave bad)
+    {
+        switch (bad)
+        {
+            case BadSave.RandomBytes:
+                var bytes = new byte[8192];
+                new Random(17).NextBytes(bytes);
+                File.WriteAllBytes(SavePath, bytes);
+                break;
+            case BadSave.PlainText:
+                File.WriteAllText(SavePath, "PlayerCoin=100\n");
+                break;
+            case BadSave.TruncatedSave:
+                WriteRealSave();
+                using (var stream = File.OpenWrite(SavePath))
+                    stream.SetLength(stream.Length / 2);
+                break;
+            case BadSave.DamagedFreePages:
+                // Reading the entries never touches free pages; the next writes that reuse them would fail.
+                WriteRealSave();
+                using (var store = SavedStateStore.Open(SavePath, log.Add))
+                    store.DeleteAll();
+                OverwriteFreelistTrunk();
+                break;
+            case BadSave.OverwrittenPage:
+                WriteRealSave();
+                using (var stream = File.OpenWrite(SavePath))
+                {
+                    stream.Position = stream.Length / 2;
+                    stream.Write(Enumerable.Repeat((byte)0xA5, 4096).ToArray());
+                }
+                break;
+            case BadSave.OtherProgramsEmptyDatabase:
+                Sql("CREATE TABLE scores (name TEXT, points INTEGER)");
+                break;
+            case BadSave.SaveWithoutItsTable:
+                WriteRealSave();
+                Sql("DROP TABLE entries");
+                break;
+            case BadSave.IntValueOutOfRange:
+                WriteRealSave();
+                Sql("UPDATE entries SET value = 4294967296 WHERE key = 'PlayerCoin'");
+                break;
+            case BadSave.ValueOfTheWrongType:
+                WriteRealSave();
+                Sql("UPDATE entries SET value = 'lots' WHERE key = 'PlayerCoin'");
+                break;
+            case BadSave.UnknownValueType:
+                WriteRealSave();
+                Sql("UPDATE entries SET kind = 7 WHERE key = 'PlayerCoin'");
+                break;
+        }
+    }
+
+    // Large enough to span many pages, so damage in the middle of the file hits stored entries.
+    private void WriteRealSave()
+    {
+        using var store = SavedStateStore.Open(SavePath, log.Add);
+        store.SetInt("PlayerCoin", 100);
+        for (var i = 0; i < 400; i++)
+            store.SetString($"shopItem-{i}", new string('s', 200));
+        Assert.Empty(log);
+    }
+
+    // The database header gives the page size (bytes 16-17) and the first free-list trunk page (bytes 32-35), big-endian.
+    private void OverwriteFreelistTrunk()
+    {
+        using var stream = File.Open(SavePath, FileMode.Open, FileAccess.ReadWrite);
+        var header = new byte[100];
+        stream.ReadExactly(header);
+        var pageSize = System.Buffers.Binary.BinaryPrimitives.ReadUInt16BigEndian(header.AsSpan(16));
+        var trunk = System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(32));
+        Assert.NotEqual(0u, trunk);
+        stream.Position = (trunk - 1) * (long)pageSize;
+        stream.Write(Enumerable.Repeat((byte)0xFF, pageSize).ToArray());
+    }
+
+    private void Sql(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={SavePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}
