@@ -24,6 +24,7 @@ public static class GameScene
         Backdrop();
         Statistics();
         var level = LevelController();
+        Kitchen.PlaceProductLine(SharedTemplates.LossText());
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
     }
