@@ -1,0 +1,190 @@
+namespace CounterRush.Game;
+
+/// <summary>What customers order from and pay with; the scene fills it from the catalogue it builds.</summary>
+public sealed class CustomerCatalogue
+{
+    /// <summary>Product templates in id order (id k at index k − 1).</summary>
+    public GameObject[] products = Array.Empty<GameObject>();
+    /// <summary>Meal templates in id order; settlement always adds the price of the customer's meal record.</summary>
+    public GameObject[] meals = Array.Empty<GameObject>();
+    public GameObject[] sideRequests = Array.Empty<GameObject>();
+    public GameObject[] mealItems = Array.Empty<GameObject>();
+    /// <summary>The floating money text shown over a customer who pays.</summary>
+    public GameObject moneyText;
+    public AudioClip orderIsOk, orderIsNotOk, receivedSomethingGood;
+}
+
+/// <summary>
+/// The customer kinds of the game, laid out as the player sees them once the level has turned a new customer half
+/// round: the figure behind the counter, its patience bar on the left, and above its head a speech bubble with a
+/// big picture of the wanted product and the recipe's ingredient icons in stacking order beside it.
+/// </summary>
+public static class Customers
+{
+    /// <summary>The customer kinds: id (from 1), patience in seconds, walking speed.</summary>
+    static (int id, float patience, float speed)[] kinds =
+    {
+        (1, 30, 3.0f),
+        (2, 24, 3.6f),
+        (3, 38, 2.6f),
+        (4, 28, 3.2f),
+    };
+
+    static string[] moodLooks = { "calm", "impatient", "happy", "angry" };
+
+    /// <summary>Ingredient kinds that have a hint icon (icons/ing{N}.svg).</summary>
+    public const int IconCount = 12;
+
+    // Seen offsets from the customer's position, in world units.
+    static readonly Vector2 figureSize = new(2.2f, 3.08f);
+    static readonly Vector3 bubbleCentre = new(0.75f, 2.6f, -0.05f);
+    static readonly Vector2 bubbleSize = new(3.1f, 2.1f);
+    const float bubbleWidthScale = 0.75f;
+    static readonly Vector3 pictureOffset = new(-0.72f, 0.14f, -0.05f);
+    const float pictureSize = 1.3f;
+    static readonly Vector3 firstIconOffset = new(0.27f, 0.42f, -0.05f);
+    const float iconSpacing = 0.44f, iconRowSpacing = 0.46f, iconSize = 0.4f;
+    const int iconColumns = 3, iconSpots = 6;
+    static readonly Vector3 sideOffset = new(1.45f, 0.95f, -0.07f);
+    static readonly Vector3 barCentre = new(-1.42f, 1.05f, -0.03f);
+    const float barLength = 2.1f, barThickness = 0.26f, barHolderWidthScale = 0.7f;
+
+    /// <summary>Every customer kind, the one with id k at index k − 1, as the level's <c>allCustomers</c>.</summary>
+    public static GameObject[] CreateTemplates(CustomerCatalogue catalogue)
+    {
+        var icons = CreateIngredientIcons();
+        var templates = new GameObject[kinds.Length];
+        foreach (var kind in kinds) templates[kind.id - 1] = CreateTemplate(kind.id, kind.patience, kind.speed, catalogue, icons);
+        return templates;
+    }
+
+    /// <summary>Round hint icons of the ingredient kinds, the icon of id k at index k − 1.</summary>
+    public static GameObject[] CreateIngredientIcons()
+    {
+        var icons = new GameObject[IconCount];
+        for (int id = 1; id <= IconCount; id++)
+        {
+            var icon = GameObject.CreateTemplate("IngredientIcon" + id);
+            var renderer = icon.AddComponent<MeshRenderer>();
+            renderer.mesh = MeshKind.Plane;
+            renderer.sharedMaterial = new Material("ing" + id, new Texture2D($"icons/ing{id}.svg"));
+            icon.transform.localScale = PlaneScale(iconSize);
+            icons[id - 1] = icon;
+        }
+        return icons;
+    }
+
+    static GameObject CreateTemplate(int id, float patience, float speed, CustomerCatalogue catalogue, GameObject[] icons)
+    {
+        var root = GameObject.CreateTemplate("Customer" + id);
+        root.tag = "customer";
+        root.AddComponent<AudioSource>();
+        var customer = root.AddComponent<CustomerController>();
+
+        customer.customerMoods = moodLooks.Select(m => new Material($"c{id}_{m}", new Texture2D($"customers/c{id}_{m}.svg"))).ToArray();
+        customer.customerFigure = CreateFigure(root, customer.customerMoods[0]);
+        customer.patienceBarBG = CreatePatienceBar(root, out customer.patienceBarFG);
+        customer.requestBubble = CreateBubble(root);
+        CreateBubbleSpots(customer);
+
+        customer.customerId = id;
+        customer.customerPatience = patience;
+        customer.speed = speed;
+        customer.availableProducts = catalogue.products;
+        customer.availableMeals = catalogue.meals;
+        customer.availableSideReqs = catalogue.sideRequests;
+        customer.availableMealItems = catalogue.mealItems;
+        customer.availableIngredients = icons;
+        customer.money3dText = catalogue.moneyText;
+        customer.orderIsOkSfx = catalogue.orderIsOk;
+        customer.orderIsNotOkSfx = catalogue.orderIsNotOk;
+        customer.receivedSomethingGoodSfx = catalogue.receivedSomethingGood;
+        return root;
+    }
+
+    static MeshRenderer CreateFigure(GameObject root, Material calm)
+    {
+        var figure = root.CreateChild("Figure");
+        FaceViewer(figure);
+        figure.transform.localScale = new Vector3(figureSize.X, figureSize.Y, 1);
+        var renderer = figure.AddComponent<MeshRenderer>();
+        renderer.mesh = MeshKind.Quad;
+        renderer.sharedMaterial = calm;
+        return renderer;
+    }
+
+    /// <summary>
+    /// A vertical bar: the fill's local x runs up the screen, so it shrinks in x and slides down as the patience
+    /// drains, keeping its foot in place. The holder pops and shrinks away in its own width when the customer leaves.
+    /// </summary>
+    static GameObject CreatePatienceBar(GameObject root, out GameObject fill)
+    {
+        var holder = root.CreateChild("PatienceBar");
+        Place(holder, barCentre);
+        FaceViewer(holder);
+        holder.transform.localScale = new Vector3(barHolderWidthScale, 1, 1);
+
+        var track = holder.CreateChild("PatienceTrack");
+        track.transform.localRotation = Rotation.Euler(0, 0, 90);
+        track.transform.localScale = new Vector3(barLength, barThickness / barHolderWidthScale, 1);
+
+        var frame = track.CreateChild("PatienceFrame");
+        frame.transform.localScale = new Vector3(1.06f, 1.5f, 1);
+        Paint(frame, "ui/bar_frame.svg");
+
+        fill = track.CreateChild("PatienceFill");
+        fill.transform.localPosition = new Vector3(0, 0, -0.01f);
+        Paint(fill, "ui/bar_fill.svg");
+        fill.AddComponent<PatienceBarColour>();
+        return holder;
+    }
+
+    /// <summary>The bubble is the customer's third child: its sprite lights up when a plate is brought near.</summary>
+    static GameObject CreateBubble(GameObject root)
+    {
+        var bubble = root.CreateChild("RequestBubble");
+        Place(bubble, bubbleCentre);
+        FaceViewer(bubble);
+        bubble.transform.localScale = new Vector3(bubbleWidthScale, 1, 1);
+        var sprite = bubble.AddComponent<SpriteRenderer>();
+        sprite.sprite = new Sprite(new Texture2D("ui/bubble.svg"));
+        sprite.size = new Vector2(bubbleSize.X / bubbleWidthScale, bubbleSize.Y);
+        return bubble;
+    }
+
+    static void CreateBubbleSpots(CustomerController customer)
+    {
+        var bubble = customer.requestBubble;
+        customer.positionDummy = Spot(bubble, "ProductSpot", bubbleCentre + pictureOffset);
+        customer.mealProdactPosition = Spot(bubble, "ProductPicture", bubbleCentre + pictureOffset);
+        customer.mealProdactPosition.transform.localScale = PlaneScale(pictureSize);
+        customer.sidePosition = Spot(bubble, "SideSpot", bubbleCentre + sideOffset);
+        customer.helperIngredientDummies = new GameObject[iconSpots];
+        for (int i = 0; i < iconSpots; i++)
+        {
+            var offset = firstIconOffset + new Vector3(i % iconColumns * iconSpacing, -(i / iconColumns) * iconRowSpacing, 0);
+            customer.helperIngredientDummies[i] = Spot(bubble, "IngredientSpot" + i, bubbleCentre + offset);
+        }
+    }
+
+    static GameObject Spot(GameObject parent, string name, Vector3 seen)
+    {
+        var spot = parent.CreateChild(name);
+        Place(spot, seen);
+        return spot;
+    }
+
+    static void Paint(GameObject go, string art)
+    {
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = MeshKind.Quad;
+        renderer.sharedMaterial = new Material(art, new Texture2D(art));
+    }
+
+    /// <summary>Local scale of a camera-facing plane (10 × 10 units) that shows a square picture of this size.</summary>
+    static Vector3 PlaneScale(float size) => new(size / 10, 0.01f, size / 10);
+
+    // The level turns every new customer 180° about the vertical axis, which mirrors x and z of everything in it.
+    static void Place(GameObject go, Vector3 seen) => go.transform.position = new Vector3(-seen.X, seen.Y, -seen.Z);
+    static void FaceViewer(GameObject go) => go.transform.rotation = Rotation.Euler(0, 180, 0);
+}

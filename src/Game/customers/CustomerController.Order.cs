@@ -1,0 +1,98 @@
+namespace CounterRush.Game;
+
+public partial class CustomerController
+{
+    static readonly Quaternion facingCamera = Rotation.Euler(90, 180, 0);
+
+    /// <summary>Draws the order and builds its pictures in the bubble.</summary>
+    public void Init()
+    {
+        customerName = "Customer_" + Random.Range(100, 10000);
+        gameObject.name = customerName;
+        levelId = MainGameController.levelId;
+
+        if (isProdactWork && isMealWork)
+        {
+            if (Random.Range(0, 2) == 1) isMealWork = false;
+            else isProdactWork = false;
+        }
+
+        if (isProdactWork) orderProduct();
+        if (isMealWork) orderMeal();
+        orderSideRequest();
+    }
+
+    void orderProduct()
+    {
+        if (customerNeeds == 0) customerNeeds = LevelOffer.Draw(SavedKeys.AvailableProducts, SavedKeys.CareerProduct, availableProducts.Length);
+
+        productImage = Instantiate(availableProducts[customerNeeds], positionDummy.transform.position, facingCamera);
+        productImage.name = "customerNeeds";
+        productImage.transform.localScale = mealProdactPosition.transform.localScale;
+        productImage.transform.position = mealProdactPosition.transform.position;
+        productImage.transform.SetParent(positionDummy.transform);
+
+        var recipe = availableProducts[customerNeeds].GetComponent<ProductManager>().ingredients;
+        productIngredients = recipe.Length;
+        productIngredientsIDs = new int[productIngredients];
+        for (int i = 0; i < productIngredients; i++) productIngredientsIDs[i] = recipe[i].GetComponent<ProductMover>().factoryID;
+
+        helperIngredients = new GameObject[productIngredients];
+        for (int i = 0; i < productIngredients; i++)
+        {
+            var icon = createHintIcon(availableIngredients, productIngredientsIDs[i], helperIngredientDummies, i);
+            if (!icon) continue;
+            icon.tag = "ingIcon";
+            icon.name = "helperIngredient #" + i;
+            var mover = icon.GetComponent<ProductMover>();
+            if (mover != null) mover.enabled = false;
+            if (!showProductIngredientHelpers) hideRenderers(icon);
+            helperIngredients[i] = icon;
+        }
+    }
+
+    void orderMeal()
+    {
+        if (customerMealNeeds == 0) customerMealNeeds = LevelOffer.Draw(SavedKeys.AvailableMeal, SavedKeys.CareerMeal, availableMeals.Length);
+        var template = availableMeals[customerMealNeeds];
+        Debug.Log(customerName + " would like a " + template.name + " and can wait for " + customerPatience + " seconds");
+
+        MealImage = Instantiate(template, positionDummy.transform.position, facingCamera);
+        MealImage.name = "customerMealNeeds";
+        MealImage.transform.localScale = mealProdactPosition.transform.localScale;
+        MealImage.transform.SetParent(requestBubble.transform);
+        MealImage.transform.position = mealProdactPosition.transform.position;
+
+        // The item ids and their hint icons come from the meal items' movers, which the meal line brings.
+        mealItems = template.GetComponent<MealManager>().MealItems?.Length ?? 0;
+    }
+
+    void orderSideRequest()
+    {
+        float r = Random.value;
+        customerSideReq = -1;
+        if (!(r > 0.3f && isSideWork)) return;
+
+        customerSideReq = LevelOffer.DrawListed(SavedKeys.AvailableSide, SavedKeys.CareerSide, availableSideReqs.Length);
+        if (customerSideReq == -1) return;
+        var template = availableSideReqs[customerSideReq];
+        Debug.Log(customerName + " also likes a " + template.name);
+
+        sideReq = Instantiate(template, positionDummy.transform.position + new Vector3(0, -0.65f, 0), Rotation.Euler(0, 180, 0));
+        sideReq.transform.localScale = new Vector3(0.7f, 0.7f, 0.001f);
+        sideReq.transform.SetParent(requestBubble.transform);
+        sideReq.transform.position = sidePosition.transform.position;
+    }
+
+    /// <summary>
+    /// A hint icon for the item with that id at the anchor of that position, or null when the content has no
+    /// icon for the id or no anchor for the position: a missing hint must not cost the whole order.
+    /// </summary>
+    GameObject createHintIcon(GameObject[] icons, int id, GameObject[] anchors, int position)
+    {
+        if (id < 1 || id > icons.Length || icons[id - 1] == null || position >= anchors.Length) return null;
+        var icon = Instantiate(icons[id - 1], anchors[position].transform.position, facingCamera);
+        icon.transform.SetParent(requestBubble.transform);
+        return icon;
+    }
+}

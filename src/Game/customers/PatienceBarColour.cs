@@ -1,0 +1,33 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// Colours a customer's patience bar by the patience left: green while calm, amber at half, red when it runs out,
+/// so a player sees at a glance whom to serve first.
+/// </summary>
+public class PatienceBarColour : MonoBehaviour
+{
+    public Color full = new(0.25f, 0.8f, 0.3f);
+    public Color half = new(0.98f, 0.75f, 0.15f);
+    public Color empty = new(0.9f, 0.2f, 0.15f);
+
+    CustomerController customer;
+    MeshRenderer bar;
+
+    void Awake()
+    {
+        customer = GetComponentInParent<CustomerController>();
+        bar = GetComponent<MeshRenderer>();
+    }
+
+    void LateUpdate()
+    {
+        if (customer == null || bar == null || customer.customerPatience <= 0) return;
+        bar.material.color = ColourAt(customer.currentCustomerPatience / customer.customerPatience);
+    }
+
+    public Color ColourAt(float share)
+    {
+        share = Mathf.Clamp01(share);
+        return share >= 0.5f ? Color.Lerp(half, full, (share - 0.5f) * 2) : Color.Lerp(empty, half, share * 2);
+    }
+}
