@@ -2,13 +2,13 @@ namespace CounterRush.Game;
 
 /// <summary>
 /// Colours a customer's patience bar by the patience left: green while calm, amber at half, red when it runs out,
-/// so a player sees at a glance whom to serve first.
+/// so a player sees at a glance whom to serve first. The colours tint the green fill art, so white leaves it green.
 /// </summary>
 public class PatienceBarColour : MonoBehaviour
 {
-    public Color full = new(0.25f, 0.8f, 0.3f);
-    public Color half = new(0.98f, 0.75f, 0.15f);
-    public Color empty = new(0.9f, 0.2f, 0.15f);
+    public Color full = new(1f, 1f, 1f);
+    public Color half = new(1f, 1f, 0.25f);
+    public Color empty = new(1f, 0.25f, 0.2f);
 
     CustomerController customer;
     MeshRenderer bar;
