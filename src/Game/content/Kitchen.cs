@@ -85,8 +85,13 @@ public static class Kitchen
     /// <summary>The product plate; <paramref name="lossText"/> is the floating text shown when a stack is thrown away.</summary>
     public static PlateController PlacePlate(Vector3 position, GameObject lossText)
     {
-        var plate = Picture("ProductPlate", "kitchen/plate.svg", position, plateSize);
-        plate.tag = PlateController.PlateTag;
+        // Drawn as a sprite so that the plate's own frame stays unscaled and unturned: the layers stacked on it keep
+        // their own size and facing whatever look they switch to.
+        var plate = new GameObject("ProductPlate") { tag = PlateController.PlateTag };
+        plate.transform.position = position;
+        var picture = plate.AddComponent<SpriteRenderer>();
+        picture.sprite = new Sprite(new Texture2D("kitchen/plate.svg"));
+        picture.size = plateSize;
         var area = plate.AddComponent<BoxCollider2D>();
         area.size = platePressArea;
         area.offset = platePressOffset;

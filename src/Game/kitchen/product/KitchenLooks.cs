@@ -1,18 +1,32 @@
 namespace CounterRush.Game;
 
-/// <summary>Tints of kitchen objects: the grey of a target in reach, and how opaque a carried plate is.</summary>
+/// <summary>
+/// Tints of kitchen objects: the grey of a target in reach, and how opaque a carried plate is. A target is drawn
+/// either by a mesh (tinted through its material) or, when it must keep an unscaled frame for the things stacked
+/// on it, by a sprite (tinted directly).
+/// </summary>
 public static class KitchenLooks
 {
     public static readonly Color InReach = new(0.5f, 0.5f, 0.5f, 1f);
     public static readonly Color OutOfReach = Color.white;
 
-    public static void SetColour(GameObject target, Color colour) => target.GetComponent<MeshRenderer>().material.color = colour;
+    public static Color ColourOf(GameObject target)
+    {
+        var sprite = target.GetComponent<SpriteRenderer>();
+        return sprite != null ? sprite.color : target.GetComponent<MeshRenderer>().material.color;
+    }
+
+    public static void SetColour(GameObject target, Color colour)
+    {
+        var sprite = target.GetComponent<SpriteRenderer>();
+        if (sprite != null) sprite.color = colour;
+        else target.GetComponent<MeshRenderer>().material.color = colour;
+    }
 
     /// <summary>Keeps the tint and changes only how opaque the object is.</summary>
     public static void SetOpacity(GameObject target, float alpha)
     {
-        var material = target.GetComponent<MeshRenderer>().material;
-        var c = material.color;
-        material.color = new Color(c.r, c.g, c.b, alpha);
+        var c = ColourOf(target);
+        SetColour(target, new Color(c.r, c.g, c.b, alpha));
     }
 }

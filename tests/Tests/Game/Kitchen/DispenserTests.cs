@@ -1,0 +1,180 @@
+using System.Numerics;
+using CounterRush.Game;
+using CounterRush.Platform;
+using Xunit;
+using static CounterRush.Game.Catalogue;
+
+namespace CounterRush.Tests.Game.Kitchen;
+
+public class DispenserTests
+{
+    [Fact]
+    public void A_press_makes_one_ingredient_that_follows_the_finger()
+    {
+        using var kitchen = new KitchenScene();
+        var dispenser = kitchen.Dispenser(Tomato).transform.position;
+
+        kitchen.PressDispenser(Tomato);
+
+        var tomato = Assert.Single(kitchen.Loose());
+        Assert.Equal("Tomato", tomato.name);
+        KitchenScene.AssertNear(dispenser + new Vector3(0, 0, -1), tomato.transform.position);
+        Assert.Equal(LayerScale, tomato.transform.localScale);
+        Assert.False(tomato.GetComponent<BoxCollider2D>().enabled);
+        var mover = tomato.GetComponent<ProductMover>();
+        Assert.Equal(Tomato, mover.factoryID);
+        Assert.Equal(LayerScale, mover.newMateralScale);
+        Assert.True(MainGameController.itemIsInHand);
+
+        var finger = new Vector3(-3f, -1f, 0);
+        kitchen.MoveTo(finger);
+        KitchenScene.AssertNear(new Vector3(-2.2f, -0.2f, -0.5f), tomato.transform.position);
+        kitchen.AssertNoExceptions();
+    }
+
+    public enum Refusal { CoolingDown, SomethingInHand, SameIngredientOnPlate, PlateFull, LevelOver }
+
+    [Theory]
+    [InlineData(Refusal.CoolingDown)]
+    [InlineData(Refusal.SomethingInHand)]
+    [InlineData(Refusal.SameIngredientOnPlate)]
+    [InlineData(Refusal.PlateFull)]
+    [InlineData(Refusal.LevelOver)]
+    public void A_dispenser_refuses_silently(Refusal refusal)
+    {
+        using var kitchen = new KitchenScene(storeBeforeLoad: refusal == Refusal.LevelOver ? TwoSecondCareerLevel : null);
+        switch (refusal)
+        {
+            case Refusal.CoolingDown:
+                kitchen.TapDispenser(Cheese); // let go at once: the cheese falls away, the dispenser cools down all the same
+                Assert.Null(kitchen.Ingredient(Cheese));
+                kitchen.game.RunSeconds(0.8);
+                break;
+            case Refusal.SomethingInHand:
+                MainGameController.itemIsInHand = true; // as while the other hand carries the plate
+                break;
+            case Refusal.SameIngredientOnPlate:
+                kitchen.Stack(Flatbread, Cheese);
+                kitchen.game.RunSeconds(1.5);
+                break;
+            case Refusal.PlateFull:
+                kitchen.Stack(Flatbread, ChickenShawarma, Lettuce, Tomato, Pickles, Fries);
+                break;
+            case Refusal.LevelOver:
+                kitchen.game.RunSeconds(1.2);
+                Assert.True(MainGameController.gameIsFinished);
+                break;
+        }
+        int onPlate = MainGameController.deliveryQueueItems;
+
+        kitchen.PressDispenser(Cheese);
+        kitchen.MoveTo(kitchen.PlateAt - KitchenScene.BesideFinger);
+        kitchen.Release();
+
+        Assert.Equal(onPlate, MainGameController.deliveryQueueItems);
+        Assert.Equal(onPlate, kitchen.Loose().Length);
+        kitchen.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_dispenser_is_ready_again_one_second_after_it_made_something()
+    {
+        using var kitchen = new KitchenScene();
+        kitchen.TapDispenser(Cheese);
+        kitchen.game.RunSeconds(1.02);
+
+        kitchen.PressDispenser(Cheese);
+
+        Assert.NotNull(kitchen.Ingredient(Cheese));
+    }
+
+    [Fact]
+    public void Before_the_level_has_ended_the_same_career_level_still_serves()
+    {
+        using var kitchen = new KitchenScene(storeBeforeLoad: TwoSecondCareerLevel);
+        kitchen.game.RunSeconds(0.5);
+
+        kitchen.PressDispenser(Cheese);
+
+        Assert.False(MainGameController.gameIsFinished);
+        Assert.NotNull(kitchen.Ingredient(Cheese));
+    }
+
+    static void TwoSecondCareerLevel(SavedStateStore store)
+    {
+        store.SetString(SavedKeys.GameMode, SavedKeys.CareerMode);
+        store.SetInt(SavedKeys.CareerAvailableTime, 2);
+        store.SetInt(SavedKeys.CareerGoalBallance, 500);
+        store.SetInt(SavedKeys.CanUseProdact, 1);
+    }
+
+    [Fact]
+    public void Two_dispensers_of_one_name_make_a_single_ingredient_per_press()
+    {
+        using var kitchen = new KitchenScene(more: () => CounterRush.Game.Kitchen.PlaceDispenser(Pickles, new Vector3(-8f, -3f, 0)));
+        var second = kitchen.game.FindAllWithTag("ingredient").Last();
+        Assert.Equal(kitchen.Dispenser(Pickles).name, second.name);
+
+        kitchen.Press(second.transform.position);
+
+        var pickles = Assert.Single(kitchen.Loose());
+        KitchenScene.AssertNear(kitchen.Dispenser(Pickles).transform.position + new Vector3(0, 0, -1), pickles.transform.position);
+        kitchen.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_press_on_the_dispensers_picture_without_its_tag_makes_nothing()
+    {
+        using var kitchen = new KitchenScene();
+        kitchen.Dispenser(Lettuce).tag = "Untagged";
+
+        kitchen.PressDispenser(Lettuce);
+
+        Assert.Empty(kitchen.Loose());
+    }
+
+    [Fact]
+    public void A_tap_dispensers_ingredient_lands_on_the_plate_at_once_and_never_follows_the_finger()
+    {
+        using var kitchen = new KitchenScene(more: () =>
+            CounterRush.Game.Kitchen.PlaceDispenser(Flatbread, new Vector3(-8f, -3f, 0), onClickCreate: true).gameObject.name = "TapBreadDispenser");
+
+        kitchen.Press(kitchen.game.Find("TapBreadDispenser").transform.position);
+        kitchen.MoveTo(new Vector3(5f, 2f, 0));
+        kitchen.MoveTo(new Vector3(6f, 3f, 0));
+
+        var bread = kitchen.Ingredient(Flatbread);
+        Assert.Equal(kitchen.plate.transform, bread.transform.parent);
+        KitchenScene.AssertNear(kitchen.PlateAt + new Vector3(0, 0, -0.1f), bread.transform.position);
+        Assert.Equal(new[] { Flatbread }, MainGameController.deliveryQueueItemsContent);
+        kitchen.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_raw_dispenser_makes_patties_for_the_grill_even_while_the_plate_is_full()
+    {
+        using var kitchen = new KitchenScene(more: () =>
+        {
+            var grill = new GameObject("Grill") { tag = "grill" };
+            grill.transform.position = new Vector3(-6f, -2.7f, 0);
+            grill.AddComponent<MeshRenderer>().sharedMaterial = new Material("grill");
+            CounterRush.Game.Kitchen.PlaceDispenser(GrilledBeef, new Vector3(-8f, -3f, 0));
+        });
+        kitchen.Stack(Flatbread, ChickenShawarma, Lettuce, Tomato, Pickles, Fries);
+        var beefDispenser = kitchen.Dispenser(GrilledBeef).transform.position;
+
+        kitchen.Press(beefDispenser);
+        kitchen.MoveTo(new Vector3(-4f, 1f, 0));
+        kitchen.Release();
+        kitchen.game.RunSeconds(1.0);
+        kitchen.Press(beefDispenser);
+
+        var patties = kitchen.Loose("rawIngredient");
+        Assert.Equal(2, patties.Length);
+        Assert.All(patties, p => Assert.Equal("GrilledBeef-RAW", p.name));
+        Assert.All(patties, p => Assert.Equal(RawScale, p.transform.localScale));
+        Assert.All(patties, p => Assert.True(p.GetComponent<ProductMover>().needsProcess));
+        Assert.Equal(2, kitchen.game.Log.Count(l => l == "createRawIngredient"));
+        kitchen.AssertNoExceptions();
+    }
+}
