@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace CounterRush.Platform;
+
+/// <summary>The banner: a strip on a top canvas of its own, kept across scene loads until it is hidden.</summary>
+internal sealed class AdBanner : MonoBehaviour
+{
+    const float Margin = 16f;
+    static readonly Vector2 Size = new(620, 110);
+
+    GameObject strip;
+
+    public bool isShown => gameObject.activeSelf;
+
+    public static AdBanner Create()
+    {
+        var root = InterfaceBuilder.CreateCanvas("AdBanner", InterfaceLayers.Ads);
+        DontDestroyOnLoad(root);
+        var banner = root.AddComponent<AdBanner>();
+        banner.strip = InterfaceBuilder.AddImage(root, "Banner", null, AdLook.BannerStrip).gameObject;
+        if (AdsSettings.promoSprite != null)
+        {
+            var picture = InterfaceBuilder.AddImage(banner.strip, "Picture", AdsSettings.promoSprite, Color.white);
+            picture.preserveAspect = true;
+            InterfaceBuilder.Place(picture.gameObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(86, 86));
+        }
+        var text = InterfaceBuilder.AddText(banner.strip, "Text", AdsSettings.bannerText, 36, Color.white);
+        text.rectTransform.sizeDelta = new Vector2(-220, 0);
+        AdLook.AddBadge(banner.strip, new Vector2(1, 0.5f), new Vector2(-12, 0));
+        return banner;
+    }
+
+    public void Show(BannerPosition position)
+    {
+        var corner = Corner(position);
+        // pushed in from the screen edges it touches
+        var inward = new Vector2((1 - 2 * corner.X) * Margin, (1 - 2 * corner.Y) * Margin);
+        InterfaceBuilder.Place(strip, corner, corner, inward, Size);
+        gameObject.SetActive(true);
+    }
+
+    public void Hide() => gameObject.SetActive(false);
+
+    static Vector2 Corner(BannerPosition position) => position switch
+    {
+        BannerPosition.TopLeft => new(0, 1),
+        BannerPosition.TopCenter => new(0.5f, 1),
+        BannerPosition.TopRight => new(1, 1),
+        BannerPosition.BottomLeft => new(0, 0),
+        BannerPosition.BottomCenter => new(0.5f, 0),
+        _ => new(1, 0),
+    };
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace CounterRush.Platform;
+
+/// <summary>The shared look of every ad: colours used where no sprite is given, and the frame of a full-screen ad.</summary>
+internal static class AdLook
+{
+    public static readonly Color Backdrop = new(0.05f, 0.07f, 0.12f, 0.88f);
+    public static readonly Color Panel = new(0.99f, 0.96f, 0.9f);
+    public static readonly Color Ink = new(0.22f, 0.14f, 0.08f);
+    public static readonly Color Primary = new(0.3f, 0.68f, 0.29f);
+    public static readonly Color Secondary = new(0.95f, 0.55f, 0.15f);
+    public static readonly Color Badge = new(1f, 0.8f, 0.2f);
+    public static readonly Color BarTrack = new(0.85f, 0.8f, 0.72f);
+    public static readonly Color BannerStrip = new(0.16f, 0.2f, 0.3f, 0.95f);
+
+    public static readonly Vector2 PanelSize = new(1200, 760);
+
+    /// <summary>
+    /// A full-screen ad on a top canvas kept across scene loads (it may be asked for just before one): a dark
+    /// backdrop that takes every press, a centred panel and the small "AD" mark in its corner. Returns the panel.
+    /// </summary>
+    public static GameObject CreateScreen(GameObject root)
+    {
+        Object.DontDestroyOnLoad(root);
+        InterfaceBuilder.Stretch(InterfaceBuilder.AddImage(root, "Backdrop", null, Backdrop).gameObject);
+        var panel = InterfaceBuilder.AddImage(root, "Panel", AdsSettings.panelSprite, Panel).gameObject;
+        InterfaceBuilder.PlaceCentred(panel, Vector2.Zero, PanelSize);
+        AddBadge(panel, new Vector2(0, 1), new Vector2(40, -40));
+        return panel;
+    }
+
+    public static void AddBadge(GameObject parent, Vector2 corner, Vector2 offset)
+    {
+        var badge = InterfaceBuilder.AddImage(parent, "AdMark", null, Badge).gameObject;
+        InterfaceBuilder.Place(badge, corner, corner, offset, new Vector2(80, 44));
+        InterfaceBuilder.AddText(badge, "Label", "AD", 28, Ink);
+    }
+
+    public static Text AddLabel(GameObject parent, string name, string text, int fontSize, Vector2 offset, Vector2 size)
+    {
+        var holder = parent.CreateChild(name);
+        InterfaceBuilder.PlaceCentred(holder, offset, size);
+        return InterfaceBuilder.AddText(holder, "Text", text, fontSize, Ink);
+    }
+}

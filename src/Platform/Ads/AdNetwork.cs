@@ -1,0 +1,88 @@
+using System.Runtime.CompilerServices;
+
+namespace CounterRush.Platform;
+
+/// <summary>
+/// The ad stand-in of one running game: its ads, its banner and the listeners of its rewarded-ad events.
+/// Each program start gets a fresh one, so nothing carries over between games in one process.
+/// </summary>
+internal sealed class AdNetwork
+{
+    public const string NetworkName = "house";
+    public const string Placement = "default";
+
+    static readonly ConditionalWeakTable<Engine, AdNetwork> networks = new();
+
+    public static AdNetwork Current => networks.GetValue(Engine.Current, _ => new AdNetwork());
+
+    public readonly AdSlot interstitial = new(), rewarded = new();
+    public readonly List<RewardedAdHandler> completed = new(), skipped = new();
+    /// <summary>Outcomes of closed rewarded ads (true: watched to the end) waiting for the main loop.</summary>
+    readonly Queue<bool> outcomes = new();
+    AdBanner banner;
+
+    public bool initialized { get; private set; }
+
+    public void Initialize()
+    {
+        if (initialized) return;
+        initialized = true;
+        var stage = new GameObject("Advertising");
+        Object.DontDestroyOnLoad(stage);
+        stage.AddComponent<AdEventPump>();
+        interstitial.LoadAfterDelay();
+        rewarded.LoadAfterDelay();
+    }
+
+    public void ShowBanner(BannerPosition position)
+    {
+        if (!initialized || !AdsSettings.enabled) return;
+        if (!banner) banner = AdBanner.Create();
+        banner.Show(position);
+    }
+
+    public void HideBanner()
+    {
+        if (banner) banner.Hide();
+    }
+
+    public bool bannerShown => banner && banner.isShown;
+
+    public void ShowInterstitial()
+    {
+        if (!interstitial.isLoaded) return;
+        interstitial.Take();
+        InterstitialAdScreen.Show(interstitial.LoadAfterDelay);
+    }
+
+    public void ShowRewarded()
+    {
+        if (!rewarded.isLoaded) return;
+        rewarded.Take();
+        RewardedAdScreen.Show(watched =>
+        {
+            outcomes.Enqueue(watched);
+            rewarded.LoadAfterDelay();
+        });
+    }
+
+    /// <summary>Raises the events of closed rewarded ads, each listener behind its own guard.</summary>
+    public void DeliverOutcomes(AdEventPump pump)
+    {
+        while (outcomes.Count > 0)
+        {
+            bool watched = outcomes.Dequeue();
+            foreach (var listener in (watched ? completed : skipped).ToArray())
+            {
+                try { listener(NetworkName, Placement); }
+                catch (Exception e) { Engine.Current.ReportException(pump, watched ? "RewardedAdCompleted" : "RewardedAdSkipped", e); }
+            }
+        }
+    }
+}
+
+/// <summary>Brings the rewarded-ad events onto the frame loop, never inside the press that closed the ad.</summary>
+internal sealed class AdEventPump : MonoBehaviour
+{
+    void Update() => AdNetwork.Current.DeliverOutcomes(this);
+}

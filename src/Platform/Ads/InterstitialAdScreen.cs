@@ -1,0 +1,44 @@
+using System.Numerics;
+
+namespace CounterRush.Platform;
+
+/// <summary>The interstitial: a full-screen house ad for the game itself, closed by the player.</summary>
+internal sealed class InterstitialAdScreen : MonoBehaviour
+{
+    Action closed;
+
+    internal Button closeButton, playButton;
+
+    public static InterstitialAdScreen Show(Action closed)
+    {
+        var root = InterfaceBuilder.CreateCanvas("InterstitialAd", InterfaceLayers.Ads + 1);
+        var screen = root.AddComponent<InterstitialAdScreen>();
+        screen.closed = closed;
+        var panel = AdLook.CreateScreen(root);
+
+        AdLook.AddLabel(panel, "Title", AdsSettings.houseAdTitle, 72, new Vector2(0, 250), new Vector2(1000, 110));
+        if (AdsSettings.promoSprite != null)
+        {
+            var picture = InterfaceBuilder.AddImage(panel, "Picture", AdsSettings.promoSprite, Color.white);
+            picture.preserveAspect = true;
+            InterfaceBuilder.PlaceCentred(picture.gameObject, new Vector2(0, 70), new Vector2(220, 220));
+        }
+        AdLook.AddLabel(panel, "Message", AdsSettings.houseAdMessage, 40, new Vector2(0, -100), new Vector2(1000, 120));
+
+        screen.playButton = InterfaceBuilder.AddButton(panel, "PlayButton", AdsSettings.houseAdButtonText, 48,
+            AdsSettings.primaryButtonSprite, AdLook.Primary, screen.Close);
+        InterfaceBuilder.PlaceCentred(screen.playButton.gameObject, new Vector2(0, -260), new Vector2(420, 120));
+
+        screen.closeButton = InterfaceBuilder.AddButton(panel, "CloseButton", "X", 44,
+            AdsSettings.secondaryButtonSprite, AdLook.Secondary, screen.Close);
+        InterfaceBuilder.Place(screen.closeButton.gameObject, new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-20, -20), new Vector2(96, 96));
+        return screen;
+    }
+
+    void Close()
+    {
+        if (!this) return;
+        Destroy(gameObject);
+        closed();
+    }
+}

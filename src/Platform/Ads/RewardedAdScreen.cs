@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace CounterRush.Platform;
+
+/// <summary>
+/// The rewarded ad: a countdown in real time with a bar, and one button that skips the ad while the countdown
+/// runs and claims the reward once it has run out. Closing reports once whether the ad was watched to the end.
+/// </summary>
+internal sealed class RewardedAdScreen : MonoBehaviour
+{
+    Action<bool> closed;
+    double endsAt;
+    float seconds;
+    Text countdown, buttonLabel;
+    Image bar;
+
+    internal Button button;
+
+    static double Now => Engine.Current.clock.realtime;
+
+    public bool watchedToEnd => Now >= endsAt;
+
+    public static RewardedAdScreen Show(Action<bool> closed)
+    {
+        var root = InterfaceBuilder.CreateCanvas("RewardedAd", InterfaceLayers.Ads + 1);
+        var screen = root.AddComponent<RewardedAdScreen>();
+        screen.closed = closed;
+        screen.seconds = Math.Max(0f, AdsSettings.rewardedAdSeconds);
+        screen.endsAt = Now + screen.seconds;
+        var panel = AdLook.CreateScreen(root);
+
+        AdLook.AddLabel(panel, "Title", AdsSettings.houseAdTitle, 64, new Vector2(0, 240), new Vector2(1000, 100));
+        if (AdsSettings.promoSprite != null)
+        {
+            var picture = InterfaceBuilder.AddImage(panel, "Picture", AdsSettings.promoSprite, Color.white);
+            picture.preserveAspect = true;
+            InterfaceBuilder.PlaceCentred(picture.gameObject, new Vector2(0, 80), new Vector2(200, 200));
+        }
+        screen.countdown = AdLook.AddLabel(panel, "Countdown", "", 44, new Vector2(0, -60), new Vector2(1000, 80));
+
+        var track = InterfaceBuilder.AddImage(panel, "BarTrack", null, AdLook.BarTrack).gameObject;
+        InterfaceBuilder.PlaceCentred(track, new Vector2(0, -140), new Vector2(800, 36));
+        screen.bar = InterfaceBuilder.AddImage(track, "Bar", null, AdLook.Primary);
+        InterfaceBuilder.Stretch(screen.bar.gameObject);
+
+        screen.button = InterfaceBuilder.AddButton(panel, "Button", "", 46, AdsSettings.secondaryButtonSprite, AdLook.Secondary, screen.Close);
+        InterfaceBuilder.PlaceCentred(screen.button.gameObject, new Vector2(0, -270), new Vector2(440, 120));
+        screen.buttonLabel = screen.button.GetComponentInChildren<Text>();
+        screen.ShowProgress();
+        return screen;
+    }
+
+    void Update() => ShowProgress();
+
+    void ShowProgress()
+    {
+        double left = Math.Max(0, endsAt - Now);
+        bar.fillAmount = seconds <= 0 ? 1f : 1f - (float)(left / seconds);
+        if (left > 0)
+        {
+            countdown.text = $"Reward in {(int)Math.Ceiling(left)} s";
+            buttonLabel.text = "Skip";
+            return;
+        }
+        countdown.text = "Reward earned!";
+        buttonLabel.text = "Claim";
+        var look = button.GetComponent<Image>();
+        look.sprite = AdsSettings.primaryButtonSprite;
+        look.color = look.sprite != null ? Color.white : AdLook.Primary;
+    }
+
+    void Close()
+    {
+        if (!this) return;
+        bool watched = watchedToEnd;
+        Destroy(gameObject);
+        closed(watched);
+    }
+}

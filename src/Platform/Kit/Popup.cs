@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+
+namespace CounterRush.Platform;
+
+/// <summary>
+/// An open popup: the copy of a popup template on a canvas of its own, above a dimmed full-screen background that
+/// keeps presses off the scene beneath. It scales in when opened and out when closed, in real time, so the pause
+/// popup works while the game stands still. Every close counts in the saved "ClosedPopup"; once the popup and
+/// its background are gone, the scene's ad scheduling is asked whether an interstitial ad is due.
+/// </summary>
+public sealed class Popup : MonoBehaviour
+{
+    public const string ClosedCountKey = "ClosedPopup";
+    public const string InterstitialOccasion = "Popup";
+    /// <summary>From the close to the moment the popup and its background are destroyed.</summary>
+    public const float CloseSeconds = 0.5f;
+    const float ShrinkSeconds = 0.25f;
+
+    public Color backgroundColor = new(0, 0, 0, 0.6f);
+    public float openSeconds = 0.3f;
+
+    GameObject layer;
+    Vector3 restScale = Vector3.One;
+
+    /// <summary>The dimmed background behind this popup (none for a popup placed directly in a scene).</summary>
+    public Image background { get; private set; }
+    public bool isClosing { get; private set; }
+
+    /// <summary>Creates the popup from its template on a new top canvas and starts its opening animation.</summary>
+    public static Popup Open(GameObject template)
+    {
+        var layer = InterfaceBuilder.CreateCanvas(template.name + " Layer", InterfaceLayers.Popups + FindObjectsOfType<Popup>().Length);
+        var background = InterfaceBuilder.AddImage(layer, "PopupBackground", null, Color.clear);
+        InterfaceBuilder.Stretch(background.gameObject);
+        var body = Instantiate(template, layer.transform);
+        RectTransform.Of(body);
+        var popup = body.GetComponent<Popup>() ?? body.AddComponent<Popup>();
+        popup.Begin(layer, background);
+        return popup;
+    }
+
+    void Begin(GameObject layerObject, Image dim)
+    {
+        layer = layerObject;
+        background = dim;
+        restScale = transform.localScale;
+        StartCoroutine(Animate(0f, 1f, 0f, backgroundColor.a, openSeconds, EaseOutBack));
+    }
+
+    /// <summary>Closes the popup; a second close while it is going counts for nothing.</summary>
+    public void Close()
+    {
+        if (isClosing) return;
+        isClosing = true;
+        PlayerPrefs.SetInt(ClosedCountKey, unchecked(PlayerPrefs.GetInt(ClosedCountKey) + 1));
+        StopAllCoroutines();
+        StartCoroutine(Closing());
+    }
+
+    IEnumerator Closing()
+    {
+        float scaleNow = restScale.X == 0 ? 0 : transform.localScale.X / restScale.X;
+        float dimNow = background ? background.color.a : 0f;
+        StartCoroutine(Animate(scaleNow, 0f, dimNow, 0f, ShrinkSeconds, EaseIn));
+        yield return new WaitForSecondsRealtime(CloseSeconds);
+        Destroy(layer ? layer : gameObject);
+        InterstitialRequest.Ask(InterstitialOccasion);
+    }
+
+    IEnumerator Animate(float fromScale, float toScale, float fromDim, float toDim, float seconds, Func<float, float> ease)
+    {
+        for (float elapsed = 0f; elapsed < seconds; elapsed += Time.unscaledDeltaTime)
+        {
+            Show(fromScale + (toScale - fromScale) * ease(elapsed / seconds), Mathf.Lerp(fromDim, toDim, elapsed / seconds));
+            yield return null;
+        }
+        Show(toScale, toDim);
+    }
+
+    void Show(float scale, float dim)
+    {
+        transform.localScale = restScale * scale;
+        if (!background) return;
+        var c = backgroundColor;
+        c.a = dim;
+        background.color = c;
+    }
+
+    /// <summary>Overshoots a little before settling, the usual springy look of a popup.</summary>
+    static float EaseOutBack(float t)
+    {
+        const float c1 = 1.70158f, c3 = c1 + 1f;
+        float u = t - 1f;
+        return 1f + c3 * u * u * u + c1 * u * u;
+    }
+
+    static float EaseIn(float t) => t * t;
+}

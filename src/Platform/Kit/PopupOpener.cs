@@ -1,0 +1,18 @@
+namespace CounterRush.Platform;
+
+/// <summary>Opens the popup whose template it holds; the template can be swapped before each opening.</summary>
+public sealed class PopupOpener : MonoBehaviour
+{
+    public GameObject popupTemplate;
+
+    /// <summary>The opened popup, whose object is the copy of the template (its children in the template's order).</summary>
+    public Popup OpenPopup()
+    {
+        if (popupTemplate == null)
+        {
+            Debug.Log($"Popup opener on '{name}' has no popup template.");
+            return null;
+        }
+        return Popup.Open(popupTemplate);
+    }
+}

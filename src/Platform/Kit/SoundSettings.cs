@@ -1,0 +1,40 @@
+namespace CounterRush.Platform;
+
+public enum AudioChannel { Music, Sound }
+
+/// <summary>
+/// The player's music and sound choices, kept in the saved-state store as flags ("music_on", "sound_on"; on only
+/// when exactly 1, switched on when absent), and put into effect on the listener's music and sound volumes.
+/// </summary>
+public static class SoundSettings
+{
+    public const string MusicKey = "music_on";
+    public const string SoundKey = "sound_on";
+
+    public static string KeyOf(AudioChannel channel) => channel == AudioChannel.Music ? MusicKey : SoundKey;
+
+    public static bool IsOn(AudioChannel channel) => PlayerPrefs.GetInt(KeyOf(channel)) == 1;
+
+    public static void SetOn(AudioChannel channel, bool on)
+    {
+        PlayerPrefs.SetInt(KeyOf(channel), on ? 1 : 0);
+        ApplyVolume(channel);
+    }
+
+    /// <summary>Switches on whatever has never been chosen, then sets both volumes from the stored choices.</summary>
+    public static void Apply()
+    {
+        foreach (var channel in new[] { AudioChannel.Music, AudioChannel.Sound })
+        {
+            if (!PlayerPrefs.HasKey(KeyOf(channel))) PlayerPrefs.SetInt(KeyOf(channel), 1);
+            ApplyVolume(channel);
+        }
+    }
+
+    static void ApplyVolume(AudioChannel channel)
+    {
+        float volume = IsOn(channel) ? 1f : 0f;
+        if (channel == AudioChannel.Music) AudioListener.musicVolume = volume;
+        else AudioListener.soundVolume = volume;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using CounterRush.Platform;
+using CounterRush.Tests.Support;
+using Xunit;
+
+namespace CounterRush.Tests.Platform.Kit;
+
+public sealed class AnimatedButtonTests
+{
+    [Fact]
+    public void A_press_raises_the_click_once_and_dips_the_button_and_brings_it_back_while_the_game_is_paused()
+    {
+        using var t = new TestGame();
+        AnimatedButton animated = null;
+        int clicks = 0;
+        t.LoadTestScene(() =>
+        {
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var go = canvas.CreateChild("Play");
+            go.transform.localScale = new Vector3(2, 2, 1);
+            go.AddComponent<Image>();
+            animated = go.AddComponent<AnimatedButton>();
+            animated.onClick.AddListener(() => clicks++);
+        });
+        Time.timeScale = 0f;
+
+        t.Press(animated.GetComponent<Button>());
+        Assert.Equal(1, clicks);
+
+        t.game.Step(3);
+        Assert.True(animated.transform.localScale.X < 2f);
+        t.game.RunSeconds(0.3);
+        Assert.Equal(new Vector3(2, 2, 1), animated.transform.localScale);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_button_switched_off_in_its_template_comes_out_switched_off_and_ignores_presses_until_switched_on()
+    {
+        using var t = new TestGame();
+        AnimatedButton animated = null;
+        int clicks = 0;
+        t.LoadTestScene(() =>
+        {
+            var template = GameObject.CreateTemplate("LevelButton");
+            template.AddComponent<Image>();
+            template.AddComponent<AnimatedButton>().interactable = false;
+            animated = Object.Instantiate(template).GetComponent<AnimatedButton>();
+            animated.onClick.AddListener(() => clicks++);
+        });
+        var button = animated.GetComponent<Button>();
+
+        Assert.False(button.interactable);
+        t.Press(button);
+        Assert.Equal(0, clicks);
+
+        animated.interactable = true;
+        Assert.True(button.interactable);
+        t.Press(button);
+        Assert.Equal(1, clicks);
+    }
+}

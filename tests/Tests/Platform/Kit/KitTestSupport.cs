@@ -1,0 +1,31 @@
+using CounterRush.Platform;
+using CounterRush.Tests.Support;
+
+namespace CounterRush.Tests.Platform.Kit;
+
+/// <summary>What the player saw at the moment the kit asked the scene's ad scheduling for an interstitial.</summary>
+public sealed record InterstitialAsk(string occasion, double realtime, string activeScene, int popupsOnScreen, bool backgroundOnScreen, float? fadeAlpha);
+
+/// <summary>A stand-in for the game's ad scheduling that notes every request and what was on screen.</summary>
+public sealed class RecordingScheduler : MonoBehaviour, IInterstitialScheduler
+{
+    public List<InterstitialAsk> asks = new();
+
+    public void ShowInterstitialAd(string scene) => asks.Add(new InterstitialAsk(
+        scene,
+        Engine.Current.clock.realtime,
+        SceneManager.GetActiveScene().name,
+        FindObjectsOfType<Popup>().Length,
+        GameObject.Find("PopupBackground") != null,
+        FindObjectOfType<SceneFade>()?.cover.color.a));
+
+    public static RecordingScheduler Create() => new GameObject("AdsManager").AddComponent<RecordingScheduler>();
+}
+
+public static class KitTestSupport
+{
+    public static double Realtime(this TestGame t) => t.game.Engine.clock.realtime;
+
+    /// <summary>Presses an interface button as the player would.</summary>
+    public static void Press(this TestGame t, Button button) => button.onClick.Invoke();
+}
