@@ -69,6 +69,15 @@ public static class GameScene
         var level = go.AddComponent<MainGameController>();
         level.seatPositions = (Vector3[])SeatPositions.Clone();
         level.availableSeatForCustomers = new bool[SeatPositions.Length];
+        level.allCustomers = Customers.CreateTemplates(new CustomerCatalogue
+        {
+            products = Kitchen.ProductTemplates(),
+            meals = Catalogue.Meals,
+            moneyText = SharedTemplates.MoneyText(),
+            orderIsOk = Sounds.Cash,
+            orderIsNotOk = Sounds.AngryCustomer,
+            receivedSomethingGood = Sounds.Delight,
+        });
         return level;
     }
 }

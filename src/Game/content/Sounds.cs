@@ -8,6 +8,7 @@ public static class Sounds
 {
     public static AudioClip Cash;
     public static AudioClip AngryCustomer;
+    public static AudioClip Delight;
     public static AudioClip Dispense;
     public static AudioClip PlateDrop;
     public static AudioClip Trash;
