@@ -5,6 +5,8 @@ using Xunit;
 
 namespace CounterRush.Tests.Platform.Kit;
 
+using Text = CounterRush.Platform.Text;
+
 public sealed class AdvertisingTests
 {
     /// <summary>A rewarded-ad event as a listener got it.</summary>

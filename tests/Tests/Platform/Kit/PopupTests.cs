@@ -5,6 +5,8 @@ using Xunit;
 
 namespace CounterRush.Tests.Platform.Kit;
 
+using Text = CounterRush.Platform.Text;
+
 public sealed class PopupTests
 {
     /// <summary>A popup template as scene data builds one: a body, a title, a close button bound to the popup, a page.</summary>
