@@ -14,7 +14,7 @@ public sealed class SavedStateStoreCrashTests
     {
         using var folder = new TempFolder();
         var path = folder.File("save.db");
-        var random = new Random();
+        var random = new System.Random();
         // The last reported write number per key, over all runs so far.
         var reportedPerKey = new Dictionary<string, long>();
         long highestReported = 0;

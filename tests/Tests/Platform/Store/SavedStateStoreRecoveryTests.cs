@@ -130,7 +130,7 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
         {
             case BadSave.RandomBytes:
                 var bytes = new byte[8192];
-                new Random(17).NextBytes(bytes);
+                new System.Random(17).NextBytes(bytes);
                 File.WriteAllBytes(SavePath, bytes);
                 break;
             case BadSave.PlainText:
