@@ -49,17 +49,6 @@ public static class Customers
     static readonly Vector3 barCentre = new(-1.42f, 1.05f, -0.03f);
     const float barLength = 2.1f, barThickness = 0.26f, barHolderWidthScale = 0.7f;
 
-    /// <summary>The customer kinds of the game scene, ordering from the kitchen's products and the catalogue's meals.</summary>
-    public static GameObject[] ForGameScene() => CreateTemplates(new CustomerCatalogue
-    {
-        products = Kitchen.ProductTemplates(),
-        meals = Catalogue.Meals,
-        moneyText = SharedTemplates.MoneyText(),
-        orderIsOk = Sounds.Cash,
-        orderIsNotOk = Sounds.AngryCustomer,
-        receivedSomethingGood = Sounds.PlateDrop,
-    });
-
     /// <summary>Every customer kind, the one with id k at index k − 1, as the level's <c>allCustomers</c>.</summary>
     public static GameObject[] CreateTemplates(CustomerCatalogue catalogue)
     {

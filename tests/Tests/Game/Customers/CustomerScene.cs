@@ -1,0 +1,142 @@
+using System.Numerics;
+using CounterRush.Game;
+using CounterRush.Platform;
+using CounterRush.Tests.Support;
+using Xunit;
+using Object = CounterRush.Platform.Object;
+
+namespace CounterRush.Tests.Game.Customers;
+
+/// <summary>
+/// The game scene "Game-c#" on a fresh save, with a player's hand to press, drag and let go, and ways to bring in
+/// customers: the level's own ones, or ones a test seats itself while the level's seats are held back.
+/// </summary>
+sealed class CustomerScene : IDisposable
+{
+    public static readonly Vector3 Entrance = new(-11f, 0.9f, 0.2f);
+    static readonly Vector3 besideFinger = new(0.8f, 0.8f, 0);
+
+    public readonly TestGame test;
+    public HeadlessGame game => test.game;
+
+    public CustomerScene(int seed = 1) => test = new TestGame(seed);
+
+    public void Dispose() => test.Dispose();
+
+    /// <summary>Writes the hand-over of a career level that serves products only, then the given extras.</summary>
+    public void ChooseCareerLevel(int levelId, int[] products, bool sides = false, int[] sideIds = null)
+    {
+        var s = game.Store;
+        s.SetString("gameMode", "CAREER");
+        s.SetInt("careerLevelID", levelId);
+        s.SetInt("careerGoalBallance", 5000);
+        s.SetInt("careerAvailableTime", 600);
+        s.SetInt("canUseProdact", 1);
+        s.SetInt("canUseSide", sides ? 1 : 0);
+        s.SetInt("availableProducts", products.Length);
+        for (int i = 0; i < products.Length; i++) s.SetInt("careerProduct_" + i, products[i]);
+        sideIds ??= Array.Empty<int>();
+        s.SetInt("availableSide", sideIds.Length);
+        for (int i = 0; i < sideIds.Length; i++) s.SetInt("careerSide_" + i, sideIds[i]);
+        s.SetInt("availableCustomers", 4);
+        for (int i = 0; i < 4; i++) s.SetInt("availableCustomers_" + i, i + 1);
+    }
+
+    /// <summary>Loads the game scene; its first frame has not run yet.</summary>
+    public MainGameController Open()
+    {
+        game.LoadScene("Game-c#");
+        return Level;
+    }
+
+    /// <summary>Loads the game scene with every seat taken, so that only the test brings customers in.</summary>
+    public MainGameController OpenWithoutLevelCustomers()
+    {
+        var level = Open();
+        Array.Fill(level.availableSeatForCustomers, false);
+        return level;
+    }
+
+    public MainGameController Level => game.FindWithTag("GameController").GetComponent<MainGameController>();
+    public PlateController Plate => game.FindObjectOfType<PlateController>();
+
+    public CustomerController Template(int customerId) => Level.allCustomers[customerId - 1].GetComponent<CustomerController>();
+
+    /// <summary>A customer made as the level makes one, walking to a stop at <paramref name="seatX"/>.</summary>
+    public CustomerController Spawn(int customerId = 1, float seatX = -2.2f, int seat = 0)
+    {
+        var customer = Object.Instantiate(Level.allCustomers[customerId - 1], Entrance, Rotation.Euler(0, 180, 0)).GetComponent<CustomerController>();
+        customer.mySeat = seat;
+        customer.destination = new Vector3(seatX, 0.9f, 0.2f);
+        return customer;
+    }
+
+    /// <summary>A customer that has walked in and sits waiting.</summary>
+    public CustomerController Seated(int customerId = 1, float seatX = -2.2f, int seat = 0)
+    {
+        var customer = Spawn(customerId, seatX, seat);
+        Assert.True(game.RunUntil(() => customer.isOnSeat, 10));
+        game.Step();
+        return customer;
+    }
+
+    public CustomerController[] Customers => game.FindObjectsOfType<CustomerController>();
+
+    // ---- the player's hand ----
+
+    public void Press(Vector3 at)
+    {
+        game.PointerDown(new Vector2(at.X, at.Y));
+        game.Step();
+    }
+
+    public void MoveTo(Vector3 at)
+    {
+        game.PointerMove(new Vector2(at.X, at.Y));
+        game.Step();
+    }
+
+    public void Release()
+    {
+        game.PointerUp();
+        game.Step();
+    }
+
+    /// <summary>Drags each ingredient from its dispenser onto the product plate, in the given order.</summary>
+    public void Stack(IEnumerable<int> ingredientIds)
+    {
+        foreach (int id in ingredientIds)
+        {
+            var dispenser = game.Find(Catalogue.IngredientKinds[id - 1].DispenserName);
+            Press(dispenser.transform.position);
+            // the ingredient floats beside the finger: bring it over the plate
+            MoveTo(Plate.transform.position - besideFinger);
+            Release();
+        }
+        game.Step();
+    }
+
+    /// <summary>Picks up the plate and holds it over a point, without letting go.</summary>
+    public void CarryPlateOver(Vector3 point)
+    {
+        Press(Plate.transform.position);
+        MoveTo(point);
+        game.Step();
+    }
+
+    /// <summary>Carries the loaded plate over a point and lets go there.</summary>
+    public void DeliverPlateAt(Vector3 point)
+    {
+        CarryPlateOver(point);
+        Release();
+    }
+
+    /// <summary>Builds the customer's product on the plate in recipe order and hands it over at its bubble.</summary>
+    public void Serve(CustomerController customer, IEnumerable<int> stack = null)
+    {
+        Stack(stack ?? customer.productIngredientsIDs);
+        DeliverPlateAt(customer.requestBubble.transform.position);
+    }
+
+    public IEnumerable<string> Exceptions => test.Exceptions;
+}
