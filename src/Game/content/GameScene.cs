@@ -23,6 +23,7 @@ public static class GameScene
         MakeCamera();
         Backdrop();
         Statistics();
+        Music();
         var level = LevelController();
         Kitchen.PlaceProductLine(SharedTemplates.LossText());
         GameSceneHud.Build(level);
@@ -60,6 +61,14 @@ public static class GameScene
     {
         var go = new GameObject("SavingData") { tag = SavingData.Tag };
         go.AddComponent<SavingData>();
+    }
+
+    /// <summary>The music player carries on from an earlier scene if there was one; this one then gives way.</summary>
+    static void Music()
+    {
+        var go = new GameObject("Music");
+        go.AddComponent<AudioSource>();
+        go.AddComponent<MusicPlayer>().tracks = new[] { Sounds.MenuMusic, Sounds.CounterMusic };
     }
 
     static MainGameController LevelController()

@@ -84,8 +84,8 @@ public static class GameScenePanels
     static void Buttons(GameObject panel)
     {
         var map = GameSceneUi.Button(panel, "MapButton", "ui/button_blue.svg", "ui/icon_map.svg", centre, new Vector2(-140, -230), new Vector2(240, 96));
-        map.onClick.AddListener(() => SceneManager.LoadScene(MapScene));
+        map.LeadsTo(MapScene);
         var retry = GameSceneUi.Button(panel, "RetryButton", "ui/button_green.svg", "ui/icon_retry.svg", centre, new Vector2(140, -230), new Vector2(240, 96));
-        retry.onClick.AddListener(() => SceneManager.LoadScene(GameScene.Name));
+        retry.LeadsTo(GameScene.Name);
     }
 }

@@ -67,15 +67,18 @@ public static class GameSceneUi
         return slider;
     }
 
-    /// <summary>A button with its art and an optional icon; what it does is added by the caller.</summary>
-    public static Button Button(GameObject parent, string name, string art, string icon, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A button with its art and an optional icon that dips when pressed; what it does is added by the caller.</summary>
+    public static AnimatedButton Button(GameObject parent, string name, string art, string icon, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = Element(parent, name, anchor, position, size);
         var face = rect.gameObject.AddComponent<Image>();
         face.sprite = new Sprite(new Texture2D(art));
-        var button = rect.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
+        rect.gameObject.AddComponent<Button>().targetGraphic = face;
         if (icon != null) Picture(rect.gameObject, "Icon", icon, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.Y * 0.7f, size.Y * 0.7f));
-        return button;
+        return rect.gameObject.AddComponent<AnimatedButton>();
     }
+
+    /// <summary>Sends the player to another scene behind a short fade.</summary>
+    public static void LeadsTo(this AnimatedButton button, string scene) =>
+        button.onClick.AddListener(() => SceneFade.LoadScene(scene, 0.6f, Color.black));
 }

@@ -19,6 +19,6 @@ public static class LevelScene
         GameSceneUi.Label(board, "Title", "Career map", 64, centre, new Vector2(0, 170), new Vector2(640, 90));
         GameSceneUi.Label(board, "Note", "New levels are on their way.\nKeep the counter busy meanwhile!", 36, centre, new Vector2(0, 40), new Vector2(680, 140));
         var play = GameSceneUi.Button(board, "PlayButton", "ui/button_green.svg", "ui/icon_next.svg", centre, new Vector2(0, -160), new Vector2(300, 110));
-        play.onClick.AddListener(() => SceneManager.LoadScene(GameScene.Name));
+        play.LeadsTo(GameScene.Name);
     }
 }

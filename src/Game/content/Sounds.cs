@@ -15,4 +15,6 @@ public static class Sounds
     public static AudioClip Star;
     public static AudioClip Win;
     public static AudioClip Lose;
+    public static AudioClip MenuMusic;
+    public static AudioClip CounterMusic;
 }

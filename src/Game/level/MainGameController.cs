@@ -11,6 +11,8 @@ public partial class MainGameController : MonoBehaviour
     public const string FreePlayMode = "FREEPLAY";
     public static readonly Vector3 customerEntrance = new(-11f, 0.9f, 0.2f);
     const float firstCustomerWait = 2f;
+    /// <summary>The second track of the music player's list is the counter's own tune.</summary>
+    const int counterMusicTrack = 1;
 
     // ---- the level's shared state, one set for the whole program ----
     public static bool itemIsInHand;
@@ -57,6 +59,7 @@ public partial class MainGameController : MonoBehaviour
     {
         itemIsInHand = false;
         Init();
+        FindObjectOfType<MusicPlayer>()?.SwitchTrack(counterMusicTrack);
     }
 
     public void Init()
