@@ -111,7 +111,7 @@ public class DispenserTests
     [Fact]
     public void Two_dispensers_of_one_name_make_a_single_ingredient_per_press()
     {
-        using var kitchen = new KitchenScene(more: () => CounterRush.Game.Kitchen.PlaceDispenser(Pickles, new Vector3(-8f, -3f, 0)));
+        using var kitchen = KitchenScene.OnItsOwn(more: () => CounterRush.Game.Kitchen.PlaceDispenser(Pickles, new Vector3(-8f, -3f, 0)));
         var second = kitchen.game.FindAllWithTag("ingredient").Last();
         Assert.Equal(kitchen.Dispenser(Pickles).name, second.name);
 
@@ -136,7 +136,7 @@ public class DispenserTests
     [Fact]
     public void A_tap_dispensers_ingredient_lands_on_the_plate_at_once_and_never_follows_the_finger()
     {
-        using var kitchen = new KitchenScene(more: () =>
+        using var kitchen = KitchenScene.OnItsOwn(more: () =>
             CounterRush.Game.Kitchen.PlaceDispenser(Flatbread, new Vector3(-8f, -3f, 0), onClickCreate: true).gameObject.name = "TapBreadDispenser");
 
         kitchen.Press(kitchen.game.Find("TapBreadDispenser").transform.position);
@@ -153,7 +153,7 @@ public class DispenserTests
     [Fact]
     public void A_raw_dispenser_makes_patties_for_the_grill_even_while_the_plate_is_full()
     {
-        using var kitchen = new KitchenScene(more: () =>
+        using var kitchen = KitchenScene.OnItsOwn(more: () =>
         {
             var grill = new GameObject("Grill") { tag = "grill" };
             grill.transform.position = new Vector3(-6f, -2.7f, 0);

@@ -7,8 +7,9 @@ using Xunit;
 namespace CounterRush.Tests.Game.Kitchen;
 
 /// <summary>
-/// A kitchen on its own: the level controller (no seats, so no customers unless a test brings them), the
-/// standard row of dispensers, the product plate and the trash bin, and a player's hand to press, drag and let go.
+/// The product line under a player's hand: either the real game scene, or the kitchen on its own (the level
+/// controller without seats, the standard row of dispensers, the product plate, the trash bin and whatever else a
+/// test places), with helpers to press, drag and let go as a player would.
 /// </summary>
 sealed class KitchenScene : IDisposable
 {
@@ -20,10 +21,15 @@ sealed class KitchenScene : IDisposable
     public PlateController plate { get; private set; }
     public TrashBinController bin { get; private set; }
 
-    /// <param name="platePosition">Where the plate rests; the standard layout's place unless given.</param>
-    /// <param name="storeBeforeLoad">Saved state written before the level starts (a career level's hand-over).</param>
-    /// <param name="more">Anything else the scene needs.</param>
-    public KitchenScene(Vector3? platePosition = null, Action<SavedStateStore> storeBeforeLoad = null, Action more = null)
+    /// <summary>The game scene as the player gets it, after <paramref name="storeBeforeLoad"/> wrote the saved state it starts from.</summary>
+    public KitchenScene(Action<SavedStateStore> storeBeforeLoad = null)
+    {
+        storeBeforeLoad?.Invoke(game.Store);
+        game.LoadScene(GameScene.Name);
+        Begin();
+    }
+
+    KitchenScene(Vector3 platePosition, Vector3 binPosition, Action<SavedStateStore> storeBeforeLoad, Action more)
     {
         storeBeforeLoad?.Invoke(game.Store);
         test.LoadTestScene(() =>
@@ -33,10 +39,51 @@ sealed class KitchenScene : IDisposable
             controller.AddComponent<MainGameController>();
             for (int slot = 0; slot < CounterRush.Game.Kitchen.DispenserRow.Length; slot++)
                 CounterRush.Game.Kitchen.PlaceDispenser(CounterRush.Game.Kitchen.DispenserRow[slot], DispenserSpot(slot));
-            plate = CounterRush.Game.Kitchen.PlacePlate(platePosition ?? CounterRush.Game.Kitchen.PlatePosition, SharedTemplates.LossText());
-            bin = CounterRush.Game.Kitchen.PlaceTrashBin(CounterRush.Game.Kitchen.TrashBinPosition);
+            CounterRush.Game.Kitchen.PlacePlate(platePosition, SharedTemplates.LossText());
+            CounterRush.Game.Kitchen.PlaceTrashBin(binPosition);
             more?.Invoke();
         });
+        Begin();
+    }
+
+    /// <summary>The kitchen without the rest of the game scene; plate and bin stand where given (their standard places otherwise).</summary>
+    public static KitchenScene OnItsOwn(Vector3? platePosition = null, Vector3? binPosition = null, Action<SavedStateStore> storeBeforeLoad = null, Action more = null)
+        => new(platePosition ?? CounterRush.Game.Kitchen.PlatePosition, binPosition ?? CounterRush.Game.Kitchen.TrashBinPosition, storeBeforeLoad, more);
+
+    /// <summary>
+    /// A customer of the game's first kind that has walked up to <paramref name="spot"/> (left of the middle, where
+    /// customers come from) and wants a product, or a meal when <paramref name="wantsProduct"/> is false.
+    /// </summary>
+    public CustomerController SeatCustomer(Vector3 spot, bool wantsProduct)
+    {
+        var kind = Customers.CreateTemplates(new CustomerCatalogue
+        {
+            products = CounterRush.Game.Kitchen.ProductTemplates(),
+            meals = Catalogue.Meals,
+            moneyText = SharedTemplates.MoneyText(),
+        })[0];
+        for (int attempt = 0; attempt < 100; attempt++)
+        {
+            var customer = Object.Instantiate(kind, spot, Rotation.Euler(0, 180, 0)).GetComponent<CustomerController>();
+            if (customer.isProdactWork != wantsProduct)
+            {
+                Object.Destroy(customer.gameObject);
+                continue;
+            }
+            customer.destination = spot;
+            Assert.True(game.RunUntil(() => customer.isOnSeat, 1));
+            return customer;
+        }
+        throw new InvalidOperationException("No customer drew the wanted kind of order.");
+    }
+
+    /// <summary>The texts floating up right now, by what they say.</summary>
+    public TextMeshController[] FloatingTexts => game.FindObjectsOfType<TextMeshController>();
+
+    void Begin()
+    {
+        plate = game.FindObjectOfType<PlateController>();
+        bin = game.FindObjectOfType<TrashBinController>();
         game.Step();
     }
 

@@ -58,7 +58,7 @@ public class PlacementTests
     public void An_ingredient_lands_only_strictly_within_reach_of_the_plate(float dx, float dy, float depth, bool lands)
     {
         // The plate rests nearer the viewer than the carried ingredient by the given depth.
-        using var kitchen = new KitchenScene(platePosition: new Vector3(0, -2.85f, -0.5f - depth));
+        using var kitchen = KitchenScene.OnItsOwn(platePosition: new Vector3(0, -2.85f, -0.5f - depth));
         var over = kitchen.PlateAt + new Vector3(dx, dy, 0);
 
         kitchen.CarryIngredientOver(Tomato, over);
