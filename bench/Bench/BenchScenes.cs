@@ -7,5 +7,6 @@ public static class BenchScenes
 {
     public static readonly (string name, string scene, Action<HeadlessGame, int> drive)[] All =
     {
+        ("Game-c# free play, bot serving", GameScene.Name, new GameSceneBot().Act),
     };
 }

@@ -1,0 +1,123 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// A player for the game scene who only uses the pointer, for scenario tests and the benchmark: it reads what the
+/// most impatient seated customer wants, presses the dispensers of its recipe one after another, drags each
+/// ingredient onto the product plate, carries the finished stack to that customer's bubble, and throws a stack
+/// away when its customer is gone. Call <see cref="Act"/> once before every frame.
+/// </summary>
+public sealed class GameSceneBot
+{
+    /// <summary>Carried ingredients float up and to the right of the finger; aim that much short of the plate.</summary>
+    static readonly Vector2 ingredientLead = new(0.8f, 0.8f);
+
+    enum Step { Look, DragIngredient, ReleaseIngredient, CarryPlate, HoldPlate, ReleasePlate }
+
+    Step step = Step.Look;
+    Vector2 plateTarget;
+    int holdFrames;
+
+    /// <summary>Customers served a full stack by this bot.</summary>
+    public int platesDelivered;
+    /// <summary>Stacks this bot threw away because nobody wanted them any more.</summary>
+    public int platesThrownAway;
+
+    public void Act(HeadlessGame game, int frame) => Act(game);
+
+    public void Act(HeadlessGame game)
+    {
+        switch (step)
+        {
+            case Step.Look:
+                Look(game);
+                break;
+            case Step.DragIngredient:
+                game.PointerMove(Flat(Plate(game).transform.position) - ingredientLead);
+                step = Step.ReleaseIngredient;
+                break;
+            case Step.ReleaseIngredient:
+                game.PointerUp();
+                step = Step.Look;
+                break;
+            case Step.CarryPlate:
+                game.PointerMove(plateTarget);
+                holdFrames = 2;
+                step = Step.HoldPlate;
+                break;
+            case Step.HoldPlate:
+                if (--holdFrames <= 0) step = Step.ReleasePlate;
+                break;
+            case Step.ReleasePlate:
+                game.PointerUp();
+                step = Step.Look;
+                break;
+        }
+    }
+
+    void Look(HeadlessGame game)
+    {
+        if (MainGameController.gameIsFinished || MainGameController.itemIsInHand) return;
+        var plate = Plate(game);
+        if (plate == null) return;
+        var plateContent = MainGameController.deliveryQueueItemsContent;
+        var customer = MostImpatientWaiting(game, plateContent);
+
+        if (customer == null)
+        {
+            if (plateContent.Count > 0) CarryPlateTo(game, plate, Flat(game.FindWithTag(TrashBinController.TrashBinTag).transform.position), trash: true);
+            return;
+        }
+        var recipe = customer.productIngredientsIDs;
+        if (plateContent.Count == recipe.Length)
+        {
+            CarryPlateTo(game, plate, Flat(customer.requestBubble.transform.position), trash: false);
+            return;
+        }
+        var dispenser = DispenserOf(game, recipe[plateContent.Count]);
+        if (dispenser == null || !dispenser.canCreate) return;
+        game.PointerDown(Flat(dispenser.transform.position));
+        step = Step.DragIngredient;
+    }
+
+    void CarryPlateTo(HeadlessGame game, PlateController plate, Vector2 target, bool trash)
+    {
+        if (!PlateController.canDeliverOrder) return;
+        game.PointerDown(Flat(plate.transform.position));
+        plateTarget = target;
+        step = Step.CarryPlate;
+        if (trash) platesThrownAway++;
+        else platesDelivered++;
+    }
+
+    /// <summary>The seated customer with the least patience left whose recipe the plate's stack begins.</summary>
+    static CustomerController MostImpatientWaiting(HeadlessGame game, List<int> plateContent)
+    {
+        CustomerController chosen = null;
+        foreach (var c in game.FindObjectsOfType<CustomerController>())
+        {
+            if (!c.isOnSeat || c.isLeaving || !c.isProdactWork || c.mainOrderIsFulfilled) continue;
+            if (!StartsWith(c.productIngredientsIDs, plateContent)) continue;
+            if (chosen == null || c.currentCustomerPatience < chosen.currentCustomerPatience) chosen = c;
+        }
+        return chosen;
+    }
+
+    static bool StartsWith(int[] recipe, List<int> stack)
+    {
+        if (stack.Count > recipe.Length) return false;
+        for (int i = 0; i < stack.Count; i++)
+            if (recipe[i] != stack[i]) return false;
+        return true;
+    }
+
+    static IngredientsController DispenserOf(HeadlessGame game, int ingredientId)
+    {
+        foreach (var d in game.FindObjectsOfType<IngredientsController>())
+            if (d.factoryID == ingredientId && !d.needsProcess) return d;
+        return null;
+    }
+
+    static PlateController Plate(HeadlessGame game) => game.FindObjectOfType<PlateController>();
+
+    static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+}
