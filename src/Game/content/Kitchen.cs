@@ -28,7 +28,7 @@ public static class Kitchen
     /// <summary>The plate answers presses on the whole stack above it, up to the sixth layer.</summary>
     static readonly Vector2 platePressArea = new(2.4f, 3.2f);
     static readonly Vector2 platePressOffset = new(0f, 0.7f);
-    static readonly Vector2 binSize = new(1.2f, 1.6f);
+    static readonly Vector2 binSize = new(1.5f, 2.0f);
     static readonly Vector2 binArea = new(2.6f, 2.6f);
     const float labelGap = 0.8f;
 
