@@ -36,13 +36,14 @@ public static class GameSceneHud
     static void BuildMoney(GameObject hud, MainGameController level)
     {
         var pill = Pill(hud, "Money", topLeft, 640, 560, "ui/coin.svg");
-        level.missionText = GameSceneUi.Label(pill, "MoneyText", "$0", 44, new Vector2(0, 0.5f), new Vector2(150, 10), new Vector2(170, 56), TextAnchor.MiddleLeft);
-        level.moneyBar = GameSceneUi.Bar(pill, "MoneyBar", new Vector2(0, 0.5f), new Vector2(330, -20), new Vector2(300, 18), new Color(0.45f, 0.85f, 0.3f));
+        level.missionText = GameSceneUi.Label(pill, "MoneyText", "$0", 44, new Vector2(0, 0.5f), new Vector2(150, 10), new Vector2(160, 50), TextAnchor.MiddleLeft);
+        pill.AddComponent<GoalLabel>().label = GameSceneUi.Label(pill, "GoalText", "", 24, new Vector2(0, 0.5f), new Vector2(150, -22), new Vector2(160, 28), TextAnchor.MiddleLeft);
+        level.moneyBar = GameSceneUi.Bar(pill, "MoneyBar", new Vector2(0, 0.5f), new Vector2(320, 0), new Vector2(190, 22), new Color(0.45f, 0.85f, 0.3f));
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var slot = GameSceneUi.Picture(pill, "StarSlot" + (i + 1), "ui/star_off.svg", new Vector2(0, 0.5f), new Vector2(260 + i * 70, 14), new Vector2(52, 52));
-            var lit = GameSceneUi.Picture(slot.gameObject, "Star" + (i + 1), "ui/star_on.svg", centre, Vector2.Zero, new Vector2(52, 52));
+            var slot = GameSceneUi.Picture(pill, "StarSlot" + (i + 1), "ui/star_off.svg", new Vector2(0, 0.5f), new Vector2(448 + i * 48, 0), new Vector2(46, 46));
+            var lit = GameSceneUi.Picture(slot.gameObject, "Star" + (i + 1), "ui/star_on.svg", centre, Vector2.Zero, new Vector2(46, 46));
             lit.gameObject.SetActive(false);
             stars[i] = lit.gameObject;
         }

@@ -32,6 +32,8 @@ public sealed class LevelStartTests : IDisposable
         Assert.True(level.canUseProdact);
         Assert.Equal(career, level.canUseSide);
         if (career) Assert.Equal(90, level.availableTime);
+        g.game.Step();
+        Assert.Equal(career ? "/ $1200" : "/ $10000", g.Text("GoalText"));
     }
 
     [Fact]

@@ -1,0 +1,12 @@
+namespace CounterRush.Game;
+
+/// <summary>Shows the level's goal next to the money, once the level has read it.</summary>
+public class GoalLabel : MonoBehaviour
+{
+    public Text label;
+
+    void Start()
+    {
+        if (label != null) label.text = "/ $" + MainGameController.requiredBalance;
+    }
+}
