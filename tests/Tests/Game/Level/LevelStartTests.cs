@@ -83,6 +83,15 @@ public sealed class LevelStartTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_customer_count_reads_only_the_entries_that_were_stored()
+    {
+        g.ChooseCareerLevel(new CareerLevel { customerIds = new[] { 3, 1 } });
+        g.game.Store.SetInt("availableCustomers", int.MaxValue);
+        var level = g.Open();
+        Assert.Equal(new[] { 3, 1 }, level.customers.Select(c => c.GetComponent<CustomerController>().customerId));
+    }
+
+    [Fact]
     public void The_plate_full_flags_follow_the_plates_on_the_next_frame_even_after_the_end()
     {
         g.Open();
