@@ -3,9 +3,8 @@ using CounterRush.Game;
 using CounterRush.Platform;
 using CounterRush.Tests.Support;
 using Xunit;
-using Object = CounterRush.Platform.Object;
 
-namespace CounterRush.Tests.Game.Customers;
+namespace CounterRush.Tests.Game.CustomerTests;
 
 /// <summary>
 /// The game scene "Game-c#" on a fresh save, with a player's hand to press, drag and let go, and ways to bring in

@@ -2,9 +2,8 @@ using System.Numerics;
 using CounterRush.Game;
 using CounterRush.Platform;
 using Xunit;
-using Object = CounterRush.Platform.Object;
 
-namespace CounterRush.Tests.Game.Customers;
+namespace CounterRush.Tests.Game.CustomerTests;
 
 public sealed class OrderTests : IDisposable
 {

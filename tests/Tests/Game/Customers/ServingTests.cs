@@ -2,9 +2,8 @@ using System.Numerics;
 using CounterRush.Game;
 using CounterRush.Platform;
 using Xunit;
-using Object = CounterRush.Platform.Object;
 
-namespace CounterRush.Tests.Game.Customers;
+namespace CounterRush.Tests.Game.CustomerTests;
 
 public sealed class ServingTests : IDisposable
 {
@@ -130,7 +129,7 @@ public sealed class ServingTests : IDisposable
 
         Assert.False(mealCustomer.isLeaving || mealCustomer.isCloseEnoughToDelivery);
         Assert.Equal(new[] { 1, 2, 3 }, MainGameController.deliveryQueueItemsContent);
-        Assert.Equal(Kitchen.PlatePosition, scene.Plate.transform.position);
+        Assert.Equal(CounterRush.Game.Kitchen.PlatePosition, scene.Plate.transform.position);
     }
 
     /// <summary>A product customer that also wants a side request, served in either order.</summary>

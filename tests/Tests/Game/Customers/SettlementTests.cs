@@ -4,7 +4,7 @@ using CounterRush.Platform;
 using CounterRush.Tests.Support;
 using Xunit;
 
-namespace CounterRush.Tests.Game.Customers;
+namespace CounterRush.Tests.Game.CustomerTests;
 
 public sealed class SettlementTests
 {

@@ -3,7 +3,7 @@ using CounterRush.Game;
 using CounterRush.Platform;
 using Xunit;
 
-namespace CounterRush.Tests.Game.Customers;
+namespace CounterRush.Tests.Game.CustomerTests;
 
 public sealed class VisitTests : IDisposable
 {
