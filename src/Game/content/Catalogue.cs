@@ -125,6 +125,7 @@ public static class Catalogue
         if (kind.handling == Handling.Raw)
         {
             renderer.mesh = MeshKind.Quad;
+            template.transform.localRotation = Rotation.Euler(0, 180, 0);
             template.transform.localScale = RawScale;
             collider.size = new Vector2(RawScale.X, RawScale.Y);
             mover.needsProcess = true;
@@ -136,6 +137,7 @@ public static class Catalogue
         }
         else
         {
+            template.transform.localRotation = Rotation.Euler(90, 180, 0);
             template.transform.localScale = LayerScale;
             collider.size = new Vector2(LayerScale.X * 10, LayerScale.Z * 10);
             renderer.sharedMaterial = kind.handling == Handling.Sauce ? Look(kind.IconArt) : Look(kind.LayerArt);

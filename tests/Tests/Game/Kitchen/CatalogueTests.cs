@@ -1,0 +1,68 @@
+using CounterRush.Game;
+using CounterRush.Platform;
+using CounterRush.Tests.Support;
+using Xunit;
+
+namespace CounterRush.Tests.Game.Kitchen;
+
+public class CatalogueTests
+{
+    [Fact]
+    public void Every_template_array_holds_id_k_at_index_k_minus_one()
+    {
+        using var test = new TestGame();
+
+        Assert.Equal(Enumerable.Range(1, 12), Catalogue.Ingredients.Select(t => t.GetComponent<ProductMover>().factoryID));
+        Assert.Equal(Enumerable.Range(1, 6), Catalogue.Products.Select(t => t.GetComponent<ProductManager>().prodactID));
+        Assert.Equal(Enumerable.Range(1, 3), Catalogue.Meals.Select(t => t.GetComponent<MealManager>().mealID));
+        var offered = CounterRush.Game.Kitchen.ProductTemplates();
+        Assert.Equal(Enumerable.Range(1, offered.Length), offered.Select(t => t.GetComponent<ProductManager>().prodactID));
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 1, 2, 3 }, 100, 50)]
+    [InlineData(2, new[] { 1, 4, 5, 6 }, 110, 55)]
+    [InlineData(3, new[] { 1, 2, 4, 5, 3 }, 150, 75)]
+    [InlineData(4, new[] { 1, 2, 7, 3 }, 130, 65)]
+    [InlineData(5, new[] { 1, 10, 9, 11 }, 160, 80)]
+    [InlineData(6, new[] { 1, 10, 5, 12, 8 }, 180, 90)]
+    public void A_products_recipe_is_read_from_its_ingredient_templates(int productId, int[] recipe, int price, int xp)
+    {
+        using var test = new TestGame();
+        var record = Catalogue.Products[productId - 1].GetComponent<ProductManager>();
+
+        Assert.Equal(recipe, record.ingredients.Select(i => i.GetComponent<ProductMover>().factoryID));
+        Assert.Equal(price, record.price);
+        Assert.Equal(xp, record.xP);
+    }
+
+    [Fact]
+    public void Every_product_the_customers_are_offered_can_be_built_from_the_dispenser_row()
+    {
+        using var test = new TestGame();
+        var offered = CounterRush.Game.Kitchen.ProductTemplates();
+
+        Assert.Equal(4, offered.Length);
+        foreach (var product in offered)
+            Assert.All(product.GetComponent<ProductManager>().ingredients,
+                i => Assert.Contains(i.GetComponent<ProductMover>().factoryID, CounterRush.Game.Kitchen.DispenserRow));
+    }
+
+    [Fact]
+    public void Every_picture_of_the_product_line_is_shipped()
+    {
+        using var test = new TestGame();
+        test.LoadTestScene(() => CounterRush.Game.Kitchen.PlaceProductLine(SharedTemplates.LossText()));
+        var looks = Catalogue.Ingredients.Concat(Catalogue.Products).Concat(Catalogue.Meals)
+            .SelectMany(t => t.GetComponents<MeshRenderer>()).Select(r => r.sharedMaterial.mainTexture.path)
+            .Concat(Catalogue.Ingredients.SelectMany(t => t.GetComponent<ProductMover>().beforeAfterMat).Select(m => m.mainTexture.path))
+            .Concat(test.game.FindObjectsOfType<MeshRenderer>().Select(r => r.sharedMaterial.mainTexture.path))
+            .Concat(test.game.FindObjectsOfType<SpriteRenderer>().Select(r => r.sprite.texture.path))
+            .Concat(test.game.FindObjectsOfType<IngredientsController>().Where(d => d.newMaterial != null).Select(d => d.newMaterial.mainTexture.path))
+            .Concat(test.game.FindObjectOfType<TrashBinController>().state.Select(t => t.path))
+            .Distinct().ToList();
+
+        Assert.Contains("kitchen/trash_open.svg", looks);
+        Assert.All(looks, path => Assert.True(File.Exists(Path.Combine(ContentFiles.Root, "art", path)), path + " is missing"));
+    }
+}
