@@ -30,7 +30,7 @@ public class PlateController : MonoBehaviour
     {
         canDeliverOrder = true;
         initialPosition = transform.position;
-        trashbin = GameObject.FindWithTag("trashbin");
+        trashbin = GameObject.FindWithTag(TrashBinController.TrashBinTag);
         gameController = GameObject.FindWithTag("GameController");
     }
 

@@ -7,9 +7,7 @@ namespace CounterRush.Game;
 /// </summary>
 public class ProductMover : MonoBehaviour
 {
-    public const string PlateTag = "serverPlate";
     public const string GrillTag = "grill";
-    public const string TrashBinTag = "trashbin";
 
     /// <summary>Ingredients float up and to the right of the finger so the finger never hides them.</summary>
     static readonly Vector3 besideFinger = new(0.8f, 0.8f, 0);
@@ -54,9 +52,9 @@ public class ProductMover : MonoBehaviour
         isProcessed = false;
         isOverburned = false;
         isProcessing = false;
-        serverPlate = GameObject.FindWithTag(PlateTag);
+        serverPlate = GameObject.FindWithTag(PlateController.PlateTag);
         grill = GameObject.FindWithTag(GrillTag);
-        trashBin = GameObject.FindWithTag(TrashBinTag);
+        trashBin = GameObject.FindWithTag(TrashBinController.TrashBinTag);
         target = needsProcess ? grill : serverPlate;
 
         // A tap dispenser has already put its ingredient on the plate: it lands at once.
