@@ -41,8 +41,9 @@ public static class GameScene
     static void Backdrop()
     {
         Picture("Shop", "bg/shop.svg", new Vector3(0, 0, 5f), new Vector2(21f, 11.8f));
-        Picture("Counter", "bg/counter.svg", new Vector3(0, -0.45f, 0.1f), new Vector2(21.2f, 2.62f));
-        Picture("Worktop", "bg/worktop.svg", new Vector3(0, -3.65f, 0.05f), new Vector2(21.2f, 4.7f));
+        // the counter's top edge meets the customers' folded forearms
+        Picture("Counter", "bg/counter.svg", new Vector3(0, -1.56f, 0.1f), new Vector2(21.2f, 2.62f));
+        Picture("Worktop", "bg/worktop.svg", new Vector3(0, -3.85f, 0.05f), new Vector2(21.2f, 4.1f));
     }
 
     static GameObject Picture(string name, string art, Vector3 position, Vector2 size)

@@ -27,7 +27,7 @@ public static class GameSceneHud
     static void BuildClock(GameObject hud, MainGameController level)
     {
         var pill = Pill(hud, "Clock", topLeft, 170, 300, "ui/clock.svg");
-        var label = GameSceneUi.Label(pill, "TimeText", MainGameController.ClockText(0, 0), 44, centre, new Vector2(22, 8), new Vector2(200, 56));
+        var label = GameSceneUi.BrightLabel(pill, "TimeText", MainGameController.ClockText(0, 0), 44, centre, new Vector2(22, 8), new Vector2(200, 56));
         level.timeText = label.gameObject;
         level.TimeBar = GameSceneUi.Bar(pill, "TimeBar", centre, new Vector2(22, -24), new Vector2(200, 14), new Color(0.35f, 0.75f, 1f));
         level.TimeBar.SetValueWithoutNotify(1);
@@ -36,8 +36,8 @@ public static class GameSceneHud
     static void BuildMoney(GameObject hud, MainGameController level)
     {
         var pill = Pill(hud, "Money", topLeft, 640, 560, "ui/coin.svg");
-        level.missionText = GameSceneUi.Label(pill, "MoneyText", "$0", 44, new Vector2(0, 0.5f), new Vector2(150, 10), new Vector2(160, 50), TextAnchor.MiddleLeft);
-        pill.AddComponent<GoalLabel>().label = GameSceneUi.Label(pill, "GoalText", "", 24, new Vector2(0, 0.5f), new Vector2(150, -22), new Vector2(160, 28), TextAnchor.MiddleLeft);
+        level.missionText = GameSceneUi.BrightLabel(pill, "MoneyText", "$0", 44, new Vector2(0, 0.5f), new Vector2(150, 10), new Vector2(160, 50), TextAnchor.MiddleLeft);
+        pill.AddComponent<GoalLabel>().label = GameSceneUi.BrightLabel(pill, "GoalText", "", 24, new Vector2(0, 0.5f), new Vector2(150, -22), new Vector2(160, 28), TextAnchor.MiddleLeft);
         level.moneyBar = GameSceneUi.Bar(pill, "MoneyBar", new Vector2(0, 0.5f), new Vector2(320, 0), new Vector2(190, 22), new Color(0.45f, 0.85f, 0.3f));
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
@@ -52,25 +52,24 @@ public static class GameSceneHud
 
     static void BuildWallets(GameObject hud)
     {
-        var coins = Pill(hud, "Coins", topRight, -760, 210, "ui/coin.svg");
+        var coins = Pill(hud, "Coins", topRight, -850, 200, "ui/coin.svg");
         coins.AddComponent<CoinManager>().coinText = WalletLabel(coins);
-        var diamonds = Pill(hud, "Diamonds", topRight, -540, 210, "ui/diamond.svg");
+        var diamonds = Pill(hud, "Diamonds", topRight, -640, 200, "ui/diamond.svg");
         diamonds.AddComponent<DiamondsManager>().diamondsText = WalletLabel(diamonds);
-        var candy = Pill(hud, "Candy", topRight, -320, 210, "ui/candy.svg");
+        var candy = Pill(hud, "Candy", topRight, -430, 200, "ui/candy.svg");
         candy.AddComponent<CandyManager>().CandyText = WalletLabel(candy);
     }
 
     static Text WalletLabel(GameObject pill) =>
-        GameSceneUi.Label(pill, "Amount", "0", 40, centre, new Vector2(26, 0), new Vector2(140, 56));
+        GameSceneUi.BrightLabel(pill, "Amount", "0", 40, centre, new Vector2(24, 0), new Vector2(140, 56));
 
     static void BuildExperience(GameObject hud)
     {
-        var pill = Pill(hud, "Experience", topRight, -112, 196, "ui/xp.svg");
+        var pill = Pill(hud, "Experience", topRight, -160, 280, "ui/xp.svg");
         var xp = pill.AddComponent<XpManager>();
-        xp.Level = GameSceneUi.Label(pill, "Level", "1", 34, new Vector2(0, 0.5f), new Vector2(34, -2), new Vector2(60, 50));
-        xp.Level.color = GameSceneUi.Cream;
-        xp.XpText = GameSceneUi.Label(pill, "XpText", "0/100Xp", 24, centre, new Vector2(26, 12), new Vector2(130, 30));
-        xp.XpBar = GameSceneUi.Bar(pill, "XpBar", centre, new Vector2(26, -16), new Vector2(120, 14), new Color(0.7f, 0.45f, 1f));
+        xp.Level = GameSceneUi.BrightLabel(pill, "Level", "1", 34, new Vector2(0, 0.5f), new Vector2(34, -2), new Vector2(60, 50));
+        xp.XpText = GameSceneUi.BrightLabel(pill, "XpText", "0/100Xp", 26, centre, new Vector2(28, 12), new Vector2(200, 30));
+        xp.XpBar = GameSceneUi.Bar(pill, "XpBar", centre, new Vector2(28, -16), new Vector2(180, 14), new Color(0.7f, 0.45f, 1f));
         var sparkle = pill.CreateChild("XpSparkle");
         xp.particale = sparkle.AddComponent<ParticleSystem>();
         xp.particale.color = GameSceneUi.Gold;

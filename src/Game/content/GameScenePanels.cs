@@ -21,8 +21,7 @@ public static class GameScenePanels
         var panel = GameSceneUi.Picture(plane, "Panel", "ui/panel.svg", centre, new Vector2(0, -20), new Vector2(860, 645));
         panel.preserveAspect = false;
         var band = GameSceneUi.Picture(plane, "Ribbon", ribbon, centre, new Vector2(0, 300), new Vector2(760, 190));
-        var label = GameSceneUi.Label(band.gameObject, "Title", title, 56, centre, new Vector2(0, 14), new Vector2(600, 80));
-        label.color = GameSceneUi.Cream;
+        GameSceneUi.BrightLabel(band.gameObject, "Title", title, 56, centre, new Vector2(0, 14), new Vector2(600, 80));
         plane.SetActive(false);
         return panel.gameObject;
     }
@@ -42,12 +41,12 @@ public static class GameScenePanels
             stars[i] = lit.gameObject;
         }
         (level.winStar1, level.winStar2, level.winStar3) = (stars[0], stars[1], stars[2]);
-        (level.winYourScoreText, level.winLevelScoreText) = Scores(panel, 10);
+        (level.winYourScoreText, level.winLevelScoreText) = Scores(panel, -10);
 
-        level.winCoin = RewardRow(panel, "CoinReward", "ui/coin.svg", -300);
-        level.winDiamonds = RewardRow(panel, "DiamondsReward", "ui/diamond.svg", -100);
-        level.winCandy = RewardRow(panel, "CandyReward", "ui/candy.svg", 100);
-        level.winXp = RewardRow(panel, "XpReward", "ui/xp.svg", 300);
+        level.winCoin = RewardRow(panel, "CoinReward", "ui/coin.svg", -285);
+        level.winDiamonds = RewardRow(panel, "DiamondsReward", "ui/diamond.svg", -95);
+        level.winCandy = RewardRow(panel, "CandyReward", "ui/candy.svg", 95);
+        level.winXp = RewardRow(panel, "XpReward", "ui/xp.svg", 285);
         Buttons(panel);
     }
 
@@ -74,9 +73,9 @@ public static class GameScenePanels
     /// <summary>A reward row: its icon is child 0 and its counting label child 1. Hidden until its reward counts up.</summary>
     static GameObject RewardRow(GameObject panel, string name, string icon, float x)
     {
-        var row = GameSceneUi.Element(panel, name, centre, new Vector2(x, -100), new Vector2(190, 70)).gameObject;
+        var row = GameSceneUi.Element(panel, name, centre, new Vector2(x, -118), new Vector2(180, 70)).gameObject;
         GameSceneUi.Picture(row, "Icon", icon, new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(60, 60));
-        GameSceneUi.Label(row, "Amount", "0", 38, new Vector2(0, 0.5f), new Vector2(125, 0), new Vector2(120, 60), TextAnchor.MiddleLeft);
+        GameSceneUi.Label(row, "Amount", "0", 38, new Vector2(0, 0.5f), new Vector2(118, 0), new Vector2(110, 60), TextAnchor.MiddleLeft);
         row.SetActive(false);
         return row;
     }

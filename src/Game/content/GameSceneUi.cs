@@ -6,6 +6,7 @@ public static class GameSceneUi
     public static readonly Color Ink = new(0.24f, 0.14f, 0.07f);
     public static readonly Color Cream = new(1f, 0.97f, 0.88f);
     public static readonly Color Gold = new(1f, 0.83f, 0.25f);
+    static readonly Color shadow = new(0.16f, 0.08f, 0.03f, 0.9f);
 
     public static Canvas Canvas(string name, int sortingOrder)
     {
@@ -47,6 +48,16 @@ public static class GameSceneUi
         label.fontSize = fontSize;
         label.alignment = alignment;
         label.color = Ink;
+        return label;
+    }
+
+    /// <summary>A light label with a dark rim, for text over the dark HUD pills and ribbons.</summary>
+    public static Text BrightLabel(GameObject parent, string name, string text, int fontSize, Vector2 anchor, Vector2 position, Vector2 size,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var label = Label(parent, name, text, fontSize, anchor, position, size, alignment);
+        label.color = Cream;
+        label.outlineColor = shadow;
         return label;
     }
 
