@@ -35,19 +35,23 @@ public static class Customers
     /// <summary>Ingredient kinds that have a hint icon (icons/ing{N}.svg).</summary>
     public const int IconCount = 12;
 
-    // Seen offsets from the customer's position, in world units.
-    static readonly Vector2 figureSize = new(2.2f, 3.08f);
-    static readonly Vector3 bubbleCentre = new(0.75f, 2.6f, -0.05f);
-    static readonly Vector2 bubbleSize = new(3.1f, 2.1f);
+    // Seen offsets from the customer's position (the figure's centre), in world units. The figure's folded forearms
+    // (the bottom of the art) rest on the counter top; the bubble floats up and to the right with its tail pointing
+    // down at the head; the bar stands upright at the figure's left, its foot just above the counter.
+    static readonly Vector2 figureSize = new(1.83f, 2.56f);
+    static readonly Vector3 figureCentre = new(0, 0, 0);
+    // The bubble art's round body is its upper part: its centre lies 28/340 of the height above the picture's.
+    static readonly Vector3 bubbleCentre = new(1.55f, 1.8f, -0.05f);
+    static readonly Vector2 bubbleSize = new(2.9f, 2f);
     const float bubbleWidthScale = 0.75f;
-    static readonly Vector3 pictureOffset = new(-0.72f, 0.14f, -0.05f);
-    const float pictureSize = 1.3f;
-    static readonly Vector3 firstIconOffset = new(0.27f, 0.42f, -0.05f);
-    const float iconSpacing = 0.44f, iconRowSpacing = 0.46f, iconSize = 0.4f;
+    static readonly Vector3 pictureOffset = new(-0.64f, 0.165f, -0.05f);
+    const float pictureSize = 1.2f;
+    static readonly Vector3 firstIconOffset = new(0.21f, 0.385f, -0.05f);
+    const float iconSpacing = 0.41f, iconRowSpacing = 0.44f, iconSize = 0.38f;
     const int iconColumns = 3, iconSpots = 6;
-    static readonly Vector3 sideOffset = new(1.45f, 0.95f, -0.07f);
-    static readonly Vector3 barCentre = new(-1.42f, 1.05f, -0.03f);
-    const float barLength = 2.1f, barThickness = 0.26f, barHolderWidthScale = 0.7f;
+    static readonly Vector3 sideOffset = new(1.32f, 0.9f, -0.07f);
+    static readonly Vector3 barCentre = new(-1.15f, 0, -0.03f);
+    const float barLength = 2.1f, barThickness = 0.32f, barHolderWidthScale = 0.7f;
 
     /// <summary>Every customer kind, the one with id k at index k − 1, as the level's <c>allCustomers</c>.</summary>
     public static GameObject[] CreateTemplates(CustomerCatalogue catalogue)
@@ -105,6 +109,7 @@ public static class Customers
     static MeshRenderer CreateFigure(GameObject root, Material calm)
     {
         var figure = root.CreateChild("Figure");
+        Place(figure, figureCentre);
         FaceViewer(figure);
         figure.transform.localScale = new Vector3(figureSize.X, figureSize.Y, 1);
         var renderer = figure.AddComponent<MeshRenderer>();
@@ -128,8 +133,8 @@ public static class Customers
         track.transform.localRotation = Rotation.Euler(0, 0, 90);
         track.transform.localScale = new Vector3(barLength, barThickness / barHolderWidthScale, 1);
 
+        // the fill art exactly covers the frame's trough when both have the same size
         var frame = track.CreateChild("PatienceFrame");
-        frame.transform.localScale = new Vector3(1.06f, 1.5f, 1);
         Paint(frame, "ui/bar_frame.svg");
 
         fill = track.CreateChild("PatienceFill");

@@ -2,13 +2,13 @@ namespace CounterRush.Game;
 
 /// <summary>
 /// Colours a customer's patience bar by the patience left: green while calm, amber at half, red when it runs out,
-/// so a player sees at a glance whom to serve first. The colours tint the green fill art, so white leaves it green.
+/// so a player sees at a glance whom to serve first. The fill art is neutral, so the tint is the colour seen.
 /// </summary>
 public class PatienceBarColour : MonoBehaviour
 {
-    public Color full = new(1f, 1f, 1f);
-    public Color half = new(1f, 1f, 0.25f);
-    public Color empty = new(1f, 0.25f, 0.2f);
+    public Color full = new(0.3f, 0.82f, 0.3f);
+    public Color half = new(1f, 0.78f, 0.15f);
+    public Color empty = new(0.92f, 0.2f, 0.15f);
 
     CustomerController customer;
     MeshRenderer bar;

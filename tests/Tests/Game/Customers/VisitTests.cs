@@ -107,7 +107,7 @@ public sealed class VisitTests : IDisposable
         }
         var (footAtStart, headAtStart) = Ends();
         var fresh = fill.GetComponent<MeshRenderer>().material.color;
-        Assert.True(fresh.r > 0.99f && fresh.g > 0.99f && fresh.b > 0.99f, $"full patience leaves the bar its own green, got {fresh}");
+        Assert.True(fresh.g > 0.7f && fresh.r < 0.4f, $"a patient customer's bar should read green, got {fresh}");
 
         scene.game.RunSeconds(c.customerPatience * 0.75);
 
@@ -119,7 +119,7 @@ public sealed class VisitTests : IDisposable
         Assert.InRange(head - foot, (headAtStart - footAtStart) * 0.23f, (headAtStart - footAtStart) * 0.27f);
         var tint = fill.GetComponent<MeshRenderer>().material.color;
         Assert.Equal(colour.ColourAt(share), tint);
-        Assert.True(tint.g < 0.7f && tint.r == 1f, $"a quarter left should read as warning red, got {tint}");
+        Assert.True(tint.r > 0.9f && tint.g < 0.55f, $"a quarter left should read as warning red, got {tint}");
     }
 
     [Fact]
