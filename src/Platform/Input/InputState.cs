@@ -45,6 +45,8 @@ public sealed class InputState
     /// <summary>A press already taken by the interface this frame; the world must not see it.</summary>
     public bool pointerTakenByInterface;
 
+    public readonly InterfacePointer interfacePointer = new();
+
     internal void BeginFrame(Engine engine)
     {
         wasHeld = held;
@@ -59,6 +61,7 @@ public sealed class InputState
         keys.Clear();
         keys.UnionWith(raw.keysHeld);
         pointerTakenByInterface = false;
+        interfacePointer.Route(engine, this);
     }
 
     public bool MouseHeld => held && !pointerTakenByInterface;

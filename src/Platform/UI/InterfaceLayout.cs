@@ -1,0 +1,120 @@
+using System.Numerics;
+
+namespace CounterRush.Platform;
+
+/// <summary>
+/// A laid-out interface element in screen pixels (origin bottom left), and how many screen pixels one reference
+/// pixel of the element covers once the canvas and every scale up its hierarchy are applied.
+/// </summary>
+public readonly record struct InterfaceRect(Vector2 min, Vector2 max, Vector2 scale)
+{
+    public Vector2 size => max - min;
+    public Vector2 centre => (min + max) / 2;
+    public bool Contains(Vector2 p) => p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y;
+}
+
+/// <summary>
+/// Where the interface's elements are on the screen. Each root canvas covers its reference resolution, scaled
+/// uniformly to fit the screen and centred; every element is placed in its parent's rectangle by its anchors,
+/// pivot, offset and size, then scaled about its pivot by its transform's scale. Drawing and presses share this.
+/// </summary>
+public static class InterfaceLayout
+{
+    public static readonly Vector2 DefaultReference = new(1920, 1080);
+
+    /// <summary>Root canvases (not inside another canvas) that are on, in drawing order: lower sorting orders first, then creation order.</summary>
+    public static List<Canvas> CanvasesInDrawOrder()
+    {
+        var roots = Object.FindObjectsOfType<Canvas>().Where(c => c.enabled && IsRoot(c));
+        return roots.OrderBy(c => c.sortingOrder).ToList();
+    }
+
+    static bool IsRoot(Canvas canvas)
+    {
+        for (var t = canvas.transform.parent; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() != null) return false;
+        return true;
+    }
+
+    /// <summary>Visits the canvas's object and every active object below it, parents before children, siblings in order.</summary>
+    public static void Walk(Canvas canvas, Action<GameObject, InterfaceRect> visit)
+    {
+        var reference = canvas.referenceResolution;
+        var root = new Placement(CanvasOrigin(reference), new Vector2(CanvasScale(reference)));
+        var rootRect = new LocalRect(Vector2.Zero, reference);
+        visit(canvas.gameObject, root.ToScreen(rootRect));
+        foreach (var child in canvas.transform.children) WalkElement(child.gameObject, root, rootRect, visit);
+    }
+
+    static void WalkElement(GameObject go, Placement parent, LocalRect parentRect, Action<GameObject, InterfaceRect> visit)
+    {
+        if (go.destroyed || !go.activeSelf) return;
+        var (placement, rect) = Place(go, parent, parentRect);
+        visit(go, placement.ToScreen(rect));
+        foreach (var child in go.transform.children) WalkElement(child.gameObject, placement, rect, visit);
+    }
+
+    /// <summary>The element's rectangle on the screen, or null when it is not under an active canvas.</summary>
+    public static InterfaceRect? ScreenRectOf(GameObject element)
+    {
+        var path = new List<GameObject>();
+        Canvas canvas = null;
+        for (var t = element.transform; t != null; t = t.parent)
+        {
+            var c = t.gameObject.GetComponent<Canvas>();
+            if (c != null) canvas = c;
+            path.Add(t.gameObject);
+        }
+        if (canvas == null || !element.activeInHierarchy) return null;
+        path.Reverse();
+        var reference = canvas.referenceResolution;
+        var placement = new Placement(CanvasOrigin(reference), new Vector2(CanvasScale(reference)));
+        var rect = new LocalRect(Vector2.Zero, reference);
+        foreach (var go in path.SkipWhile(g => g != canvas.gameObject).Skip(1))
+            (placement, rect) = Place(go, placement, rect);
+        return placement.ToScreen(rect);
+    }
+
+    /// <summary>A point given in reference pixels of a canvas at <paramref name="reference"/> resolution, in screen pixels.</summary>
+    public static Vector2 ReferenceToScreen(Vector2 point, Vector2 reference) => CanvasOrigin(reference) + point * CanvasScale(reference);
+
+    public static Vector2 ReferenceToScreen(Vector2 point) => ReferenceToScreen(point, DefaultReference);
+
+    static float CanvasScale(Vector2 reference)
+    {
+        var screen = Engine.Current.screen;
+        return Math.Min(screen.width / reference.X, screen.height / reference.Y);
+    }
+
+    static Vector2 CanvasOrigin(Vector2 reference)
+    {
+        var screen = Engine.Current.screen;
+        return (new Vector2(screen.width, screen.height) - reference * CanvasScale(reference)) / 2;
+    }
+
+    static (Placement, LocalRect) Place(GameObject go, Placement parent, LocalRect parentRect)
+    {
+        var rt = go.GetComponent<RectTransform>();
+        if (rt == null) return (parent, parentRect);
+        var parentSize = parentRect.max - parentRect.min;
+        var min = parentRect.min + rt.anchorMin * parentSize + rt.anchoredPosition - rt.sizeDelta * rt.pivot;
+        var max = parentRect.min + rt.anchorMax * parentSize + rt.anchoredPosition + rt.sizeDelta * (Vector2.One - rt.pivot);
+        var pivotPoint = min + rt.pivot * (max - min);
+        var scale = new Vector2(go.transform.localScale.X, go.transform.localScale.Y);
+        var placement = new Placement(parent.origin + parent.scale * (pivotPoint - scale * pivotPoint), parent.scale * scale);
+        return (placement, new LocalRect(min, max));
+    }
+
+    readonly record struct LocalRect(Vector2 min, Vector2 max);
+
+    /// <summary>Maps a point of an element's own space to the screen: origin + scale × point.</summary>
+    readonly record struct Placement(Vector2 origin, Vector2 scale)
+    {
+        public InterfaceRect ToScreen(LocalRect r)
+        {
+            var a = origin + scale * r.min;
+            var b = origin + scale * r.max;
+            return new InterfaceRect(Vector2.Min(a, b), Vector2.Max(a, b), Vector2.Abs(scale));
+        }
+    }
+}
