@@ -70,6 +70,20 @@ public sealed class HeadlessGame : IDisposable
     public void PointerMove(Vector2 world) => pointer.Move(ToScreen(world));
     public void PointerUp() => pointer.Up();
 
+    // ---- pointer on the interface, in reference pixels of a 1920 × 1080 canvas (origin bottom left) ----
+
+    public void PointerDownScreen(Vector2 referencePixels) => pointer.Down(InterfaceLayout.ReferenceToScreen(referencePixels));
+    public void PointerMoveScreen(Vector2 referencePixels) => pointer.Move(InterfaceLayout.ReferenceToScreen(referencePixels));
+
+    /// <summary>Presses and releases at the centre of an interface element: the press lands in the next frame, the release in the one after.</summary>
+    public void ClickInterface(GameObject control)
+    {
+        var rect = InterfaceLayout.ScreenRectOf(control)
+            ?? throw new InvalidOperationException($"'{control.name}' is not on an active canvas.");
+        pointer.Down(rect.centre);
+        pointer.Up();
+    }
+
     Vector2 ToScreen(Vector2 world)
     {
         var cam = Camera.main;
