@@ -84,7 +84,7 @@ public sealed class AdvertisingTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_rewarded_ad_raises_exactly_one_event_from_the_frame_loop(bool watchToEnd)
+    public void A_rewarded_ad_raises_exactly_one_event_on_the_main_loop(bool watchToEnd)
     {
         using var t = StartedGame();
         var completed = new List<Heard>();
@@ -102,17 +102,14 @@ public sealed class AdvertisingTests
         Assert.Equal(watchToEnd ? "Claim" : "Skip", screen.button.GetComponentInChildren<Text>().text);
 
         t.Press(screen.button);
-        t.Press(screen.button);
-        Assert.False(screen);
-        Assert.Empty(completed.Concat(skipped)); // not from inside the press
 
-        t.game.Step();
+        Assert.False(screen);
         var heard = Assert.Single(watchToEnd ? completed : skipped);
         Assert.Empty(watchToEnd ? skipped : completed);
         Assert.Equal(Environment.CurrentManagedThreadId, heard.thread);
         Assert.False(string.IsNullOrEmpty(heard.network) || string.IsNullOrEmpty(heard.location));
 
-        AssertAbout(AdsSettings.loadDelaySeconds - t.game.FrameSeconds, SecondsUntil(t, Advertising.IsRewardedAdLoaded), t);
+        AssertAbout(AdsSettings.loadDelaySeconds, SecondsUntil(t, Advertising.IsRewardedAdLoaded), t);
         t.game.RunSeconds(10);
         Assert.Single(completed.Concat(skipped));
         Assert.Empty(t.Exceptions);
@@ -130,7 +127,6 @@ public sealed class AdvertisingTests
         Advertising.ShowRewardedAd();
 
         t.Press(t.game.FindObjectOfType<RewardedAdScreen>().button);
-        t.game.Step();
 
         Assert.Equal(1, heard);
         Assert.Contains(t.Exceptions, l => l.Contains("broken wallet"));
@@ -149,7 +145,6 @@ public sealed class AdvertisingTests
         t.game.RunSeconds(2);
         Advertising.ShowRewardedAd();
         t.Press(t.game.FindObjectOfType<RewardedAdScreen>().button);
-        t.game.Step();
 
         Assert.Equal(0, heard);
     }

@@ -28,7 +28,7 @@ public sealed class AnimatedButtonTests
         t.Press(animated.GetComponent<Button>());
         Assert.Equal(1, clicks);
 
-        t.game.Step(3);
+        t.game.Step(2);
         Assert.True(animated.transform.localScale.X < 2f);
         t.game.RunSeconds(0.3);
         Assert.Equal(new Vector3(2, 2, 1), animated.transform.localScale);
@@ -46,7 +46,9 @@ public sealed class AnimatedButtonTests
             var template = GameObject.CreateTemplate("LevelButton");
             template.AddComponent<Image>();
             template.AddComponent<AnimatedButton>().interactable = false;
-            animated = Object.Instantiate(template).GetComponent<AnimatedButton>();
+            var canvas = new GameObject("Map");
+            canvas.AddComponent<Canvas>();
+            animated = Object.Instantiate(template, canvas.transform).GetComponent<AnimatedButton>();
             animated.onClick.AddListener(() => clicks++);
         });
         var button = animated.GetComponent<Button>();

@@ -26,6 +26,10 @@ public static class KitTestSupport
 {
     public static double Realtime(this TestGame t) => t.game.Engine.clock.realtime;
 
-    /// <summary>Presses an interface button as the player would.</summary>
-    public static void Press(this TestGame t, Button button) => button.onClick.Invoke();
+    /// <summary>Presses and releases an interface button as the player would; it has acted when this returns.</summary>
+    public static void Press(this TestGame t, Button button)
+    {
+        t.game.ClickInterface(button.gameObject);
+        t.game.Step(2);
+    }
 }

@@ -81,25 +81,29 @@ public sealed class MusicAndSoundTests
         AudioSwitch audioSwitch = null;
         t.LoadTestScene(() =>
         {
-            var go = new GameObject("Switch");
+            var canvas = new GameObject("Settings");
+            canvas.AddComponent<Canvas>();
+            var go = canvas.CreateChild("Switch");
             go.AddComponent<Image>();
             audioSwitch = go.AddComponent<AudioSwitch>();
             audioSwitch.channel = channel;
             audioSwitch.onSprite = on;
             audioSwitch.offSprite = off;
+            go.AddComponent<Button>().onClick.AddPersistent(audioSwitch, nameof(AudioSwitch.Switch));
         });
         var image = audioSwitch.GetComponent<Image>();
+        var button = audioSwitch.GetComponent<Button>();
         var other = channel == AudioChannel.Music ? AudioChannel.Sound : AudioChannel.Music;
 
         Assert.Equal((1, 1), (t.game.Store.GetInt(key), t.game.Store.GetInt(otherKey)));
         Assert.Equal(1f, Volume(channel));
 
-        audioSwitch.Switch();
+        t.Press(button);
         Assert.Equal((0, 1), (t.game.Store.GetInt(key), t.game.Store.GetInt(otherKey)));
         Assert.Equal((0f, 1f), (Volume(channel), Volume(other)));
         Assert.Same(off, image.sprite);
 
-        audioSwitch.Switch();
+        t.Press(button);
         Assert.Equal(1, t.game.Store.GetInt(key));
         Assert.Equal(1f, Volume(channel));
         Assert.Same(on, image.sprite);

@@ -17,7 +17,10 @@ public sealed class PopupTests
         root.AddComponent<Image>();
         var popup = root.AddComponent<Popup>();
         root.CreateChild("Title").AddComponent<Text>().text = "Paused";
-        root.CreateChild("CloseButton").AddComponent<Button>().onClick.AddPersistent(popup, nameof(Popup.Close));
+        var close = root.CreateChild("CloseButton");
+        RectTransform.Of(close).anchoredPosition = new Vector2(400, 250);
+        close.AddComponent<Image>();
+        close.AddComponent<Button>().onClick.AddPersistent(popup, nameof(Popup.Close));
         root.CreateChild("Page");
         return root;
     }
@@ -105,7 +108,7 @@ public sealed class PopupTests
         using var t = new TestGame();
         var (ads, opener) = OpenerScene(t);
         var popup = opener.OpenPopup();
-        t.game.Step();
+        t.game.RunSeconds(0.4);
 
         t.Press(CloseButton(popup));
         t.game.Step(5);
