@@ -33,7 +33,7 @@ public sealed class AudioSource : Behaviour
     {
         if (clip == null) return;
         playingUntil = Engine.Current.clock.realtime + clip.length;
-        Engine.Current.audio.Play(clip, EffectiveVolume);
+        Engine.Current.audio.Play(this);
     }
 
     /// <summary>Plays a clip once over whatever is playing; it does not count as this source playing.</summary>
@@ -44,11 +44,11 @@ public sealed class AudioSource : Behaviour
 
     public void Stop()
     {
-        if (clip != null) Engine.Current.audio.Stop(clip);
+        Engine.Current.audio.Stop(this);
         playingUntil = double.NegativeInfinity;
     }
 
-    float EffectiveVolume => volume * AudioListener.volume * (isMusic ? AudioListener.musicVolume : AudioListener.soundVolume);
+    internal float EffectiveVolume => volume * AudioListener.volume * (isMusic ? AudioListener.musicVolume : AudioListener.soundVolume);
 }
 
 /// <summary>The global volume, and the separate music and sound volumes that the switches set.</summary>

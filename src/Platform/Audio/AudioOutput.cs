@@ -6,7 +6,17 @@ public class AudioOutput
     public readonly bool available;
     public AudioOutput(bool available) => this.available = available;
 
-    /// <summary>Starts playing a clip at a volume; a device-less output plays nothing.</summary>
+    /// <summary>Plays a clip once over whatever is playing; a device-less output plays nothing.</summary>
     public virtual void Play(AudioClip clip, float volume) { }
-    public virtual void Stop(AudioClip clip) { }
+
+    /// <summary>
+    /// Starts the source's clip in place of whatever that source was playing; the sound follows the source's
+    /// volume and loop flag for as long as it lasts.
+    /// </summary>
+    public virtual void Play(AudioSource source) { }
+
+    public virtual void Stop(AudioSource source) { }
+
+    /// <summary>Called once a frame by a runner with a device: keeps loops going and volumes current.</summary>
+    public virtual void Update() { }
 }
