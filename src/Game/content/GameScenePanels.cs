@@ -30,7 +30,7 @@ public static class GameScenePanels
     {
         var panel = Panel(canvas, "WinPanel", "ui/ribbon_win.svg", "Shift complete!");
         level.winPlane = panel.transform.parent.gameObject;
-        level.winLevelNameText = GameSceneUi.Label(panel, "LevelName", "", 40, centre, new Vector2(0, 190), new Vector2(500, 56));
+        level.winLevelNameText = LevelName(panel);
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
@@ -54,11 +54,15 @@ public static class GameScenePanels
     {
         var panel = Panel(canvas, "LosePanel", "ui/ribbon_lose.svg", "Time's up!");
         level.losePlane = panel.transform.parent.gameObject;
-        level.loseLevelNameText = GameSceneUi.Label(panel, "LevelName", "", 40, centre, new Vector2(0, 190), new Vector2(500, 56));
+        level.loseLevelNameText = LevelName(panel);
         GameSceneUi.Label(panel, "Advice", "Serve faster to reach the goal!", 36, centre, new Vector2(0, 110), new Vector2(640, 60));
         (level.loseYourScoreText, level.loseLevelScoreText) = Scores(panel, 10);
         Buttons(panel);
     }
+
+    /// <summary>The level's name, written in Arabic.</summary>
+    static RtlText LevelName(GameObject panel) =>
+        GameSceneUi.Label(panel, "LevelName", "", 40, centre, new Vector2(0, 190), new Vector2(500, 56)).gameObject.AddComponent<RtlText>();
 
     /// <summary>The money earned and the goal, side by side.</summary>
     static (Text earned, Text goal) Scores(GameObject panel, float y)

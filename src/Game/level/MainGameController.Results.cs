@@ -13,7 +13,7 @@ public partial class MainGameController
     public GameObject winPlane;
     public Text winYourScoreText;
     public Text winLevelScoreText;
-    public Text winLevelNameText;
+    public RtlText winLevelNameText;
     public GameObject winStar1;
     public GameObject winStar2;
     public GameObject winStar3;
@@ -24,7 +24,7 @@ public partial class MainGameController
     public GameObject losePlane;
     public Text loseYourScoreText;
     public Text loseLevelScoreText;
-    public Text loseLevelNameText;
+    public RtlText loseLevelNameText;
 
     public void manageGuiTexts()
     {
@@ -85,11 +85,11 @@ public partial class MainGameController
         Show(winPlane);
     }
 
-    void ShowResult(Text goalLabel, Text resultLabel, Text levelNameLabel)
+    void ShowResult(Text goalLabel, Text resultLabel, RtlText levelNameLabel)
     {
         if (goalLabel != null) goalLabel.text = "$" + requiredBalance;
         if (resultLabel != null) resultLabel.text = "$" + totalMoneyMade;
-        if (levelNameLabel != null) levelNameLabel.text = ArabicShaper.Shape(LevelNamePrefix + levelId);
+        if (levelNameLabel != null) levelNameLabel.sourceText = LevelNamePrefix + levelId;
     }
 
     public void saveCareerProgress()

@@ -40,7 +40,8 @@ public sealed class LevelEndTests : IDisposable
         Assert.False(level.winPlane.activeInHierarchy);
         Assert.Equal("$1000", level.loseLevelScoreText.text);
         Assert.Equal("$999", level.loseYourScoreText.text);
-        Assert.Equal(ArabicShaper.Shape("المستوى 2"), level.loseLevelNameText.text);
+        Assert.Equal("المستوى 2", level.loseLevelNameText.sourceText);
+        Assert.Equal(ArabicShaper.Shape("المستوى 2"), level.loseLevelNameText.target.text);
         Assert.Single(g.game.Log, "Time is up! You have failed :(");
         Assert.Equal(70, Stored("PlayerCoin"));
         Assert.False(g.game.Store.HasKey("levelStars-2"));
@@ -74,6 +75,7 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(new[] { true, stars >= 2, stars >= 3 }, new[] { level.star1, level.star2, level.star3 }.Select(s => s.activeSelf));
         Assert.Equal("$1000", level.winLevelScoreText.text);
         Assert.Equal("$" + money, level.winYourScoreText.text);
+        Assert.Equal(ArabicShaper.Shape("المستوى 1"), level.winLevelNameText.target.text);
 
         Assert.Equal(coins, Stored("PlayerCoin"));
         Assert.Equal(10, Stored("PlayerDiamonds"));
