@@ -69,7 +69,7 @@ public static class GameScene
     {
         var go = new GameObject("Music");
         go.AddComponent<AudioSource>();
-        go.AddComponent<MusicPlayer>().tracks = new[] { Sounds.MenuMusic, Sounds.CounterMusic };
+        go.AddComponent<MusicPlayer>().tracks = Sounds.MusicTracks;
     }
 
     static MainGameController LevelController()

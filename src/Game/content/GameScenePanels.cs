@@ -13,9 +13,10 @@ public static class GameScenePanels
         BuildLosePanel(canvas, level);
     }
 
-    static GameObject Panel(GameObject canvas, string name, string ribbon, string title)
+    static GameObject Panel(GameObject canvas, string name, string ribbon, string title, AudioClip sound)
     {
         var plane = GameSceneUi.Element(canvas, name, centre, Vector2.Zero, new Vector2(1920, 1080)).gameObject;
+        plane.AddComponent<PanelSound>().clip = sound;
         var shade = plane.AddComponent<Image>();
         shade.color = new Color(0.05f, 0.03f, 0.02f, 0.55f);
         var panel = GameSceneUi.Picture(plane, "Panel", "ui/panel.svg", centre, new Vector2(0, -20), new Vector2(860, 645));
@@ -28,7 +29,7 @@ public static class GameScenePanels
 
     static void BuildWinPanel(GameObject canvas, MainGameController level)
     {
-        var panel = Panel(canvas, "WinPanel", "ui/ribbon_win.svg", "Shift complete!");
+        var panel = Panel(canvas, "WinPanel", "ui/ribbon_win.svg", "Shift complete!", Sounds.Win);
         level.winPlane = panel.transform.parent.gameObject;
         level.winLevelNameText = LevelName(panel);
         var stars = new GameObject[3];
@@ -52,7 +53,7 @@ public static class GameScenePanels
 
     static void BuildLosePanel(GameObject canvas, MainGameController level)
     {
-        var panel = Panel(canvas, "LosePanel", "ui/ribbon_lose.svg", "Time's up!");
+        var panel = Panel(canvas, "LosePanel", "ui/ribbon_lose.svg", "Time's up!", Sounds.Lose);
         level.losePlane = panel.transform.parent.gameObject;
         level.loseLevelNameText = LevelName(panel);
         GameSceneUi.Label(panel, "Advice", "Serve faster to reach the goal!", 36, centre, new Vector2(0, 110), new Vector2(640, 60));

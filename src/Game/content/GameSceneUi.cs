@@ -86,7 +86,10 @@ public static class GameSceneUi
         face.sprite = new Sprite(new Texture2D(art));
         rect.gameObject.AddComponent<Button>().targetGraphic = face;
         if (icon != null) Picture(rect.gameObject, "Icon", icon, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.Y * 0.7f, size.Y * 0.7f));
-        return rect.gameObject.AddComponent<AnimatedButton>();
+        rect.gameObject.AddComponent<AudioSource>();
+        var button = rect.gameObject.AddComponent<AnimatedButton>();
+        button.onClick.AddListener(() => rect.GetComponent<AudioSource>().PlayOneShot(Sounds.ButtonTap));
+        return button;
     }
 
     /// <summary>Sends the player to another scene behind a short fade.</summary>

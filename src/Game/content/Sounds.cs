@@ -1,20 +1,16 @@
 namespace CounterRush.Game;
 
-/// <summary>
-/// The game's sound clips. A clip that is not there yet is null: sound sources play nothing for it, so the game
-/// runs the same, only quieter.
-/// </summary>
+/// <summary>The game's sound clips, by what they mean in the game; the clips themselves are synthesized.</summary>
 public static class Sounds
 {
-    public static AudioClip Cash;
-    public static AudioClip AngryCustomer;
-    public static AudioClip Delight;
-    public static AudioClip Dispense;
-    public static AudioClip PlateDrop;
-    public static AudioClip Trash;
-    public static AudioClip Star;
-    public static AudioClip Win;
-    public static AudioClip Lose;
-    public static AudioClip MenuMusic;
-    public static AudioClip CounterMusic;
+    public static AudioClip Cash => ClipSynth.CashRegister;
+    public static AudioClip AngryCustomer => ClipSynth.FailBuzz;
+    public static AudioClip Delight => ClipSynth.Pop;
+    public static AudioClip Dispense => ClipSynth.Pop;
+    public static AudioClip Trash => ClipSynth.Whoosh;
+    public static AudioClip Win => ClipSynth.StarChime;
+    public static AudioClip Lose => ClipSynth.FailBuzz;
+    public static AudioClip ButtonTap => ClipSynth.Click;
+    /// <summary>The music player's tracks: the map's (track 0) and the counter's (track 1); one tune serves both for now.</summary>
+    public static AudioClip[] MusicTracks => new[] { ClipSynth.CounterTune, ClipSynth.CounterTune };
 }
