@@ -9,12 +9,15 @@ public static class GameScene
     public const string Name = "Game-c#";
     public const string ControllerTag = "GameController";
 
-    /// <summary>Where customers stop, left to right; they walk at the seat's depth, behind the counter front.</summary>
+    /// <summary>
+    /// Where customers stop, left to right, from the door to the shawarma spit of the back wall, far enough apart
+    /// that no bubble covers the next customer's patience bar; they walk at the seat's depth, behind the counter front.
+    /// </summary>
     public static Vector3[] SeatPositions =
     {
-        new(-6.6f, 0.9f, 0.2f),
-        new(-2.2f, 0.9f, 0.2f),
-        new(2.2f, 0.9f, 0.2f),
+        new(-6.45f, 0.9f, 0.2f),
+        new(-2.1f, 0.9f, 0.2f),
+        new(2.25f, 0.9f, 0.2f),
         new(6.6f, 0.9f, 0.2f),
     };
 
@@ -25,6 +28,8 @@ public static class GameScene
         Statistics();
         Music();
         var level = LevelController();
+        // The worktop's upper row keeps room beside the product plate: the grill to its left, the meal plate and the
+        // drink makers to its right; the candy jar goes by the trash bin.
         Kitchen.PlaceProductLine(SharedTemplates.LossText());
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
