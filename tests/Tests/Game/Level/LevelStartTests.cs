@@ -92,6 +92,19 @@ public sealed class LevelStartTests : IDisposable
     }
 
     [Fact]
+    public void Each_level_start_switches_the_one_music_player_to_the_counter_track()
+    {
+        g.Open();
+        var player = g.game.FindObjectOfType<MusicPlayer>();
+        Assert.Equal(1, player.currentTrack);
+
+        g.game.RunSeconds(1);
+        g.Open();
+        Assert.Same(player, g.game.FindObjectsOfType<MusicPlayer>().Single());
+        Assert.Equal(1, player.currentTrack);
+    }
+
+    [Fact]
     public void The_plate_full_flags_follow_the_plates_on_the_next_frame_even_after_the_end()
     {
         g.Open();
