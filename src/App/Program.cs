@@ -1,0 +1,60 @@
+using CounterRush.Game;
+using CounterRush.Platform;
+using CounterRush.Platform.Window;
+
+namespace CounterRush.App;
+
+/// <summary>Starts Counter Rush in a window.</summary>
+public static class Program
+{
+    const string Identifier = "com.counterrush.game";
+
+    public static int Main(string[] args)
+    {
+        var (options, error) = RunOptions.Parse(args, GameScenes.First);
+        if (error != null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(RunOptions.Usage);
+            return 2;
+        }
+        if (options.help)
+        {
+            Console.WriteLine(RunOptions.Usage);
+            return 0;
+        }
+        var scenes = GameScenes.CreateRegistry();
+        if (!scenes.Has(options.scene))
+        {
+            Console.Error.WriteLine($"No scene named '{options.scene}'. Scenes: {string.Join(", ", scenes.Names)}.");
+            return 2;
+        }
+
+        using var window = new GameWindow(WindowSettings.ForContent(ContentFiles.Root));
+        var audio = RaylibAudioOutput.Open();
+        var log = new GameLog();
+        log.AddSink(Console.WriteLine);
+        var engine = new Engine(new EngineOptions
+        {
+            seed = options.seed ?? Environment.TickCount,
+            savePath = options.savePath,
+            scenes = scenes,
+            log = log,
+            services = new DesktopServices(Identifier, ContentFiles.ReadText),
+            audio = audio,
+            gameAssemblies = new[] { typeof(GameScenes).Assembly },
+        });
+        try
+        {
+            window.Attach(engine);
+            engine.LoadSceneNow(options.scene);
+            window.Run(options.frames, options.screenshotPath);
+        }
+        finally
+        {
+            engine.Shutdown();
+            (audio as IDisposable)?.Dispose();
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,184 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace CounterRush.Platform.Window;
+
+/// <summary>What the window opens with.</summary>
+public sealed class WindowSettings
+{
+    public string title = "Counter Rush";
+    /// <summary>Window size in window units; 0 picks a 16:9 size that fills most of the monitor.</summary>
+    public int width, height;
+    public string artRoot;
+    public string fontPath;
+
+    /// <summary>Art and font as shipped in a content folder.</summary>
+    public static WindowSettings ForContent(string contentRoot) => new()
+    {
+        artRoot = Path.Combine(contentRoot, "art"),
+        fontPath = Path.Combine(contentRoot, "fonts", "DejaVuSans.ttf"),
+    };
+}
+
+/// <summary>
+/// The game in a desktop window: the same frame loop as without one, driven by real time, with the scene and the
+/// interface drawn in the drawing phase of each frame. The picture keeps 16:9 inside a window of any size; F11 and
+/// Alt+Enter switch to a borderless window over the whole desktop and back (the monitor's mode never changes).
+/// Esc is the game's key, not the window's. One window at a time in a process.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    const int DefaultFrameRate = 60;
+
+    readonly ArtLibrary art;
+    readonly FontLibrary fonts;
+    readonly Painter painter = new();
+    readonly TextPainter text;
+    readonly WorldPainter world;
+    readonly InterfacePainter ui;
+    readonly WindowInput input = new();
+    readonly Stopwatch clock = new();
+
+    Engine engine;
+    int appliedFrameRate = int.MinValue;
+    bool captureNext;
+
+    public GameWindow(WindowSettings settings)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        InitWindow(Math.Max(settings.width, 640), Math.Max(settings.height, 360), settings.title);
+        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(480, 270);
+        if (settings.width <= 0 || settings.height <= 0) FitToMonitor();
+        fonts = new FontLibrary(settings.fontPath);
+        art = new ArtLibrary(settings.artRoot, line => Engine.Current?.log.Write(line));
+        text = new TextPainter(fonts, painter);
+        world = new WorldPainter(art, painter, text);
+        ui = new InterfacePainter(art, painter, text);
+    }
+
+    /// <summary>The game's picture in the window as of the last frame.</summary>
+    public Letterbox letterbox { get; private set; }
+
+    /// <summary>Framebuffer pixels per window unit.</summary>
+    public static float PixelDensity => Math.Max(1f, GetWindowScaleDPI().X);
+
+    /// <summary>The frame captured by the last frame that was asked to capture.</summary>
+    public Screenshot lastCapture { get; private set; }
+
+    /// <summary>What the last frame drew as text, in display form.</summary>
+    public IReadOnlyList<(string text, Vector2 topLeft, Vector2 bottomRight)> textsDrawn => text.drawnThisFrame;
+
+    /// <summary>Lets the window run this engine: its input comes from the window and it draws into the window.</summary>
+    public void Attach(Engine running)
+    {
+        engine = running;
+        engine.input.source = input;
+        engine.onDraw = DrawFrame;
+        clock.Restart();
+    }
+
+    /// <summary>Runs one frame with the real time since the last one; false once the window was closed or the game quit.</summary>
+    public bool Step()
+    {
+        if (WindowShouldClose() || engine.quitRequested) return false;
+        if (IsKeyPressed(KeyboardKey.F11) || (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter))
+            ToggleBorderlessWindowed();
+        ApplyFrameRate();
+        letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
+        input.letterbox = letterbox;
+        double seconds = clock.Elapsed.TotalSeconds;
+        clock.Restart();
+        engine.Frame(seconds);
+        engine.audio.Update();
+        return true;
+    }
+
+    /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run; the last frame can be saved as a PNG.</summary>
+    public void Run(int? frames, string screenshotPath)
+    {
+        for (int frame = 1; frames == null || frame <= frames; frame++)
+        {
+            captureNext = screenshotPath != null && frame == frames;
+            if (!Step()) break;
+        }
+        if (screenshotPath == null) return;
+        if (lastCapture == null) CaptureNow();
+        lastCapture.SavePng(screenshotPath);
+    }
+
+    /// <summary>Asks the next frame to capture what it draws.</summary>
+    public void CaptureNextFrame() => captureNext = true;
+
+    /// <summary>A point of the game's screen (origin bottom left) as a pixel of a capture (origin top left).</summary>
+    public Vector2 ScreenToPixel(Vector2 screenPoint) => letterbox.ToWindow(screenPoint, engine.screen) * PixelDensity;
+
+    void DrawFrame()
+    {
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        painter.BeginFrame();
+        text.drawnThisFrame.Clear();
+        float density = PixelDensity;
+        var box = letterbox;
+        var topLeft = new Vector2(box.x, box.y);
+        var bottomRight = topLeft + new Vector2(box.width, box.height);
+        painter.Fill(topLeft, bottomRight, Camera.main?.backgroundColor ?? Color.black);
+        world.Draw(engine, box, density);
+        ui.Draw(engine, box, density);
+        CoverBars(topLeft, bottomRight);
+        painter.EndFrame();
+        if (captureNext)
+        {
+            lastCapture = Screenshot.OfFrameBuffer();
+            captureNext = false;
+        }
+        EndDrawing();
+    }
+
+    /// <summary>Whatever reaches past the picture (a big sprite, a text at the edge) is hidden by the bars.</summary>
+    void CoverBars(Vector2 topLeft, Vector2 bottomRight)
+    {
+        var window = new Vector2(GetScreenWidth(), GetScreenHeight());
+        painter.Fill(Vector2.Zero, new Vector2(topLeft.X, window.Y), Color.black);
+        painter.Fill(new Vector2(bottomRight.X, 0), window, Color.black);
+        painter.Fill(Vector2.Zero, new Vector2(window.X, topLeft.Y), Color.black);
+        painter.Fill(new Vector2(0, bottomRight.Y), window, Color.black);
+    }
+
+    void CaptureNow()
+    {
+        captureNext = true;
+        DrawFrame();
+    }
+
+    void ApplyFrameRate()
+    {
+        int wanted = engine.clock.targetFrameRate > 0 ? engine.clock.targetFrameRate : DefaultFrameRate;
+        if (wanted == appliedFrameRate) return;
+        SetTargetFPS(wanted);
+        appliedFrameRate = wanted;
+    }
+
+    /// <summary>The largest 16:9 window that takes no more than about four fifths of the monitor, centred on it.</summary>
+    static void FitToMonitor()
+    {
+        int monitor = GetCurrentMonitor();
+        var fit = Letterbox.Fit(GetMonitorWidth(monitor) * 0.8f, GetMonitorHeight(monitor) * 0.8f);
+        int w = Math.Max(640, (int)fit.width), h = Math.Max(360, (int)fit.height);
+        SetWindowSize(w, h);
+        SetWindowPosition((GetMonitorWidth(monitor) - w) / 2, (GetMonitorHeight(monitor) - h) / 2);
+    }
+
+    public void Dispose()
+    {
+        if (engine != null && engine.onDraw == DrawFrame) engine.onDraw = null;
+        art.Dispose();
+        fonts.Dispose();
+        CloseWindow();
+    }
+}

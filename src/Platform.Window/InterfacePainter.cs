@@ -1,0 +1,106 @@
+using System.Numerics;
+
+namespace CounterRush.Platform.Window;
+
+/// <summary>
+/// Draws the interface over the scene: canvases in their drawing order, each element after its parent, an
+/// element's images and labels in the order they were added. A control's face darkens while it is held down and
+/// fades when the control is switched off, as players expect of buttons.
+/// </summary>
+public sealed class InterfacePainter
+{
+    static readonly Color PressedTint = new(0.78f, 0.78f, 0.78f, 1f);
+    static readonly Color SwitchedOffTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+    /// <summary>Reference pixels per unit of a particle burst's speed and size.</summary>
+    const float BurstUnit = 100f;
+
+    readonly ArtLibrary art;
+    readonly Painter painter;
+    readonly TextPainter text;
+    readonly Vector2[] uvs = new Vector2[4];
+
+    Engine engine;
+    Letterbox box;
+    float density;
+
+    public InterfacePainter(ArtLibrary art, Painter painter, TextPainter text)
+    {
+        this.art = art;
+        this.painter = painter;
+        this.text = text;
+    }
+
+    public void Draw(Engine running, Letterbox letterbox, float pixelDensity)
+    {
+        engine = running;
+        box = letterbox;
+        density = pixelDensity;
+        foreach (var canvas in InterfaceLayout.CanvasesInDrawOrder()) InterfaceLayout.Walk(canvas, DrawElement);
+    }
+
+    void DrawElement(GameObject element, InterfaceRect rect)
+    {
+        var topLeft = box.ToWindow(new Vector2(rect.min.X, rect.max.Y), engine.screen);
+        var bottomRight = box.ToWindow(new Vector2(rect.max.X, rect.min.Y), engine.screen);
+        foreach (var graphic in element.GetComponents<Graphic>())
+        {
+            if (!graphic.enabled) continue;
+            switch (graphic)
+            {
+                case Image image: DrawImage(image, topLeft, bottomRight); break;
+                case Text label: DrawLabel(label, rect, topLeft, bottomRight); break;
+            }
+        }
+        var burst = element.GetComponent<ParticleSystem>();
+        if (burst != null && burst.enabled && burst.isPlaying)
+            Sparkles.Draw(painter, burst, (topLeft + bottomRight) / 2, BurstUnit * rect.scale.Y * box.Scale(engine.screen), engine.clock.time);
+    }
+
+    void DrawImage(Image image, Vector2 topLeft, Vector2 bottomRight)
+    {
+        var colour = image.color * ControlTint(image);
+        if (colour.a <= 0) return;
+        var path = image.sprite?.texture?.path;
+        if (path == null)
+        {
+            painter.Fill(topLeft, bottomRight, colour);
+            return;
+        }
+        if (image.preserveAspect && art.AspectOf(path) is { } aspect) (topLeft, bottomRight) = Fit(topLeft, bottomRight, aspect);
+        float fill = Math.Clamp(image.fillAmount, 0f, 1f);
+        if (fill <= 0) return;
+        var right = new Vector2(topLeft.X + (bottomRight.X - topLeft.X) * fill, bottomRight.Y);
+        var corners = Painter.Corners(topLeft, right);
+        uvs[0] = new Vector2(0, 0);
+        uvs[1] = new Vector2(fill, 0);
+        uvs[2] = new Vector2(fill, 1);
+        uvs[3] = new Vector2(0, 1);
+        var texture = art.Get(path, (bottomRight.X - topLeft.X) * density);
+        if (texture is { } t) painter.Quad(t.texture, corners, uvs, colour);
+        else painter.Placeholder(corners, colour);
+    }
+
+    /// <summary>The largest rectangle of the picture's aspect that fits, centred.</summary>
+    static (Vector2, Vector2) Fit(Vector2 topLeft, Vector2 bottomRight, float aspect)
+    {
+        var size = bottomRight - topLeft;
+        var fitted = size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
+        var centre = (topLeft + bottomRight) / 2;
+        return (centre - fitted / 2, centre + fitted / 2);
+    }
+
+    Color ControlTint(Graphic graphic)
+    {
+        var control = graphic.GetComponentInParent<Selectable>();
+        if (control == null || control.targetGraphic != graphic) return Color.white;
+        if (!control.interactable || !control.enabled) return SwitchedOffTint;
+        bool held = engine.input.interfacePointer.pressed == control && engine.input.RawMouseHeld;
+        return held ? PressedTint : Color.white;
+    }
+
+    void DrawLabel(Text label, InterfaceRect rect, Vector2 topLeft, Vector2 bottomRight)
+    {
+        float em = label.fontSize * rect.scale.Y * box.Scale(engine.screen);
+        text.Draw(label.text, topLeft, bottomRight, em, label.alignment, label.color * ControlTint(label), label.outlineColor, density);
+    }
+}

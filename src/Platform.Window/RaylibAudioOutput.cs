@@ -1,0 +1,112 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace CounterRush.Platform.Window;
+
+/// <summary>
+/// Sound through the machine's audio device. Each clip is uploaded once; every play uses its own alias of it, so a
+/// clip can sound several times at once. A source's own sound follows the source: its volume (the music and sound
+/// switches), its loop flag, and its end when the source plays something else, stops or is destroyed.
+/// </summary>
+public sealed class RaylibAudioOutput : AudioOutput, IDisposable
+{
+    readonly Dictionary<AudioClip, Sound> uploaded = new();
+    readonly Dictionary<AudioSource, Sound> voices = new();
+    readonly List<Sound> oneShots = new();
+
+    RaylibAudioOutput() : base(true) { }
+
+    /// <summary>The device's output, or a silent one when the machine has no sound device.</summary>
+    public static AudioOutput Open()
+    {
+        if (!AudioDevices.Present()) return new AudioOutput(false);
+        InitAudioDevice();
+        return IsAudioDeviceReady() ? new RaylibAudioOutput() : new AudioOutput(false);
+    }
+
+    public override void Play(AudioClip clip, float volume)
+    {
+        var voice = LoadSoundAlias(Upload(clip));
+        SetSoundVolume(voice, volume);
+        PlaySound(voice);
+        oneShots.Add(voice);
+    }
+
+    public override void Play(AudioSource source)
+    {
+        Stop(source);
+        var voice = LoadSoundAlias(Upload(source.clip));
+        SetSoundVolume(voice, source.EffectiveVolume);
+        PlaySound(voice);
+        voices[source] = voice;
+    }
+
+    public override void Stop(AudioSource source)
+    {
+        if (!voices.Remove(source, out var voice)) return;
+        StopSound(voice);
+        UnloadSoundAlias(voice);
+    }
+
+    public override void Update()
+    {
+        foreach (var (source, voice) in voices.ToArray())
+        {
+            bool sounding = IsSoundPlaying(voice);
+            if (!source || !source.isActiveAndEnabled || (!sounding && !source.loop)) { Stop(source); continue; }
+            SetSoundVolume(voice, source.EffectiveVolume);
+            if (!sounding) PlaySound(voice); // the loop comes round again
+        }
+        oneShots.RemoveAll(voice =>
+        {
+            if (IsSoundPlaying(voice)) return false;
+            UnloadSoundAlias(voice);
+            return true;
+        });
+    }
+
+    unsafe Sound Upload(AudioClip clip)
+    {
+        if (uploaded.TryGetValue(clip, out var sound)) return sound;
+        int count = clip.samples.Length;
+        var pcm = (short*)NativeMemory.Alloc((nuint)(count * sizeof(short)));
+        try
+        {
+            for (int i = 0; i < count; i++) pcm[i] = (short)(Math.Clamp(clip.samples[i], -1f, 1f) * short.MaxValue);
+            var wave = new Wave { SampleCount = (uint)count, SampleRate = AudioClip.SampleRate, SampleSize = 16, Channels = 1, Data = pcm };
+            sound = LoadSoundFromWave(wave);
+        }
+        finally { NativeMemory.Free(pcm); }
+        uploaded[clip] = sound;
+        return sound;
+    }
+
+    public void Dispose()
+    {
+        foreach (var source in voices.Keys.ToArray()) Stop(source);
+        foreach (var voice in oneShots) UnloadSoundAlias(voice);
+        oneShots.Clear();
+        foreach (var sound in uploaded.Values) UnloadSound(sound);
+        uploaded.Clear();
+        CloseAudioDevice();
+    }
+}
+
+/// <summary>Whether the machine has anything to play sound on, asked before the audio library goes looking (and complaining).</summary>
+static class AudioDevices
+{
+    public static bool Present()
+    {
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        bool soundServer = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))
+            || (!string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))));
+        return soundServer || SoundCards();
+    }
+
+    static bool SoundCards()
+    {
+        try { return File.Exists("/proc/asound/cards") && !File.ReadAllText("/proc/asound/cards").Contains("no soundcards"); }
+        catch (IOException) { return false; }
+    }
+}

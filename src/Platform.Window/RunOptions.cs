@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace CounterRush.Platform.Window;
+
+/// <summary>The windowed game's command line.</summary>
+public sealed class RunOptions
+{
+    public const string Usage =
+        """
+        Usage: CounterRush [options]
+          --scene NAME        scene to start in (default: the game's first scene)
+          --save PATH         saved-state file (default: in the user's data folder)
+          --seed N            seed of the game's randomness (default: from the clock)
+          --frames N          quit after N frames
+          --screenshot FILE   write the last frame as a PNG file before quitting
+          --help              show this help
+        """;
+
+    public string scene;
+    public string savePath;
+    public int? seed;
+    public int? frames;
+    public string screenshotPath;
+    public bool help;
+
+    /// <summary>The options, or the reason they cannot be read.</summary>
+    public static (RunOptions options, string error) Parse(IReadOnlyList<string> args, string defaultScene)
+    {
+        var o = new RunOptions { scene = defaultScene };
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            if (flag is "--help" or "-h") { o.help = true; continue; }
+            if (i + 1 >= args.Count) return (null, flag.StartsWith("--") ? $"{flag} needs a value." : $"Unknown option '{flag}'.");
+            string value = args[++i];
+            switch (flag)
+            {
+                case "--scene": o.scene = value; break;
+                case "--save": o.savePath = value; break;
+                case "--screenshot": o.screenshotPath = value; break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) return (null, $"--seed wants a whole number, not '{value}'.");
+                    o.seed = seed;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1) return (null, $"--frames wants a count of 1 or more, not '{value}'.");
+                    o.frames = frames;
+                    break;
+                default: return (null, $"Unknown option '{flag}'.");
+            }
+        }
+        return (o, null);
+    }
+}
