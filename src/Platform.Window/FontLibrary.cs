@@ -7,8 +7,8 @@ namespace CounterRush.Platform.Window;
 /// <summary>
 /// The game's font as glyph atlases, one per pixel size in steps of about 12 %, made the first time a size is
 /// drawn. Text is drawn at its atlas's size or a little smaller, never enlarged much, so it stays sharp.
-/// The glyph set is what the game writes: ASCII, Latin-1, the Arabic presentation forms, Arabic punctuation and
-/// digits, and a few symbols; only the characters the font really has are put into the atlases.
+/// The glyph set is what the game writes: ASCII, Latin-1, the Arabic letters and their presentation forms, Arabic
+/// punctuation and digits, and a few symbols; only the characters the font really has are put into the atlases.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
@@ -50,7 +50,8 @@ public sealed class FontLibrary : IDisposable
     {
         for (int c = 0x20; c <= 0x7E; c++) yield return c;
         for (int c = 0xA0; c <= 0xFF; c++) yield return c;
-        foreach (var c in "\u060C\u061B\u061F\u0640\u066A\u066B\u066C") yield return c; // Arabic punctuation and tatweel
+        foreach (var c in "\u060C\u061B\u061F\u066A\u066B\u066C") yield return c; // Arabic punctuation
+        for (int c = 0x0621; c <= 0x064A; c++) yield return c; // the letters as typed, for text that is shown unshaped
         for (int c = 0x0660; c <= 0x0669; c++) yield return c; // Arabic-Indic digits
         for (int c = 0xFB50; c <= 0xFDFF; c++) yield return c;
         for (int c = 0xFE70; c <= 0xFEFF; c++) yield return c;
