@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using CounterRush.Game;
 using CounterRush.Platform;
 using CounterRush.Platform.Window;
@@ -44,6 +45,9 @@ public static class Program
             audio = audio,
             gameAssemblies = new[] { typeof(GameScenes).Assembly },
         });
+        // Ctrl+C and a polite kill end the game like closing the window does, through the store's flush.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitFromSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitFromSignal);
         try
         {
             window.Attach(engine);
@@ -56,5 +60,11 @@ public static class Program
             (audio as IDisposable)?.Dispose();
         }
         return 0;
+    }
+
+    static void QuitFromSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        Application.Quit();
     }
 }

@@ -6,9 +6,6 @@ using RlTexture = Raylib_cs.Texture2D;
 
 namespace CounterRush.Platform.Window;
 
-/// <summary>A rasterized picture on the graphics card, with premultiplied alpha, and the aspect of its drawing.</summary>
-public readonly record struct ArtTexture(RlTexture texture, float aspect);
-
 /// <summary>
 /// The game's SVG art as textures. Each drawing is read once and rasterized at the size it is shown at, in steps of
 /// about 1.4×; when it is shown larger later (a bigger window, a growing effect), it is rasterized again. Mipmaps keep
@@ -30,15 +27,18 @@ public sealed class ArtLibrary : IDisposable
         this.log = log;
     }
 
-    /// <summary>The texture for the art at <paramref name="path"/>, crisp at <paramref name="pixelWidth"/> pixels across; null when there is no such art.</summary>
-    public ArtTexture? Get(string path, float pixelWidth)
+    /// <summary>
+    /// The texture (premultiplied alpha) for the art at <paramref name="path"/>, crisp at <paramref name="pixelWidth"/>
+    /// pixels across; null when there is no such art.
+    /// </summary>
+    public RlTexture? Get(string path, float pixelWidth)
     {
         if (path == null) return null;
         if (!entries.TryGetValue(path, out var entry)) entries[path] = entry = Load(path);
         if (entry.picture == null) return null;
         int wanted = StepFor(pixelWidth, entry.aspect);
         if (entry.width < wanted) Rasterize(entry, wanted);
-        return new ArtTexture(entry.texture, entry.aspect);
+        return entry.texture;
     }
 
     /// <summary>The drawing's width over its height, or null when there is no such art.</summary>

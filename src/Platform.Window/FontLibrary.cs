@@ -25,10 +25,9 @@ public sealed class FontLibrary : IDisposable
         path = fontPath;
         using var typeface = SKTypeface.FromFile(fontPath)
             ?? throw new FileNotFoundException($"The game's font is missing: {fontPath}");
-        codepoints = WantedCodepoints().Where(typeface.ContainsGlyph).ToArray();
+        using var face = new SKFont(typeface);
+        codepoints = WantedCodepoints().Where(face.ContainsGlyph).ToArray();
     }
-
-    public int glyphCount => codepoints.Length;
 
     /// <summary>The atlas to draw text of <paramref name="pixelSize"/> framebuffer pixels per line with.</summary>
     public RlFont For(float pixelSize)

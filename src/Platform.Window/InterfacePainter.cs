@@ -76,7 +76,7 @@ public sealed class InterfacePainter
         uvs[2] = new Vector2(fill, 1);
         uvs[3] = new Vector2(0, 1);
         var texture = art.Get(path, (bottomRight.X - topLeft.X) * density);
-        if (texture is { } t) painter.Quad(t.texture, corners, uvs, colour);
+        if (texture is { } t) painter.Quad(t, corners, uvs, colour);
         else painter.Placeholder(corners, colour);
     }
 

@@ -123,7 +123,7 @@ public sealed class WorldPainter
         if (look == null) { painter.Fill(corners, tint); return; }
         float width = Vector2.Distance(corners[0], corners[1]) * density;
         var texture = art.Get(look.path, width);
-        if (texture is { } t) painter.Quad(t.texture, corners, uvs, tint);
+        if (texture is { } t) painter.Quad(t, corners, uvs, tint);
         else painter.Placeholder(corners, tint);
     }
 
