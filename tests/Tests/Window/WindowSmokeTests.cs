@@ -85,7 +85,7 @@ public sealed class WindowSmokeTests
         mesh.characterSize = 1.2f;
 
         var sparkle = new GameObject("Sparkle").AddComponent<ParticleSystem>();
-        sparkle.transform.position = new Vector3(2, 4.5f, 0);
+        sparkle.transform.position = new Vector3(0, -4.5f, 0);
         sparkle.Play();
 
         var canvas = new GameObject("HUD");
@@ -106,6 +106,19 @@ public sealed class WindowSmokeTests
             toggle.targetGraphic = box;
             toggle.checkmark = check;
             toggle.SetIsOnWithoutNotify(on);
+        }
+
+        var fitted = Patch(canvas, "Fitted", new Vector2(1750, 450), new Vector2(200, 200), Color.white, Quadrants);
+        fitted.preserveAspect = true;
+
+        foreach (var (name, alignment, x) in new[] { ("Left", TextAnchor.MiddleLeft, 400f), ("Right", TextAnchor.MiddleRight, 1500f) })
+        {
+            var label = Element(canvas, name, new Vector2(x, 1000), new Vector2(600, 80)).gameObject.AddComponent<Label>();
+            label.text = name + " side";
+            label.fontSize = 50;
+            label.alignment = alignment;
+            label.color = Color.white;
+            label.outlineColor = new Color(1, 0, 1);
         }
 
         var face = Patch(canvas, "Play", new Vector2(1500, 150), new Vector2(300, 100), new Color(0.9f, 0.2f, 0.6f));
@@ -152,6 +165,18 @@ public sealed class WindowSmokeTests
         AssertColour(new Color(1, 0.5f, 0), At(h.PixelOfInterface(900, 150)), "checkmark of the toggle that is on");
         AssertColour(Color.white, At(h.PixelOfInterface(1100, 150)), "toggle that is off");
         AssertColour(new Color(0.9f, 0.2f, 0.6f), At(h.PixelOfInterface(1370, 115)), "button face");
+        AssertColour(Red, At(h.PixelOfInterface(1700, 480)), "fitted picture top left");
+        AssertColour(Yellow, At(h.PixelOfInterface(1800, 420)), "fitted picture bottom right");
+        AssertColour(Background, At(h.PixelOfInterface(1750, 530)), "fitted picture keeps its shape");
+
+        // labels hug their side of the rectangle, and the outline rings the letters
+        bool Inked(Color c) => c.r > 0.8f && c.g > 0.8f && c.b > 0.8f || c.r > 0.8f && c.g < 0.3f && c.b > 0.8f;
+        var left = InkBox(shot, h.PixelOfInterface(100, 1040), h.PixelOfInterface(700, 960), Inked);
+        var right = InkBox(shot, h.PixelOfInterface(1200, 1040), h.PixelOfInterface(1800, 960), Inked);
+        Assert.InRange(left.left - h.PixelOfInterface(100, 0).x, 0, 8);
+        Assert.InRange(h.PixelOfInterface(1800, 0).x - right.right, 0, 8);
+        Assert.True(right.left > h.PixelOfInterface(1300, 0).x, "a right-aligned label starts well to the right");
+        Assert.Contains(Enumerable.Range(left.left, left.right - left.left), x => At((x, (left.top + left.bottom) / 2)) is { r: > 0.8f, g: < 0.3f, b: > 0.8f });
         Assert.Contains(h.window.textsDrawn, d => d.text == "Play");
         Assert.Empty(h.test.Exceptions);
     }
