@@ -75,6 +75,8 @@ public partial class MainGameController : MonoBehaviour
         mealQueueItems = 0;
         mealQueueItemsContent.Clear();
         totalMoneyMade = 0;
+        // The prize pays the tips of the level just played; an earlier level's tips were paid with its own prize.
+        tips = 0;
         gameIsFinished = false;
 
         seconds = 0;

@@ -94,6 +94,24 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
+    public void Each_won_level_pays_the_tips_of_that_level_only()
+    {
+        g.ChooseCareerLevel(new CareerLevel(id: 1, goal: 1000, prize: 100, xp: 0, candy: 0, diamonds: 0));
+        foreach (int tips in new[] { 25, 10 })
+        {
+            g.Open();
+            g.game.Step();
+            MainGameController.tips += tips;
+            MainGameController.totalMoneyMade = 1500;
+            g.game.Step();
+            Assert.True(MainGameController.gameIsFinished);
+        }
+
+        // three stars each time: (100 + 25) × 1.2, then (100 + 10) × 1.2
+        Assert.Equal(150 + 132, Stored("PlayerCoin"));
+    }
+
+    [Fact]
     public void A_reward_row_counts_up_in_about_a_second_and_an_empty_reward_stays_hidden()
     {
         g.ChooseCareerLevel(new CareerLevel(goal: 100, prize: 400, diamonds: 0, candy: 0, xp: 50));

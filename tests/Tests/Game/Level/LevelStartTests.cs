@@ -37,7 +37,7 @@ public sealed class LevelStartTests : IDisposable
     }
 
     [Fact]
-    public void The_level_start_clears_what_the_last_level_left_behind_except_the_tips()
+    public void The_level_start_clears_what_the_last_level_left_behind()
     {
         MainGameController.itemIsInHand = true;
         MainGameController.deliveryQueueItems = 4;
@@ -61,7 +61,7 @@ public sealed class LevelStartTests : IDisposable
         Assert.False(MainGameController.gameIsFinished);
         Assert.Equal(6, MainGameController.maxSlotState);
         Assert.Equal(3, MainGameController.mealmaxSlotState);
-        Assert.Equal(40, MainGameController.tips);
+        Assert.Equal(0, MainGameController.tips);
         Assert.Equal(50, Application.targetFrameRate);
     }
 
