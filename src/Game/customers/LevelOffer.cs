@@ -2,9 +2,9 @@ namespace CounterRush.Game;
 
 /// <summary>
 /// What the chosen level offers, as the career map stored it: a count under one key and, under the numbered
-/// entry keys 0, 1, …, the ids (counted from 1) of the offered products, meals or side requests.
-/// Stored values are outside input, so a list that is empty or names an id without a template never
-/// yields an index outside the customer's templates.
+/// entry keys 0, 1, …, the ids (counted from 1) of the offered products, meals, side requests or customer kinds.
+/// Stored values are outside input: an entry that names no template is passed over, so nothing outside the
+/// templates is ever drawn and the level offers no more than it lists.
 /// </summary>
 public static class LevelOffer
 {
@@ -12,7 +12,7 @@ public static class LevelOffer
 
     /// <summary>
     /// The index of the wanted template: in a career level drawn from the level's list, otherwise (and when the
-    /// stored list cannot be used) drawn from all <paramref name="templateCount"/> templates.
+    /// stored list names none of the templates) drawn from all <paramref name="templateCount"/> templates.
     /// </summary>
     public static int Draw(string countKey, Func<int, string> entryKey, int templateCount)
     {
@@ -24,12 +24,27 @@ public static class LevelOffer
         return Random.Range(0, templateCount);
     }
 
-    /// <summary>The index of a template drawn from the stored list, read in every mode; −1 when none can be drawn.</summary>
+    /// <summary>The index of a template drawn with even odds from the stored list, read in every mode; −1 when the list names none.</summary>
     public static int DrawListed(string countKey, Func<int, string> entryKey, int templateCount)
     {
+        var listed = Listed(countKey, entryKey, index => index < templateCount);
+        return listed.Count > 0 ? listed[Random.Range(0, listed.Count)] : -1;
+    }
+
+    /// <summary>
+    /// The template indices (id − 1) the stored list names, in list order and with repeats, leaving out the
+    /// entries for which <paramref name="hasTemplate"/> finds nothing. The list is read no further than its stored
+    /// entries go, so a damaged count cannot hold the game up.
+    /// </summary>
+    public static List<int> Listed(string countKey, Func<int, string> entryKey, Func<int, bool> hasTemplate)
+    {
+        var listed = new List<int>();
         int count = PlayerPrefs.GetInt(countKey);
-        if (count <= 0) return -1;
-        int index = PlayerPrefs.GetInt(entryKey(Random.Range(0, count))) - 1;
-        return index >= 0 && index < templateCount ? index : -1;
+        for (int k = 0; k < count && PlayerPrefs.HasKey(entryKey(k)); k++)
+        {
+            int index = PlayerPrefs.GetInt(entryKey(k)) - 1;
+            if (index >= 0 && hasTemplate(index)) listed.Add(index);
+        }
+        return listed;
     }
 }

@@ -117,20 +117,14 @@ public partial class MainGameController : MonoBehaviour
     }
 
     /// <summary>
-    /// The customer kinds the career map listed, by their ids. A stored id with no template is passed over, a list
-    /// is read no further than its stored entries go (a damaged count cannot keep the level from starting), and a
-    /// list that leaves nobody to come falls back to every kind, so that a damaged save still gives a playable level.
+    /// The customer kinds the career map listed, by their ids; a list that leaves nobody to come falls back to every
+    /// kind, so that a damaged save still gives a playable level.
     /// </summary>
     GameObject[] StoredCustomerKinds()
     {
-        var kinds = new List<GameObject>();
-        int count = PlayerPrefs.GetInt(SavedKeys.AvailableCustomers);
-        for (int d = 0; d < count && PlayerPrefs.HasKey(SavedKeys.AvailableCustomer(d)); d++)
-        {
-            int position = PlayerPrefs.GetInt(SavedKeys.AvailableCustomer(d)) - 1;
-            if (position >= 0 && position < allCustomers.Length && allCustomers[position] != null) kinds.Add(allCustomers[position]);
-        }
-        return kinds.Count > 0 ? kinds.ToArray() : allCustomers;
+        var listed = LevelOffer.Listed(SavedKeys.AvailableCustomers, SavedKeys.AvailableCustomer,
+            position => position < allCustomers.Length && allCustomers[position] != null);
+        return listed.Count > 0 ? listed.Select(position => allCustomers[position]).ToArray() : allCustomers;
     }
 
     IEnumerator Start()

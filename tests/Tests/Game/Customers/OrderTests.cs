@@ -36,18 +36,22 @@ public sealed class OrderTests : IDisposable
         Assert.Empty(scene.Exceptions);
     }
 
+    /// <summary>Stored product ids against the product indices customers then want; null: every product of the kitchen.</summary>
     [Theory]
-    [InlineData(new int[0])]
-    [InlineData(new[] { 9 })]
-    [InlineData(new[] { 0 })]
-    public void A_career_list_that_names_no_product_of_this_kitchen_falls_back_to_all_of_them(int[] stored)
+    [InlineData(new[] { 2, 9 }, new[] { 1 })]
+    [InlineData(new[] { 0, 3, -4, 3 }, new[] { 2 })]
+    [InlineData(new int[0], null)]
+    [InlineData(new[] { 9 }, null)]
+    [InlineData(new[] { 0 }, null)]
+    public void Career_list_entries_that_name_no_product_of_this_kitchen_are_passed_over(int[] stored, int[] wanted)
     {
         scene.ChooseCareerLevel(3, products: stored);
         scene.OpenWithoutLevelCustomers();
 
         var counts = WantedProducts(200);
 
-        Assert.Equal(Enumerable.Range(0, scene.Template(1).availableProducts.Length), counts.Keys.OrderBy(k => k));
+        wanted ??= Enumerable.Range(0, scene.Template(1).availableProducts.Length).ToArray();
+        Assert.Equal(wanted, counts.Keys.OrderBy(k => k));
         Assert.Empty(scene.Exceptions);
     }
 
