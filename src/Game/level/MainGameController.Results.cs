@@ -26,9 +26,16 @@ public partial class MainGameController
     public Text loseLevelScoreText;
     public RtlText loseLevelNameText;
 
+    /// <summary>The money last written into <see cref="missionText"/>: the label is rewritten only when the money changes.</summary>
+    int? moneyShown;
+
     public void manageGuiTexts()
     {
-        if (missionText != null) missionText.text = "$" + totalMoneyMade;
+        if (missionText != null && moneyShown != totalMoneyMade)
+        {
+            missionText.text = "$" + totalMoneyMade;
+            moneyShown = totalMoneyMade;
+        }
         if (totalMoneyMade < 1) return;
         float reached = totalMoneyMade / (float)requiredBalance;
         if (moneyBar != null) moneyBar.value = reached;
@@ -44,9 +51,9 @@ public partial class MainGameController
     GameObject HudStar(int star) => star switch { 1 => star1, 2 => star2, _ => star3 };
     GameObject WinStar(int star) => star switch { 1 => winStar1, 2 => winStar2, _ => winStar3 };
 
-    public IEnumerator checkGameWinState()
+    public void checkGameWinState()
     {
-        if (gameIsFinished) yield break;
+        if (gameIsFinished) return;
         bool career = gameMode == SavedKeys.CareerMode;
         bool timeIsUp = career && gameTime <= 0;
         if (timeIsUp && totalMoneyMade < requiredBalance) LoseLevel();

@@ -142,7 +142,8 @@ public partial class MainGameController : MonoBehaviour
         {
             manageClock();
             manageGuiTexts();
-            StartCoroutine(checkGameWinState());
+            // The end check never waits, so it runs here at once rather than as a routine started every frame.
+            checkGameWinState();
         }
 
         if (canCreateNewCustomer && !gameIsFinished && monitorAvailableSeats())
@@ -167,6 +168,8 @@ public partial class MainGameController : MonoBehaviour
             shownSeconds = (int)MathF.Ceiling(elapsed);
         }
         shownSeconds = Math.Max(0, shownSeconds);
+        // The shown clock changes once a second: the text is made and written only then.
+        if (remainingTime != null && shownSeconds == minutes * 60 + seconds) return;
         seconds = shownSeconds % 60;
         minutes = shownSeconds / 60;
         remainingTime = ClockText(minutes, seconds);
