@@ -18,9 +18,15 @@ public partial class CandyManager : MonoBehaviour
 
     void FixedUpdate()
     {
-        availableCandy = PlayerPrefs.GetInt(SavedKeys.PlayerCandy);
+        int stored = PlayerPrefs.GetInt(SavedKeys.PlayerCandy);
+        // Fifty refreshes a second mostly find the balance, the store and the label agreeing already; such a refresh
+        // would change nothing and is skipped.
+        if (stored == availableCandy && LabelShows(stored)) return;
+        availableCandy = stored;
         UpdateCandy(0);
     }
+
+    bool LabelShows(int candy) => CandyText == null || (int.TryParse(CandyText.text, out int shown) && shown == candy);
 
     public void UpdateCandy(int Candy)
     {

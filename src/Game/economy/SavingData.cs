@@ -45,11 +45,16 @@ public class SavingData : MonoBehaviour
 
     void Update() => CopyDeliveredCounts();
 
+    // The keys of the three counts copied every frame, composed once rather than every frame.
+    static string deliveredProducts = SavedKeys.DeliveredItems("Product");
+    static string deliveredMeals = SavedKeys.DeliveredItems("Meal");
+    static string deliveredSides = SavedKeys.DeliveredItems("Side");
+
     void CopyDeliveredCounts()
     {
-        prodactDeleverdGame = NumberOf(1, "Product");
-        mealsDeleverdGame = NumberOf(1, "Meal");
-        SidesDeleverdGame = NumberOf(1, "Side");
+        prodactDeleverdGame = PlayerPrefs.GetInt(deliveredProducts);
+        mealsDeleverdGame = PlayerPrefs.GetInt(deliveredMeals);
+        SidesDeleverdGame = PlayerPrefs.GetInt(deliveredSides);
     }
 
     public void AddPlayerCustomerData(int generated, int deleverd, int levelId)
