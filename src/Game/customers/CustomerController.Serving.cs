@@ -4,22 +4,20 @@ public partial class CustomerController
 {
     static readonly Color highlighted = new(0.5f, 0.5f, 0.5f, 1);
     static readonly Color plain = new(1, 1, 1, 1);
+    /// <summary>A plate is close enough within this distance, a candy or a side item within the larger one.</summary>
+    const float plateReach = 1, itemReach = 2;
 
     public void checkDistanceToDelivery()
     {
         if (!deliveryPlate) return;
-        distanceToDelivery = Vector3.Distance(transform.position, deliveryPlate.transform.position);
-        frameDistanceToDelivery = Vector3.Distance(requestBubble.transform.position, deliveryPlate.transform.position);
-        isCloseEnoughToDelivery = distanceToDelivery < 1 || frameDistanceToDelivery < 1;
+        isCloseEnoughToDelivery = inReach(deliveryPlate, plateReach, out distanceToDelivery, out frameDistanceToDelivery);
         tintPlateHighlight(isCloseEnoughToDelivery);
     }
 
     public void checkDistanceToMeal()
     {
         if (!deliveryMealPlate) return;
-        distanceToMeal = Vector3.Distance(transform.position, deliveryMealPlate.transform.position);
-        frameDistanceToMeal = Vector3.Distance(requestBubble.transform.position, deliveryMealPlate.transform.position);
-        isCloseEnoughToMeal = distanceToMeal < 1 || frameDistanceToMeal < 1;
+        isCloseEnoughToMeal = inReach(deliveryMealPlate, plateReach, out distanceToMeal, out frameDistanceToMeal);
         tintPlateHighlight(isCloseEnoughToMeal);
     }
 
@@ -28,7 +26,7 @@ public partial class CustomerController
         if (!deliveryCandy) deliveryCandy = GameObject.FindWithTag("deliveryCandy");
         if (!deliveryCandy) return;
         distanceToCandy = Vector3.Distance(transform.position, deliveryCandy.transform.position);
-        isCloseEnoughToCandy = distanceToCandy < 2;
+        isCloseEnoughToCandy = distanceToCandy < itemReach;
         tintBody(isCloseEnoughToCandy);
     }
 
@@ -36,10 +34,17 @@ public partial class CustomerController
     {
         if (!deliverySideRequest) deliverySideRequest = GameObject.FindWithTag("deliverySideRequest");
         if (!deliverySideRequest) return;
-        distanceToSideRequest = Vector3.Distance(transform.position, deliverySideRequest.transform.position);
-        frameDistanceToSideRequest = Vector3.Distance(requestBubble.transform.position, deliverySideRequest.transform.position);
-        isCloseEnoughToSideRequest = distanceToSideRequest < 2 || frameDistanceToSideRequest < 2;
+        isCloseEnoughToSideRequest = inReach(deliverySideRequest, itemReach, out distanceToSideRequest, out frameDistanceToSideRequest);
         tintBody(isCloseEnoughToSideRequest);
+    }
+
+    /// <summary>Whether <paramref name="target"/> is within <paramref name="reach"/> of the customer or of its bubble.</summary>
+    bool inReach(GameObject target, float reach, out float fromCustomer, out float fromBubble)
+    {
+        var at = target.transform.position;
+        fromCustomer = Vector3.Distance(transform.position, at);
+        fromBubble = Vector3.Distance(requestBubble.transform.position, at);
+        return fromCustomer < reach || fromBubble < reach;
     }
 
     /// <summary>Plates light up the sprite of the third child, the bubble they are dropped on.</summary>
