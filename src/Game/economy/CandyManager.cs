@@ -5,16 +5,10 @@ namespace CounterRush.Game;
 /// also taken straight from the store when a customer receives one, so the wallet re-reads the stored balance
 /// at every fixed step.
 /// </summary>
-public partial class CandyManager : MonoBehaviour
+public partial class CandyManager : Wallet
 {
     public int availableCandy;
     public Text CandyText;
-
-    void Start()
-    {
-        availableCandy += PlayerPrefs.GetInt(SavedKeys.PlayerCandy);
-        UpdateCandy(0);
-    }
 
     void FixedUpdate()
     {
@@ -28,20 +22,18 @@ public partial class CandyManager : MonoBehaviour
 
     bool LabelShows(int candy) => CandyText == null || (int.TryParse(CandyText.text, out int shown) && shown == candy);
 
-    public void UpdateCandy(int Candy)
-    {
-        availableCandy += Candy;
-        if (CandyText != null) StartCoroutine(WinCounter(availableCandy, Candy));
-        SavedState.Store(SavedKeys.PlayerCandy, availableCandy);
-        if (Candy < 0) FindObjectOfType<SavingData>()?.SpendCandy(-Candy);
-    }
+    public void UpdateCandy(int Candy) => change(Candy);
 
     /// <summary>Counts up; a decrease leaves the label to the next fixed-step refresh.</summary>
     public IEnumerator WinCounter(float targetScore, int candy)
     {
-        float shown = targetScore - candy;
-        if (shown > targetScore) yield break;
-        var count = ShownCounter.Count(shown, targetScore, ShownCounter.BalanceSpeed(targetScore, candy), s => CandyText.text = ((int)s).ToString());
-        while (count.MoveNext()) yield return count.Current;
+        if (candy < 0) yield break;
+        yield return ShownCounter.Balance(CandyText, targetScore, candy);
     }
+
+    protected override string storedKey => SavedKeys.PlayerCandy;
+    protected override int balance { get => availableCandy; set => availableCandy = value; }
+    protected override Text label => CandyText;
+    protected override IEnumerator countTo(float newBalance, int change) => WinCounter(newBalance, change);
+    protected override void recordSpending(SavingData statistics, int spent) => statistics.SpendCandy(spent);
 }

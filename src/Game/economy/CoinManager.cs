@@ -1,27 +1,20 @@
 namespace CounterRush.Game;
 
 /// <summary>The coin wallet: keeps the balance, stores it after every change and counts its label to it.</summary>
-public class CoinManager : MonoBehaviour
+public class CoinManager : Wallet
 {
     public static CoinManager instance;
 
     public int availableCoin;
     public Text coinText;
 
-    void Start()
-    {
-        availableCoin += PlayerPrefs.GetInt(SavedKeys.PlayerCoin);
-        UpdateCoin(0);
-    }
+    public void UpdateCoin(int Coin) => change(Coin);
 
-    public void UpdateCoin(int Coin)
-    {
-        availableCoin += Coin;
-        if (coinText != null) StartCoroutine(WinCounter(availableCoin, Coin));
-        SavedState.Store(SavedKeys.PlayerCoin, availableCoin);
-        if (Coin < 0) FindObjectOfType<SavingData>()?.SpendCoin(-Coin);
-    }
+    public IEnumerator WinCounter(float targetScore, int coin) => ShownCounter.Balance(coinText, targetScore, coin);
 
-    public IEnumerator WinCounter(float targetScore, int coin) =>
-        ShownCounter.Count(targetScore - coin, targetScore, ShownCounter.BalanceSpeed(targetScore, coin), s => coinText.text = ((int)s).ToString());
+    protected override string storedKey => SavedKeys.PlayerCoin;
+    protected override int balance { get => availableCoin; set => availableCoin = value; }
+    protected override Text label => coinText;
+    protected override IEnumerator countTo(float newBalance, int change) => WinCounter(newBalance, change);
+    protected override void recordSpending(SavingData statistics, int spent) => statistics.SpendCoin(spent);
 }

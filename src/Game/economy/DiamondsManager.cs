@@ -1,27 +1,20 @@
 namespace CounterRush.Game;
 
 /// <summary>The diamond wallet: keeps the balance, stores it after every change and counts its label to it.</summary>
-public class DiamondsManager : MonoBehaviour
+public class DiamondsManager : Wallet
 {
     public static DiamondsManager instance;
 
     public int availableDiamonds;
     public Text diamondsText;
 
-    void Start()
-    {
-        availableDiamonds += PlayerPrefs.GetInt(SavedKeys.PlayerDiamonds);
-        UpdateDiamonds(0);
-    }
+    public void UpdateDiamonds(int Diamonds) => change(Diamonds);
 
-    public void UpdateDiamonds(int Diamonds)
-    {
-        availableDiamonds += Diamonds;
-        if (diamondsText != null) StartCoroutine(WinCounter(availableDiamonds, Diamonds));
-        SavedState.Store(SavedKeys.PlayerDiamonds, availableDiamonds);
-        if (Diamonds < 0) FindObjectOfType<SavingData>()?.SpendDiamonds(-Diamonds);
-    }
+    public IEnumerator WinCounter(float targetScore, int diamonds) => ShownCounter.Balance(diamondsText, targetScore, diamonds);
 
-    public IEnumerator WinCounter(float targetScore, int diamonds) =>
-        ShownCounter.Count(targetScore - diamonds, targetScore, ShownCounter.BalanceSpeed(targetScore, diamonds), s => diamondsText.text = ((int)s).ToString());
+    protected override string storedKey => SavedKeys.PlayerDiamonds;
+    protected override int balance { get => availableDiamonds; set => availableDiamonds = value; }
+    protected override Text label => diamondsText;
+    protected override IEnumerator countTo(float newBalance, int change) => WinCounter(newBalance, change);
+    protected override void recordSpending(SavingData statistics, int spent) => statistics.SpendDiamonds(spent);
 }

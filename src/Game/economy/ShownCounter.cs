@@ -22,9 +22,13 @@ public static class ShownCounter
         show(shown);
     }
 
+    /// <summary>A wallet's label counting in whole numbers from the old balance to <paramref name="newBalance"/>.</summary>
+    public static IEnumerator Balance(Text label, float newBalance, int change) =>
+        Count(newBalance - change, newBalance, BalanceSpeed(newBalance, change), s => label.text = ((int)s).ToString());
+
     /// <summary>
     /// A balance counts at its new value per second, so a change takes the change's share of a second. A balance
     /// that lands on 0 has no such speed; it counts at the size of the change instead, one second in all.
     /// </summary>
-    public static float BalanceSpeed(float newBalance, int change) => newBalance != 0 ? Math.Abs(newBalance) : Math.Abs(change);
+    static float BalanceSpeed(float newBalance, int change) => newBalance != 0 ? Math.Abs(newBalance) : Math.Abs(change);
 }

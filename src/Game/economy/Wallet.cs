@@ -1,0 +1,32 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// What the coin, diamond and candy wallets share: the balance is taken from the saved state on the first frame,
+/// stored after every change and counted towards in the label, and every spending is reported to the statistics.
+/// Each wallet keeps its own balance and label fields and its own counting routine.
+/// </summary>
+public abstract class Wallet : MonoBehaviour
+{
+    protected abstract string storedKey { get; }
+    protected abstract int balance { get; set; }
+    protected abstract Text label { get; }
+    /// <summary>The wallet's counting routine from the old balance to <paramref name="newBalance"/>.</summary>
+    protected abstract IEnumerator countTo(float newBalance, int change);
+    protected abstract void recordSpending(SavingData statistics, int spent);
+
+    void Start()
+    {
+        balance += PlayerPrefs.GetInt(storedKey);
+        change(0);
+    }
+
+    /// <summary>Adds the signed amount; 0 only refreshes the label and the stored balance.</summary>
+    protected void change(int amount)
+    {
+        balance += amount;
+        if (label != null) StartCoroutine(countTo(balance, amount));
+        SavedState.Store(storedKey, balance);
+        var statistics = amount < 0 ? FindObjectOfType<SavingData>() : null;
+        if (statistics != null) recordSpending(statistics, -amount);
+    }
+}
