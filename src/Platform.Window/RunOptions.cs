@@ -13,6 +13,7 @@ public sealed class RunOptions
           --seed N            seed of the game's randomness (default: from the clock)
           --frames N          quit after N frames
           --screenshot FILE   write the last frame as a PNG file before quitting
+          --autoplay          let the game play itself (a bot takes the mouse; the keys stay yours)
           --help              show this help
         """;
 
@@ -22,6 +23,7 @@ public sealed class RunOptions
     public int? frames;
     public string screenshotPath;
     public bool help;
+    public bool autoplay;
 
     /// <summary>The options, or the reason they cannot be read.</summary>
     public static (RunOptions options, string error) Parse(IReadOnlyList<string> args, string defaultScene)
@@ -31,6 +33,7 @@ public sealed class RunOptions
         {
             string flag = args[i];
             if (flag is "--help" or "-h") { o.help = true; continue; }
+            if (flag == "--autoplay") { o.autoplay = true; continue; }
             if (i + 1 >= args.Count) return (null, flag.StartsWith("--") ? $"{flag} needs a value." : $"Unknown option '{flag}'.");
             string value = args[++i];
             switch (flag)

@@ -1,10 +1,18 @@
 namespace CounterRush.Game;
 
+/// <summary>A pointer aimed in world units; each event takes effect in the next frame.</summary>
+public interface IWorldPointer
+{
+    void PointerDown(Vector2 world);
+    void PointerMove(Vector2 world);
+    void PointerUp();
+}
+
 /// <summary>
-/// A player for the game scene who only uses the pointer, for scenario tests and the benchmark: it reads what the
-/// most impatient seated customer wants, presses the dispensers of its recipe one after another, drags each
-/// ingredient onto the product plate, carries the finished stack to that customer's bubble, and throws a stack
-/// away when its customer is gone. Call <see cref="Act"/> once before every frame.
+/// A player for the game scene who only uses the pointer, for scenario tests, the benchmark and the window's
+/// autoplay: it reads what the most impatient seated customer wants, presses the dispensers of its recipe one after
+/// another, drags each ingredient onto the product plate, carries the finished stack to that customer's bubble, and
+/// throws a stack away when its customer is gone. Call <see cref="Act(Engine, IWorldPointer)"/> once before every frame.
 /// </summary>
 public sealed class GameSceneBot
 {
@@ -22,25 +30,34 @@ public sealed class GameSceneBot
     /// <summary>Stacks this bot threw away because nobody wanted them any more.</summary>
     public int platesThrownAway;
 
+    HeadlessPointer headless;
+
     public void Act(HeadlessGame game, int frame) => Act(game);
 
     public void Act(HeadlessGame game)
     {
+        if (headless?.game != game) headless = new HeadlessPointer(game);
+        Act(game.Engine, headless);
+    }
+
+    public void Act(Engine engine, IWorldPointer pointer)
+    {
         switch (step)
         {
             case Step.Look:
-                Look(game);
+                Look(engine, pointer);
                 break;
             case Step.DragIngredient:
-                game.PointerMove(Flat(Plate(game).transform.position) - ingredientLead);
+                // the scene may have been left since the press
+                if (Plate(engine) is { } plate) pointer.PointerMove(Flat(plate.transform.position) - ingredientLead);
                 step = Step.ReleaseIngredient;
                 break;
             case Step.ReleaseIngredient:
-                game.PointerUp();
+                pointer.PointerUp();
                 step = Step.Look;
                 break;
             case Step.CarryPlate:
-                game.PointerMove(plateTarget);
+                pointer.PointerMove(plateTarget);
                 holdFrames = 2;
                 step = Step.HoldPlate;
                 break;
@@ -48,41 +65,41 @@ public sealed class GameSceneBot
                 if (--holdFrames <= 0) step = Step.ReleasePlate;
                 break;
             case Step.ReleasePlate:
-                game.PointerUp();
+                pointer.PointerUp();
                 step = Step.Look;
                 break;
         }
     }
 
-    void Look(HeadlessGame game)
+    void Look(Engine engine, IWorldPointer pointer)
     {
         if (MainGameController.gameIsFinished || MainGameController.itemIsInHand) return;
-        var plate = Plate(game);
+        var plate = Plate(engine);
         if (plate == null) return;
         var plateContent = MainGameController.deliveryQueueItemsContent;
-        var customer = MostImpatientWaiting(game, plateContent);
+        var customer = MostImpatientWaiting(engine, plateContent);
 
         if (customer == null)
         {
-            if (plateContent.Count > 0) CarryPlateTo(game, plate, Flat(game.FindWithTag(TrashBinController.TrashBinTag).transform.position), trash: true);
+            if (plateContent.Count > 0) CarryPlateTo(pointer, plate, Flat(engine.FindWithTag(TrashBinController.TrashBinTag).transform.position), trash: true);
             return;
         }
         var recipe = customer.productIngredientsIDs;
         if (plateContent.Count == recipe.Length)
         {
-            CarryPlateTo(game, plate, Flat(customer.requestBubble.transform.position), trash: false);
+            CarryPlateTo(pointer, plate, Flat(customer.requestBubble.transform.position), trash: false);
             return;
         }
-        var dispenser = DispenserOf(game, recipe[plateContent.Count]);
+        var dispenser = DispenserOf(engine, recipe[plateContent.Count]);
         if (dispenser == null || !dispenser.canCreate) return;
-        game.PointerDown(Flat(dispenser.transform.position));
+        pointer.PointerDown(Flat(dispenser.transform.position));
         step = Step.DragIngredient;
     }
 
-    void CarryPlateTo(HeadlessGame game, PlateController plate, Vector2 target, bool trash)
+    void CarryPlateTo(IWorldPointer pointer, PlateController plate, Vector2 target, bool trash)
     {
         if (!PlateController.canDeliverOrder) return;
-        game.PointerDown(Flat(plate.transform.position));
+        pointer.PointerDown(Flat(plate.transform.position));
         plateTarget = target;
         step = Step.CarryPlate;
         if (trash) platesThrownAway++;
@@ -90,10 +107,10 @@ public sealed class GameSceneBot
     }
 
     /// <summary>The seated customer with the least patience left whose recipe the plate's stack begins.</summary>
-    static CustomerController MostImpatientWaiting(HeadlessGame game, List<int> plateContent)
+    static CustomerController MostImpatientWaiting(Engine engine, List<int> plateContent)
     {
         CustomerController chosen = null;
-        foreach (var c in game.FindObjectsOfType<CustomerController>())
+        foreach (var c in engine.FindObjectsOfType<CustomerController>())
         {
             if (!c.isOnSeat || c.isLeaving || !c.isProdactWork || c.mainOrderIsFulfilled) continue;
             if (!StartsWith(c.productIngredientsIDs, plateContent)) continue;
@@ -110,14 +127,22 @@ public sealed class GameSceneBot
         return true;
     }
 
-    static IngredientsController DispenserOf(HeadlessGame game, int ingredientId)
+    static IngredientsController DispenserOf(Engine engine, int ingredientId)
     {
-        foreach (var d in game.FindObjectsOfType<IngredientsController>())
+        foreach (var d in engine.FindObjectsOfType<IngredientsController>())
             if (d.factoryID == ingredientId && !d.needsProcess) return d;
         return null;
     }
 
-    static PlateController Plate(HeadlessGame game) => game.FindObjectOfType<PlateController>();
+    static PlateController Plate(Engine engine) => engine.FindObjectOfType<PlateController>();
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+
+    sealed class HeadlessPointer(HeadlessGame game) : IWorldPointer
+    {
+        public readonly HeadlessGame game = game;
+        public void PointerDown(Vector2 world) => game.PointerDown(world);
+        public void PointerMove(Vector2 world) => game.PointerMove(world);
+        public void PointerUp() => game.PointerUp();
+    }
 }

@@ -66,15 +66,16 @@ public sealed class WindowMathTests
     }
 
     [Theory]
-    [InlineData("", "Game-c#", null, null, null, null, false)]
-    [InlineData("--scene LevelScene --save /tmp/s.db --seed -4 --frames 100 --screenshot out/shot.png", "LevelScene", "/tmp/s.db", -4, 100, "out/shot.png", false)]
-    [InlineData("--help", "Game-c#", null, null, null, null, true)]
-    public void The_command_line_sets_the_run(string line, string scene, string save, int? seed, int? frames, string shot, bool help)
+    [InlineData("", "Game-c#", null, null, null, null, false, false)]
+    [InlineData("--scene LevelScene --save /tmp/s.db --seed -4 --frames 100 --screenshot out/shot.png", "LevelScene", "/tmp/s.db", -4, 100, "out/shot.png", false, false)]
+    [InlineData("--help", "Game-c#", null, null, null, null, true, false)]
+    [InlineData("--autoplay --frames 600", "Game-c#", null, null, 600, null, false, true)]
+    public void The_command_line_sets_the_run(string line, string scene, string save, int? seed, int? frames, string shot, bool help, bool autoplay)
     {
         var (o, error) = RunOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries), "Game-c#");
 
         Assert.Null(error);
-        Assert.Equal((scene, save, seed, frames, shot, help), (o.scene, o.savePath, o.seed, o.frames, o.screenshotPath, o.help));
+        Assert.Equal((scene, save, seed, frames, shot, help, autoplay), (o.scene, o.savePath, o.seed, o.frames, o.screenshotPath, o.help, o.autoplay));
     }
 
     [Theory]

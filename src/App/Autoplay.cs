@@ -1,0 +1,64 @@
+using System.Numerics;
+using CounterRush.Game;
+using CounterRush.Platform;
+
+namespace CounterRush.App;
+
+/// <summary>
+/// The demo mode: the game scene's bot plays with a pointer of its own while the keys stay the player's. The bot
+/// moves at about a player's pace and what it carries glides between its moves, so that a watcher can follow the
+/// play. It goes by the game's scaled time, so a paused game pauses the bot too.
+/// </summary>
+public sealed class Autoplay : IInputSource, IWorldPointer
+{
+    const double SecondsPerMove = 0.35;
+
+    readonly IInputSource keys;
+    readonly GameSceneBot bot = new();
+    double now, nextMove, glideStart;
+    bool held;
+    Vector2 glideFrom, glideTo;
+
+    /// <param name="keys">Where the keys come from; its pointer is overruled.</param>
+    public Autoplay(IInputSource keys) => this.keys = keys;
+
+    public void Sample(RawInput into, Engine engine)
+    {
+        keys?.Sample(into, engine);
+        now = engine.clock.time;
+        if (now >= nextMove)
+        {
+            bot.Act(engine, this);
+            nextMove = now + SecondsPerMove;
+        }
+        float glided = (float)Math.Clamp((now - glideStart) / SecondsPerMove, 0, 1);
+        into.mouseHeld = held;
+        into.mousePosition = Vector2.Lerp(glideFrom, glideTo, Mathf.SmoothStep(0, 1, glided));
+        into.touches.Clear();
+    }
+
+    /// <summary>A press lands at once where it is aimed.</summary>
+    public void PointerDown(Vector2 world)
+    {
+        glideFrom = glideTo = ToScreen(world) ?? glideTo;
+        held = true;
+    }
+
+    /// <summary>A move glides there by the bot's next move.</summary>
+    public void PointerMove(Vector2 world)
+    {
+        glideFrom = glideTo;
+        glideTo = ToScreen(world) ?? glideTo;
+        glideStart = now;
+    }
+
+    public void PointerUp() => held = false;
+
+    static Vector2? ToScreen(Vector2 world)
+    {
+        var camera = Camera.main;
+        if (camera == null) return null;
+        var s = camera.WorldToScreenPoint(new Vector3(world, 0));
+        return new Vector2(s.X, s.Y);
+    }
+}
