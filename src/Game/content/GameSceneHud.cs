@@ -18,10 +18,9 @@ public static class GameSceneHud
 
     static GameObject Pill(GameObject hud, string name, Vector2 anchor, float x, float width, string icon)
     {
-        var pill = GameSceneUi.Picture(hud, name, "ui/hud_pill.svg", anchor, new Vector2(x, rowY), new Vector2(width, pillSize.Y));
-        pill.preserveAspect = false;
-        GameSceneUi.Picture(pill.gameObject, "Icon", icon, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(64, 64));
-        return pill.gameObject;
+        var pill = GameSceneUi.Pill(hud, name, anchor, new Vector2(x, rowY), new Vector2(width, pillSize.Y));
+        GameSceneUi.Picture(pill, "Icon", icon, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(64, 64));
+        return pill;
     }
 
     static void BuildClock(GameObject hud, MainGameController level)
@@ -33,17 +32,19 @@ public static class GameSceneHud
         level.TimeBar.SetValueWithoutNotify(1);
     }
 
+    /// <summary>The money over the goal, the bar towards the goal and the three stars, left to right inside the pill's round ends.</summary>
     static void BuildMoney(GameObject hud, MainGameController level)
     {
-        var pill = Pill(hud, "Money", topLeft, 640, 560, "ui/coin.svg");
-        level.missionText = GameSceneUi.BrightLabel(pill, "MoneyText", "$0", 44, new Vector2(0, 0.5f), new Vector2(150, 10), new Vector2(160, 50), TextAnchor.MiddleLeft);
-        pill.AddComponent<GoalLabel>().label = GameSceneUi.BrightLabel(pill, "GoalText", "", 24, new Vector2(0, 0.5f), new Vector2(150, -22), new Vector2(160, 28), TextAnchor.MiddleLeft);
-        level.moneyBar = GameSceneUi.Bar(pill, "MoneyBar", new Vector2(0, 0.5f), new Vector2(320, 0), new Vector2(190, 22), new Color(0.45f, 0.85f, 0.3f));
+        var pill = Pill(hud, "Money", topLeft, 650, 580, "ui/coin.svg");
+        var left = new Vector2(0, 0.5f);
+        level.missionText = GameSceneUi.BrightLabel(pill, "MoneyText", "$0", 40, left, new Vector2(160, 12), new Vector2(164, 48), TextAnchor.MiddleLeft);
+        pill.AddComponent<GoalLabel>().label = GameSceneUi.BrightLabel(pill, "GoalText", "", 22, left, new Vector2(160, -19), new Vector2(164, 26), TextAnchor.MiddleLeft);
+        level.moneyBar = GameSceneUi.Bar(pill, "MoneyBar", left, new Vector2(332, 0), new Vector2(160, 22), new Color(0.45f, 0.85f, 0.3f));
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            var slot = GameSceneUi.Picture(pill, "StarSlot" + (i + 1), "ui/star_off.svg", new Vector2(0, 0.5f), new Vector2(448 + i * 48, 0), new Vector2(46, 46));
-            var lit = GameSceneUi.Picture(slot.gameObject, "Star" + (i + 1), "ui/star_on.svg", centre, Vector2.Zero, new Vector2(46, 46));
+            var slot = GameSceneUi.Picture(pill, "StarSlot" + (i + 1), "ui/star_off.svg", left, new Vector2(438 + i * 44, 0), new Vector2(42, 42));
+            var lit = GameSceneUi.Picture(slot.gameObject, "Star" + (i + 1), "ui/star_on.svg", centre, Vector2.Zero, new Vector2(42, 42));
             lit.gameObject.SetActive(false);
             stars[i] = lit.gameObject;
         }

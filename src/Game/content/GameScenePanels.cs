@@ -5,6 +5,10 @@ public static class GameScenePanels
 {
     public const string MapScene = "LevelScene";
     static readonly Vector2 centre = new(0.5f, 0.5f);
+    const float panelWidth = 900, panelY = -30;
+    /// <summary>Reward rows are chips of one size in one row, whatever their numbers say.</summary>
+    static readonly Vector2 rewardSize = new(172, 70);
+    const float rewardSpacing = 188;
 
     public static void Build(MainGameController level)
     {
@@ -13,83 +17,91 @@ public static class GameScenePanels
         BuildLosePanel(canvas, level);
     }
 
-    static GameObject Panel(GameObject canvas, string name, string ribbon, string title, AudioClip sound)
+    /// <summary>A full-screen shade with the ribbon panel on it, hidden until the level's end shows it.</summary>
+    static GameObject Panel(GameObject canvas, string name, float height, string ribbon, string title, AudioClip sound)
     {
         var plane = GameSceneUi.Element(canvas, name, centre, Vector2.Zero, new Vector2(1920, 1080)).gameObject;
         plane.AddComponent<PanelSound>().clip = sound;
         var shade = plane.AddComponent<Image>();
         shade.color = new Color(0.05f, 0.03f, 0.02f, 0.55f);
-        var panel = GameSceneUi.Picture(plane, "Panel", "ui/panel.svg", centre, new Vector2(0, -20), new Vector2(860, 645));
-        panel.preserveAspect = false;
-        var band = GameSceneUi.Picture(plane, "Ribbon", ribbon, centre, new Vector2(0, 300), new Vector2(760, 190));
-        GameSceneUi.BrightLabel(band.gameObject, "Title", title, 56, centre, new Vector2(0, 14), new Vector2(600, 80));
+        var panel = GameSceneUi.RibbonPanel(plane, "Panel", new Vector2(0, panelY), new Vector2(panelWidth, height), ribbon, title);
         plane.SetActive(false);
-        return panel.gameObject;
+        return panel;
     }
 
     static void BuildWinPanel(GameObject canvas, MainGameController level)
     {
-        var panel = Panel(canvas, "WinPanel", "ui/ribbon_win.svg", "Shift complete!", Sounds.Win);
+        const float height = 720;
+        var panel = Panel(canvas, "WinPanel", height, "ui/ribbon_win.svg", "Shift complete!", Sounds.Win);
         level.winPlane = panel.transform.parent.gameObject;
-        level.winLevelNameText = LevelName(panel);
+        float top = GameSceneUi.BelowRibbon(height);
+        level.winLevelNameText = LevelName(panel, top - 30);
         var stars = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
-            float lift = i == 1 ? 20 : 0;
-            var slot = GameSceneUi.Picture(panel, "StarSlot" + (i + 1), "ui/star_off.svg", centre, new Vector2((i - 1) * 130, 100 + lift), new Vector2(110, 110));
-            var lit = GameSceneUi.Picture(slot.gameObject, "Star" + (i + 1), "ui/star_on.svg", centre, Vector2.Zero, new Vector2(110, 110));
+            float lift = i == 1 ? 16 : 0;
+            var slot = GameSceneUi.Picture(panel, "StarSlot" + (i + 1), "ui/star_off.svg", centre, new Vector2((i - 1) * 124, top - 126 + lift), new Vector2(104, 104));
+            var lit = GameSceneUi.Picture(slot.gameObject, "Star" + (i + 1), "ui/star_on.svg", centre, Vector2.Zero, new Vector2(104, 104));
             lit.gameObject.SetActive(false);
             stars[i] = lit.gameObject;
         }
         (level.winStar1, level.winStar2, level.winStar3) = (stars[0], stars[1], stars[2]);
-        (level.winYourScoreText, level.winLevelScoreText) = Scores(panel, -10);
+        (level.winYourScoreText, level.winLevelScoreText) = Scores(panel, top - 240);
 
-        level.winCoin = RewardRow(panel, "CoinReward", "ui/coin.svg", -285);
-        level.winDiamonds = RewardRow(panel, "DiamondsReward", "ui/diamond.svg", -95);
-        level.winCandy = RewardRow(panel, "CandyReward", "ui/candy.svg", 95);
-        level.winXp = RewardRow(panel, "XpReward", "ui/xp.svg", 285);
-        Buttons(panel);
+        const float rewardsY = -105;
+        level.winCoin = RewardRow(panel, "CoinReward", "ui/coin.svg", 0, rewardsY);
+        level.winDiamonds = RewardRow(panel, "DiamondsReward", "ui/diamond.svg", 1, rewardsY);
+        level.winCandy = RewardRow(panel, "CandyReward", "ui/candy.svg", 2, rewardsY);
+        level.winXp = RewardRow(panel, "XpReward", "ui/xp.svg", 3, rewardsY);
+        Buttons(panel, -height / 2 + 135);
     }
 
+    /// <summary>The lose panel holds less, so it is shorter: nothing floats in an empty middle.</summary>
     static void BuildLosePanel(GameObject canvas, MainGameController level)
     {
-        var panel = Panel(canvas, "LosePanel", "ui/ribbon_lose.svg", "Time's up!", Sounds.Lose);
+        const float height = 580;
+        var panel = Panel(canvas, "LosePanel", height, "ui/ribbon_lose.svg", "Time's up!", Sounds.Lose);
         level.losePlane = panel.transform.parent.gameObject;
-        level.loseLevelNameText = LevelName(panel);
-        GameSceneUi.Label(panel, "Advice", "Serve faster to reach the goal!", 36, centre, new Vector2(0, 110), new Vector2(640, 60));
-        (level.loseYourScoreText, level.loseLevelScoreText) = Scores(panel, 10);
-        Buttons(panel);
+        float top = GameSceneUi.BelowRibbon(height);
+        level.loseLevelNameText = LevelName(panel, top - 30);
+        GameSceneUi.Label(panel, "Advice", "Serve faster to reach the goal!", 36, centre, new Vector2(0, top - 96), new Vector2(680, 56));
+        (level.loseYourScoreText, level.loseLevelScoreText) = Scores(panel, top - 200);
+        Buttons(panel, -height / 2 + 135);
     }
 
     /// <summary>The level's name, written in Arabic.</summary>
-    static RtlText LevelName(GameObject panel) =>
-        GameSceneUi.Label(panel, "LevelName", "", 40, centre, new Vector2(0, 190), new Vector2(500, 56)).gameObject.AddComponent<RtlText>();
+    static RtlText LevelName(GameObject panel, float y) =>
+        GameSceneUi.Label(panel, "LevelName", "", 40, centre, new Vector2(0, y), new Vector2(500, 56)).gameObject.AddComponent<RtlText>();
 
-    /// <summary>The money earned and the goal, side by side.</summary>
+    /// <summary>The money earned and the goal, side by side, each under its caption; <paramref name="y"/> is the row's middle.</summary>
     static (Text earned, Text goal) Scores(GameObject panel, float y)
     {
-        GameSceneUi.Label(panel, "EarnedCaption", "Earned", 30, centre, new Vector2(-160, y + 30), new Vector2(260, 40));
-        var earned = GameSceneUi.Label(panel, "Earned", "$0", 52, centre, new Vector2(-160, y - 14), new Vector2(260, 60));
-        GameSceneUi.Label(panel, "GoalCaption", "Goal", 30, centre, new Vector2(160, y + 30), new Vector2(260, 40));
-        var goal = GameSceneUi.Label(panel, "Goal", "$0", 52, centre, new Vector2(160, y - 14), new Vector2(260, 60));
+        GameSceneUi.Label(panel, "EarnedCaption", "Earned", 30, centre, new Vector2(-170, y + 24), new Vector2(280, 40));
+        var earned = GameSceneUi.Label(panel, "Earned", "$0", 52, centre, new Vector2(-170, y - 22), new Vector2(280, 60));
+        GameSceneUi.Label(panel, "GoalCaption", "Goal", 30, centre, new Vector2(170, y + 24), new Vector2(280, 40));
+        var goal = GameSceneUi.Label(panel, "Goal", "$0", 52, centre, new Vector2(170, y - 22), new Vector2(280, 60));
         return (earned, goal);
     }
 
-    /// <summary>A reward row: its icon is child 0 and its counting label child 1. Hidden until its reward counts up.</summary>
-    static GameObject RewardRow(GameObject panel, string name, string icon, float x)
+    /// <summary>
+    /// A reward row, the <paramref name="slot"/>-th of four chips centred on the panel: its icon is child 0 and its
+    /// counting label child 1. Hidden until its reward counts up.
+    /// </summary>
+    static GameObject RewardRow(GameObject panel, string name, string icon, int slot, float y)
     {
-        var row = GameSceneUi.Element(panel, name, centre, new Vector2(x, -118), new Vector2(180, 70)).gameObject;
-        GameSceneUi.Picture(row, "Icon", icon, new Vector2(0, 0.5f), new Vector2(32, 0), new Vector2(60, 60));
-        GameSceneUi.Label(row, "Amount", "0", 38, new Vector2(0, 0.5f), new Vector2(118, 0), new Vector2(110, 60), TextAnchor.MiddleLeft);
+        var row = GameSceneUi.Pill(panel, name, centre, new Vector2((slot - 1.5f) * rewardSpacing, y), rewardSize);
+        GameSceneUi.Picture(row, "Icon", icon, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(54, 54));
+        GameSceneUi.BrightLabel(row, "Amount", "0", 34, new Vector2(0, 0.5f), new Vector2(114, 0), new Vector2(100, 56));
         row.SetActive(false);
         return row;
     }
 
-    static void Buttons(GameObject panel)
+    /// <summary>The map and retry buttons side by side, their middle at <paramref name="y"/>.</summary>
+    static void Buttons(GameObject panel, float y)
     {
-        var map = GameSceneUi.Button(panel, "MapButton", "ui/button_blue.svg", "ui/icon_map.svg", centre, new Vector2(-140, -230), new Vector2(240, 96));
+        var map = GameSceneUi.Button(panel, "MapButton", "ui/button_blue.svg", "ui/icon_map.svg", centre, new Vector2(-140, y), new Vector2(240, 96));
         map.LeadsTo(MapScene);
-        var retry = GameSceneUi.Button(panel, "RetryButton", "ui/button_green.svg", "ui/icon_retry.svg", centre, new Vector2(140, -230), new Vector2(240, 96));
+        var retry = GameSceneUi.Button(panel, "RetryButton", "ui/button_green.svg", "ui/icon_retry.svg", centre, new Vector2(140, y), new Vector2(240, 96));
         retry.LeadsTo(GameScene.Name);
     }
 }

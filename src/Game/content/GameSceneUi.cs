@@ -7,6 +7,9 @@ public static class GameSceneUi
     public static readonly Color Cream = new(1f, 0.97f, 0.88f);
     public static readonly Color Gold = new(1f, 0.83f, 0.25f);
     static readonly Color shadow = new(0.16f, 0.08f, 0.03f, 0.9f);
+    static readonly Vector2 middle = new(0.5f, 0.5f);
+    /// <summary>A panel's ribbon sits this far below the panel's top edge; its tails and their shadow hang this far below its centre.</summary>
+    const float ribbonDrop = 20, ribbonTails = 92;
 
     public static Canvas Canvas(string name, int sortingOrder)
     {
@@ -39,6 +42,38 @@ public static class GameSceneUi
         image.raycastTarget = false;
         return image;
     }
+
+    /// <summary>
+    /// A dark rounded pill behind counters. Its art is translucent, so the element shows it twice over: the counters
+    /// then read as well over the busy trim of the wall as over plain parchment. Its children are only the caller's.
+    /// </summary>
+    public static GameObject Pill(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var pill = Element(parent, name, anchor, position, size).gameObject;
+        for (int layer = 0; layer < 2; layer++)
+        {
+            var image = pill.AddComponent<Image>();
+            image.sprite = new Sprite(new Texture2D("ui/hud_pill.svg"));
+            image.raycastTarget = false;
+        }
+        return pill;
+    }
+
+    /// <summary>
+    /// The parchment panel with a ribbon across its top edge that carries the title, both centred in the parent;
+    /// the panel is returned, and what goes inside it is placed from its centre.
+    /// </summary>
+    public static GameObject RibbonPanel(GameObject parent, string name, Vector2 position, Vector2 size, string ribbon, string title)
+    {
+        var panel = Picture(parent, name, "ui/panel.svg", middle, position, size);
+        panel.preserveAspect = false;
+        var band = Picture(parent, "Ribbon", ribbon, middle, position + new Vector2(0, size.Y / 2 - ribbonDrop), new Vector2(760, 190));
+        BrightLabel(band.gameObject, "Title", title, 56, middle, new Vector2(0, 14), new Vector2(600, 80));
+        return panel.gameObject;
+    }
+
+    /// <summary>The highest point inside a ribbon panel that the ribbon leaves free, from the panel's centre.</summary>
+    public static float BelowRibbon(float panelHeight) => panelHeight / 2 - ribbonDrop - ribbonTails;
 
     public static Text Label(GameObject parent, string name, string text, int fontSize, Vector2 anchor, Vector2 position, Vector2 size,
         TextAnchor alignment = TextAnchor.MiddleCenter)
@@ -78,14 +113,31 @@ public static class GameSceneUi
         return slider;
     }
 
-    /// <summary>A button with its art and an optional icon that dips when pressed; what it does is added by the caller.</summary>
-    public static AnimatedButton Button(GameObject parent, string name, string art, string icon, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>
+    /// A button with its art, an optional icon and an optional caption, all dipping together when pressed; what it
+    /// does is added by the caller. With a caption the icon moves to the button's left end.
+    /// </summary>
+    public static AnimatedButton Button(GameObject parent, string name, string art, string icon, Vector2 anchor, Vector2 position, Vector2 size,
+        string caption = null)
     {
         var rect = Element(parent, name, anchor, position, size);
         var face = rect.gameObject.AddComponent<Image>();
         face.sprite = new Sprite(new Texture2D(art));
         rect.gameObject.AddComponent<Button>().targetGraphic = face;
-        if (icon != null) Picture(rect.gameObject, "Icon", icon, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size.Y * 0.7f, size.Y * 0.7f));
+        // the art's face is its upper part, above the darker lip
+        const float faceLift = 0.05f;
+        float iconSize = size.Y * 0.7f;
+        if (icon != null)
+        {
+            var iconAt = caption == null ? new Vector2(0, size.Y * faceLift) : new Vector2(-size.X / 2 + size.Y * 0.55f, size.Y * faceLift);
+            Picture(rect.gameObject, "Icon", icon, middle, iconAt, new Vector2(iconSize, iconSize));
+        }
+        if (caption != null)
+        {
+            float iconRoom = icon == null ? 0 : size.Y * 0.55f;
+            BrightLabel(rect.gameObject, "Caption", caption, (int)(size.Y * 0.42f), middle, new Vector2(iconRoom / 2, size.Y * faceLift),
+                new Vector2(size.X - iconRoom - size.Y * 0.3f, size.Y * 0.6f));
+        }
         rect.gameObject.AddComponent<AudioSource>();
         var button = rect.gameObject.AddComponent<AnimatedButton>();
         button.onClick.AddListener(() => rect.GetComponent<AudioSource>().PlayOneShot(Sounds.ButtonTap));

@@ -1,6 +1,6 @@
 namespace CounterRush.Game;
 
-/// <summary>The place of the career map: for now a board with a way back to the counter.</summary>
+/// <summary>The place of the career map: for now a board over the stall, with the game's name and a way back to the counter.</summary>
 public static class LevelScene
 {
     public const string Name = "LevelScene";
@@ -11,14 +11,21 @@ public static class LevelScene
         camera.transform.position = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>();
 
-        var canvas = GameSceneUi.Canvas("Map", 0).gameObject;
-        var backdrop = GameSceneUi.Picture(canvas, "Backdrop", "bg/shop.svg", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920, 1080));
-        backdrop.preserveAspect = false;
         var centre = new Vector2(0.5f, 0.5f);
-        var board = GameSceneUi.Picture(canvas, "Board", "ui/panel.svg", centre, Vector2.Zero, new Vector2(800, 600)).gameObject;
-        GameSceneUi.Label(board, "Title", "Career map", 64, centre, new Vector2(0, 170), new Vector2(640, 90));
-        GameSceneUi.Label(board, "Note", "New levels are on their way.\nKeep the counter busy meanwhile!", 36, centre, new Vector2(0, 40), new Vector2(680, 140));
-        var play = GameSceneUi.Button(board, "PlayButton", "ui/button_green.svg", "ui/icon_next.svg", centre, new Vector2(0, -160), new Vector2(300, 110));
+        var canvas = GameSceneUi.Canvas("Map", 0).gameObject;
+        var backdrop = GameSceneUi.Picture(canvas, "Backdrop", "bg/shop.svg", centre, Vector2.Zero, new Vector2(1920, 1080));
+        backdrop.preserveAspect = false;
+        // the stall stays in sight but steps back behind the board
+        var shade = GameSceneUi.Element(canvas, "Shade", centre, Vector2.Zero, new Vector2(1920, 1080)).gameObject.AddComponent<Image>();
+        shade.color = new Color(0.12f, 0.06f, 0.02f, 0.45f);
+        shade.raycastTarget = false;
+
+        const float height = 560;
+        var board = GameSceneUi.RibbonPanel(canvas, "Board", new Vector2(0, -50), new Vector2(780, height), "ui/ribbon_win.svg", "Counter Rush");
+        float top = GameSceneUi.BelowRibbon(height);
+        GameSceneUi.Label(board, "Title", "Career map", 52, centre, new Vector2(0, top - 40), new Vector2(640, 70));
+        GameSceneUi.Label(board, "Note", "New levels are on their way.\nKeep the counter busy meanwhile!", 32, centre, new Vector2(0, top - 118), new Vector2(640, 100));
+        var play = GameSceneUi.Button(board, "PlayButton", "ui/button_green.svg", "ui/icon_next.svg", centre, new Vector2(0, -height / 2 + 145), new Vector2(320, 106), "Play");
         play.LeadsTo(GameScene.Name);
     }
 }
