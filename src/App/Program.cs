@@ -51,7 +51,7 @@ public static class Program
         try
         {
             window.Attach(engine);
-            if (options.autoplay) engine.input.source = new Autoplay(engine.input.source);
+            if (options.autoplay) engine.input.source = new GameSceneAutoplay(engine.input.source);
             engine.LoadSceneNow(options.scene);
             window.Run(options.frames, options.screenshotPath);
         }

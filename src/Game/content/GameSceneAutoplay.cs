@@ -1,15 +1,11 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-
-namespace CounterRush.App;
+namespace CounterRush.Game;
 
 /// <summary>
-/// The demo mode: the game scene's bot plays with a pointer of its own while the keys stay the player's. The bot
-/// moves at about a player's pace and what it carries glides between its moves, so that a watcher can follow the
-/// play. It goes by the game's scaled time, so a paused game pauses the bot too.
+/// The window's demo mode: the game scene's bot plays with a pointer of its own while the keys stay the player's.
+/// The bot moves at about a player's pace and what it carries glides between its moves, so that a watcher can follow
+/// the play. It goes by the game's scaled time, so a paused game pauses the bot too.
 /// </summary>
-public sealed class Autoplay : IInputSource, IWorldPointer
+public sealed class GameSceneAutoplay : IInputSource, IWorldPointer
 {
     const double SecondsPerMove = 0.35;
 
@@ -20,7 +16,7 @@ public sealed class Autoplay : IInputSource, IWorldPointer
     Vector2 glideFrom, glideTo;
 
     /// <param name="keys">Where the keys come from; its pointer is overruled.</param>
-    public Autoplay(IInputSource keys) => this.keys = keys;
+    public GameSceneAutoplay(IInputSource keys) => this.keys = keys;
 
     public void Sample(RawInput into, Engine engine)
     {
