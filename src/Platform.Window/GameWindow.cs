@@ -172,6 +172,22 @@ public sealed class GameWindow : IDisposable
         int w = Math.Max(640, (int)fit.width), h = Math.Max(360, (int)fit.height);
         SetWindowSize(w, h);
         SetWindowPosition((GetMonitorWidth(monitor) - w) / 2, (GetMonitorHeight(monitor) - h) / 2);
+        AwaitResize();
+    }
+
+    /// <summary>
+    /// The window manager applies a new size in its own time, and until its answer arrives frames would be drawn
+    /// into a corner of the window. Shows a few blank frames (a fraction of a second at most) until it has.
+    /// </summary>
+    static void AwaitResize()
+    {
+        for (int i = 0; i < 30; i++)
+        {
+            BeginDrawing();
+            ClearBackground(Raylib_cs.Color.Black);
+            EndDrawing();
+            if (IsWindowResized()) return;
+        }
     }
 
     public void Dispose()
