@@ -33,12 +33,16 @@ public static class Program
 
         using var window = new GameWindow(WindowSettings.ForContent(ContentFiles.Root));
         var audio = RaylibAudioOutput.Open();
+        var savePath = options.savePath ?? SavedStateStore.DefaultPath();
         var log = new GameLog();
-        log.AddSink(Console.WriteLine);
+        // the log sits beside the save it belongs to
+        using var logFile = LogFile.Open(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(savePath))!, "game.log"));
+        if (logFile != null) log.AddSink(logFile.Write);
+        if (options.logToStderr) log.AddSink(Console.Error.WriteLine);
         var engine = new Engine(new EngineOptions
         {
             seed = options.seed ?? Environment.TickCount,
-            savePath = options.savePath,
+            savePath = savePath,
             scenes = scenes,
             log = log,
             services = new DesktopServices(Identifier, ContentFiles.ReadText),

@@ -14,6 +14,7 @@ public sealed class RunOptions
           --frames N          quit after N frames
           --screenshot FILE   write the last frame as a PNG file before quitting
           --autoplay          let the game play itself (a bot takes the mouse; the keys stay yours)
+          --log-stderr        also write the game's log to the standard error stream
           --help              show this help
         """;
 
@@ -24,6 +25,7 @@ public sealed class RunOptions
     public string screenshotPath;
     public bool help;
     public bool autoplay;
+    public bool logToStderr;
 
     /// <summary>The options, or the reason they cannot be read.</summary>
     public static (RunOptions options, string error) Parse(IReadOnlyList<string> args, string defaultScene)
@@ -34,6 +36,7 @@ public sealed class RunOptions
             string flag = args[i];
             if (flag is "--help" or "-h") { o.help = true; continue; }
             if (flag == "--autoplay") { o.autoplay = true; continue; }
+            if (flag == "--log-stderr") { o.logToStderr = true; continue; }
             if (i + 1 >= args.Count) return (null, flag.StartsWith("--") ? $"{flag} needs a value." : $"Unknown option '{flag}'.");
             string value = args[++i];
             switch (flag)
