@@ -3,15 +3,17 @@ namespace CounterRush.Game;
 /// <summary>
 /// The window's demo mode: the game scene's bot plays with a pointer of its own while the keys stay the player's.
 /// The bot moves at about a player's pace and what it carries glides between its moves, so that a watcher can follow
-/// the play. It goes by the game's scaled time, so a paused game pauses the bot too.
+/// the play. It goes by the game's scaled time, so a paused game pauses the bot too. A finished shift stays on its
+/// result panel for a few seconds, then the demo presses the panel's retry button and plays on.
 /// </summary>
 public sealed class GameSceneAutoplay : IInputSource, IWorldPointer
 {
     const double SecondsPerMove = 0.35;
+    const double SecondsOnResult = 5;
 
     readonly IInputSource keys;
     readonly GameSceneBot bot = new();
-    double now, nextMove, glideStart;
+    double now, nextMove, glideStart, finishedSince = double.NaN;
     bool held;
     Vector2 glideFrom, glideTo;
 
@@ -24,13 +26,39 @@ public sealed class GameSceneAutoplay : IInputSource, IWorldPointer
         now = engine.clock.time;
         if (now >= nextMove)
         {
-            bot.Act(engine, this);
+            if (!RetryAfterResult(engine)) bot.Act(engine, this);
             nextMove = now + SecondsPerMove;
         }
         float glided = (float)Math.Clamp((now - glideStart) / SecondsPerMove, 0, 1);
         into.mouseHeld = held;
         into.mousePosition = Vector2.Lerp(glideFrom, glideTo, Mathf.SmoothStep(0, 1, glided));
         into.touches.Clear();
+    }
+
+    /// <summary>
+    /// Once the result panel has been read, presses retry and lets go at the next move; whether it took the move. The
+    /// scene then reloads behind a fade; should the press not have taken, the next one comes after another read.
+    /// </summary>
+    bool RetryAfterResult(Engine engine)
+    {
+        if (!MainGameController.gameIsFinished)
+        {
+            finishedSince = double.NaN;
+            return false;
+        }
+        if (double.IsNaN(finishedSince)) finishedSince = now;
+        if (now - finishedSince < SecondsOnResult) return false;
+        if (held)
+        {
+            PointerUp();
+            finishedSince = now;
+            return true;
+        }
+        var retry = engine.FindByName(GameScenePanels.RetryButton);
+        if (retry == null || InterfaceLayout.ScreenRectOf(retry) is not { } button) return false;
+        glideFrom = glideTo = button.centre;
+        held = true;
+        return true;
     }
 
     /// <summary>A press lands at once where it is aimed.</summary>

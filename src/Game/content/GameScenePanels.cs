@@ -4,6 +4,7 @@ namespace CounterRush.Game;
 public static class GameScenePanels
 {
     public const string MapScene = "LevelScene";
+    public const string RetryButton = "RetryButton";
     static readonly Vector2 centre = new(0.5f, 0.5f);
     const float panelWidth = 900, panelY = -30;
     /// <summary>Reward rows are chips of one size in one row, whatever their numbers say.</summary>
@@ -91,7 +92,7 @@ public static class GameScenePanels
     {
         var row = GameSceneUi.Pill(panel, name, centre, new Vector2((slot - 1.5f) * rewardSpacing, y), rewardSize);
         GameSceneUi.Picture(row, "Icon", icon, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(54, 54));
-        GameSceneUi.BrightLabel(row, "Amount", "0", 34, new Vector2(0, 0.5f), new Vector2(114, 0), new Vector2(100, 56));
+        GameSceneUi.BrightLabel(row, "Amount", "0", 32, new Vector2(0, 0.5f), new Vector2(114, 0), new Vector2(100, 56));
         row.SetActive(false);
         return row;
     }
@@ -101,7 +102,7 @@ public static class GameScenePanels
     {
         var map = GameSceneUi.Button(panel, "MapButton", "ui/button_blue.svg", "ui/icon_map.svg", centre, new Vector2(-140, y), new Vector2(240, 96));
         map.LeadsTo(MapScene);
-        var retry = GameSceneUi.Button(panel, "RetryButton", "ui/button_green.svg", "ui/icon_retry.svg", centre, new Vector2(140, y), new Vector2(240, 96));
+        var retry = GameSceneUi.Button(panel, RetryButton, "ui/button_green.svg", "ui/icon_retry.svg", centre, new Vector2(140, y), new Vector2(240, 96));
         retry.LeadsTo(GameScene.Name);
     }
 }

@@ -13,8 +13,9 @@ public sealed class AutoplayTests : IDisposable
 
     int OrdersServed => g.game.Log.Count(l => l == "Order is correct.");
 
-    void StartAutoplay()
+    void StartAutoplay(CareerLevel level = null)
     {
+        if (level != null) g.ChooseCareerLevel(level);
         g.Open();
         g.game.Engine.input.source = new GameSceneAutoplay(keys: null);
     }
@@ -62,6 +63,23 @@ public sealed class AutoplayTests : IDisposable
 
         clock.timeScale = 1;
         Assert.True(g.game.RunUntil(() => OrdersServed > served, 40), "the demo did not play on after the pause");
+        Assert.Empty(g.Exceptions);
+    }
+
+    [Fact]
+    public void After_a_while_on_the_result_panel_the_demo_starts_the_shift_again()
+    {
+        StartAutoplay(new CareerLevel(goal: 50000, time: 8));
+        Assert.True(g.game.RunUntil(() => MainGameController.gameIsFinished, 10));
+        double ended = g.game.Time;
+        var finished = g.Level;
+
+        Assert.True(g.game.RunUntil(() => !MainGameController.gameIsFinished, 8), "the demo stayed on the result panel");
+
+        Assert.True(g.game.Time - ended > 3, "the result panel was not shown long enough to be read");
+        Assert.False(finished, "the finished level is still there");
+        Assert.False(g.Level.losePlane.activeInHierarchy);
+        Assert.True(g.game.RunUntil(() => MainGameController.itemIsInHand, 10), "the demo does not play the new shift");
         Assert.Empty(g.Exceptions);
     }
 }
