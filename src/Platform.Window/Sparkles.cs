@@ -46,7 +46,7 @@ public static class Sparkles
         corners[3] = at - across;
     }
 
-    /// <summary>A number in [0, 1) fixed by the seed, the star and which of its values is asked for.</summary>
+    /// <summary>A number in [0, 1) fixed by the burst's seed, the star and which of its values is asked for.</summary>
     static float Hash(int seed, int star, int which)
     {
         uint h = (uint)seed * 0x9E3779B1u ^ (uint)star * 0x85EBCA77u ^ (uint)which * 0xC2B2AE3Du;
