@@ -19,6 +19,9 @@ public class PatienceBarColour : MonoBehaviour
         bar = GetComponent<MeshRenderer>();
     }
 
+    // the bar appears when its customer sits down; it must not show its untinted fill for that frame
+    void OnEnable() => LateUpdate();
+
     void LateUpdate()
     {
         if (customer == null || bar == null || customer.customerPatience <= 0) return;

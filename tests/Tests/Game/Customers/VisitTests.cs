@@ -92,6 +92,16 @@ public sealed class VisitTests : IDisposable
     }
 
     [Fact]
+    public void The_bar_is_green_in_the_very_frame_it_appears()
+    {
+        scene.OpenWithoutLevelCustomers();
+        var c = scene.Spawn(customerId: 2);
+        Assert.True(scene.game.RunUntil(() => c.isOnSeat, 10));
+        var shown = c.patienceBarFG.GetComponent<MeshRenderer>().material.color;
+        Assert.True(shown.g > 0.7f && shown.r < 0.4f, $"the bar should read green as the customer sits down, got {shown}");
+    }
+
+    [Fact]
     public void The_bar_drains_from_the_top_keeping_its_foot_and_turns_from_green_to_red()
     {
         scene.OpenWithoutLevelCustomers();
