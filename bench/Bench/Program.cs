@@ -35,7 +35,7 @@ public static class Program
         using var game = new HeadlessGame(1, save);
         if (sceneName == null)
         {
-            game.Scenes.Register("bench", () => { new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>(); build(game); });
+            game.Scenes.Register("bench", () => { new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>(); build(game); });
             sceneName = "bench";
         }
         game.LoadScene(sceneName);
@@ -54,7 +54,7 @@ public static class Program
     {
         for (int i = 0; i < 500; i++)
         {
-            var go = new GameObject("busy " + i);
+            var go = new SceneObject("busy " + i);
             go.transform.position = new Vector3(i % 25, i / 25, 0);
             go.AddComponent<BusyBehaviour>();
         }
@@ -62,16 +62,16 @@ public static class Program
 }
 
 /// <summary>A behaviour with a per-frame update and a routine that never ends.</summary>
-public sealed class BusyBehaviour : MonoBehaviour
+public sealed class BusyBehaviour : SceneBehaviour
 {
     float angle;
-    static readonly WaitForSeconds tick = new(0.1f);
+    static readonly WaitSeconds tick = new(0.1f);
 
-    void Start() => StartCoroutine(Pulse());
+    void Start() => StartRoutine(Pulse());
 
     void Update()
     {
-        angle += Time.deltaTime;
+        angle += GameClock.frameTime;
         transform.localPosition += new Vector3(MathF.Sin(angle) * 0.001f, 0, 0);
     }
 

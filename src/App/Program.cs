@@ -70,6 +70,6 @@ public static class Program
     static void QuitFromSignal(PosixSignalContext signal)
     {
         signal.Cancel = true;
-        Application.Quit();
+        AppHost.Quit();
     }
 }

@@ -76,7 +76,7 @@ public sealed class HeadlessGame : IDisposable
     public void PointerMoveScreen(Vector2 referencePixels) => pointer.Move(InterfaceLayout.ReferenceToScreen(referencePixels));
 
     /// <summary>Presses and releases at the centre of an interface element: the press lands in the next frame, the release in the one after.</summary>
-    public void ClickInterface(GameObject control)
+    public void ClickInterface(SceneObject control)
     {
         var rect = InterfaceLayout.ScreenRectOf(control)
             ?? throw new InvalidOperationException($"'{control.name}' is not on an active canvas.");
@@ -88,17 +88,17 @@ public sealed class HeadlessGame : IDisposable
     {
         var cam = Camera.main;
         if (cam == null) throw new InvalidOperationException("The scene has no main camera to aim the pointer with.");
-        var s = cam.WorldToScreenPoint(new Vector3(world, 0));
+        var s = cam.WorldToScreen(new Vector3(world, 0));
         return new Vector2(s.X, s.Y);
     }
 
     // ---- finds ----
 
-    public GameObject FindWithTag(string tag) => Engine.FindWithTag(tag);
-    public GameObject[] FindAllWithTag(string tag) => Engine.FindAllWithTag(tag);
-    public GameObject Find(string name) => Engine.FindByName(name);
-    public T FindObjectOfType<T>() where T : class => Engine.FindObjectOfType<T>();
-    public T[] FindObjectsOfType<T>() where T : class => Engine.FindObjectsOfType<T>();
+    public SceneObject FindWithTag(string tag) => Engine.FindWithTag(tag);
+    public SceneObject[] FindAllWithTag(string tag) => Engine.FindAllWithTag(tag);
+    public SceneObject Find(string name) => Engine.FindByName(name);
+    public T FindOfType<T>() where T : class => Engine.FindOfType<T>();
+    public T[] FindAllOfType<T>() where T : class => Engine.FindAllOfType<T>();
 
     public SavedStateStore Store => Engine.store;
     public IReadOnlyList<string> Log => Engine.log.Lines;

@@ -38,11 +38,11 @@ public sealed class InterfacePainter
         foreach (var canvas in InterfaceLayout.CanvasesInDrawOrder()) InterfaceLayout.Walk(canvas, DrawElement);
     }
 
-    void DrawElement(GameObject element, InterfaceRect rect)
+    void DrawElement(SceneObject element, InterfaceRect rect)
     {
         var topLeft = box.ToWindow(new Vector2(rect.min.X, rect.max.Y), engine.screen);
         var bottomRight = box.ToWindow(new Vector2(rect.max.X, rect.min.Y), engine.screen);
-        foreach (var graphic in element.GetComponents<Graphic>())
+        foreach (var graphic in element.GetComponents<InterfaceGraphic>())
         {
             if (!graphic.enabled) continue;
             switch (graphic)
@@ -51,7 +51,7 @@ public sealed class InterfacePainter
                 case Text label: DrawLabel(label, rect, topLeft, bottomRight); break;
             }
         }
-        var burst = element.GetComponent<ParticleSystem>();
+        var burst = element.GetComponent<ParticleEffect>();
         if (burst != null && burst.enabled && burst.isPlaying)
             Sparkles.Draw(painter, burst, (topLeft + bottomRight) / 2, BurstUnit * rect.scale.Y * box.Scale(engine.screen), engine.clock.time);
     }
@@ -66,8 +66,8 @@ public sealed class InterfacePainter
             painter.Fill(topLeft, bottomRight, colour);
             return;
         }
-        if (image.preserveAspect && art.AspectOf(path) is { } aspect) (topLeft, bottomRight) = Fit(topLeft, bottomRight, aspect);
-        float fill = Math.Clamp(image.fillAmount, 0f, 1f);
+        if (image.keepAspect && art.AspectOf(path) is { } aspect) (topLeft, bottomRight) = Fit(topLeft, bottomRight, aspect);
+        float fill = Math.Clamp(image.fill, 0f, 1f);
         if (fill <= 0) return;
         var right = new Vector2(topLeft.X + (bottomRight.X - topLeft.X) * fill, bottomRight.Y);
         var corners = Painter.Corners(topLeft, right);
@@ -89,10 +89,10 @@ public sealed class InterfacePainter
         return (centre - fitted / 2, centre + fitted / 2);
     }
 
-    Color ControlTint(Graphic graphic)
+    Color ControlTint(InterfaceGraphic graphic)
     {
-        var control = graphic.GetComponentInParent<Selectable>();
-        if (control == null || control.targetGraphic != graphic) return Color.white;
+        var control = graphic.GetComponentAbove<InterfaceControl>();
+        if (control == null || control.tintTarget != graphic) return Color.white;
         if (!control.interactable || !control.enabled) return SwitchedOffTint;
         bool held = engine.input.interfacePointer.pressed == control && engine.input.RawMouseHeld;
         return held ? PressedTint : Color.white;

@@ -11,8 +11,8 @@ namespace CounterRush.Platform.Window;
 /// </summary>
 public sealed class RaylibAudioOutput : AudioOutput, IDisposable
 {
-    readonly Dictionary<AudioClip, Sound> uploaded = new();
-    readonly Dictionary<AudioSource, Sound> voices = new();
+    readonly Dictionary<SoundClip, Sound> uploaded = new();
+    readonly Dictionary<SoundSource, Sound> voices = new();
     readonly List<Sound> oneShots = new();
 
     RaylibAudioOutput() : base(true) { }
@@ -25,7 +25,7 @@ public sealed class RaylibAudioOutput : AudioOutput, IDisposable
         return IsAudioDeviceReady() ? new RaylibAudioOutput() : new AudioOutput(false);
     }
 
-    public override void Play(AudioClip clip, float volume)
+    public override void Play(SoundClip clip, float volume)
     {
         var voice = LoadSoundAlias(Upload(clip));
         SetSoundVolume(voice, volume);
@@ -33,7 +33,7 @@ public sealed class RaylibAudioOutput : AudioOutput, IDisposable
         oneShots.Add(voice);
     }
 
-    public override void Play(AudioSource source)
+    public override void Play(SoundSource source)
     {
         Stop(source);
         var voice = LoadSoundAlias(Upload(source.clip));
@@ -42,7 +42,7 @@ public sealed class RaylibAudioOutput : AudioOutput, IDisposable
         voices[source] = voice;
     }
 
-    public override void Stop(AudioSource source)
+    public override void Stop(SoundSource source)
     {
         if (!voices.Remove(source, out var voice)) return;
         StopSound(voice);
@@ -54,7 +54,7 @@ public sealed class RaylibAudioOutput : AudioOutput, IDisposable
         foreach (var (source, voice) in voices.ToArray())
         {
             bool sounding = IsSoundPlaying(voice);
-            if (!source || !source.isActiveAndEnabled || (!sounding && !source.loop)) { Stop(source); continue; }
+            if (!source || !source.enabledInScene || (!sounding && !source.loop)) { Stop(source); continue; }
             SetSoundVolume(voice, source.EffectiveVolume);
             if (!sounding) PlaySound(voice); // the loop comes round again
         }
@@ -66,7 +66,7 @@ public sealed class RaylibAudioOutput : AudioOutput, IDisposable
         });
     }
 
-    unsafe Sound Upload(AudioClip clip)
+    unsafe Sound Upload(SoundClip clip)
     {
         if (uploaded.TryGetValue(clip, out var sound)) return sound;
         int count = clip.samples.Length;
@@ -74,7 +74,7 @@ public sealed class RaylibAudioOutput : AudioOutput, IDisposable
         try
         {
             for (int i = 0; i < count; i++) pcm[i] = (short)(Math.Clamp(clip.samples[i], -1f, 1f) * short.MaxValue);
-            var wave = new Wave { SampleCount = (uint)count, SampleRate = AudioClip.SampleRate, SampleSize = 16, Channels = 1, Data = pcm };
+            var wave = new Wave { SampleCount = (uint)count, SampleRate = SoundClip.SampleRate, SampleSize = 16, Channels = 1, Data = pcm };
             sound = LoadSoundFromWave(wave);
         }
         finally { NativeMemory.Free(pcm); }

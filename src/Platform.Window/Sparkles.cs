@@ -10,7 +10,7 @@ public static class Sparkles
 {
     /// <param name="centre">The burst's centre in window units.</param>
     /// <param name="unit">Window units per unit of the burst's speed and size.</param>
-    public static void Draw(Painter painter, ParticleSystem burst, Vector2 centre, float unit, double now)
+    public static void Draw(Painter painter, ParticleEffect burst, Vector2 centre, float unit, double now)
     {
         float t = (float)(now - burst.startedAt);
         if (t < 0 || t >= burst.duration || burst.count <= 0) return;

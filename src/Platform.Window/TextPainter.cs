@@ -29,7 +29,7 @@ public sealed class TextPainter
     /// Draws <paramref name="text"/> inside the window rectangle from <paramref name="topLeft"/> to
     /// <paramref name="bottomRight"/> (a point when both are equal: the text is then placed around it and not wrapped).
     /// </summary>
-    public void Draw(string text, Vector2 topLeft, Vector2 bottomRight, float em, TextAnchor alignment,
+    public void Draw(string text, Vector2 topLeft, Vector2 bottomRight, float em, TextAlignment alignment,
         Color colour, Color outline, float pixelDensity)
     {
         if (string.IsNullOrEmpty(text) || em <= 0.5f || colour.a <= 0) return;
@@ -79,8 +79,8 @@ public sealed class TextPainter
     static Vector2 Snap(Vector2 p, float density) => new(MathF.Round(p.X * density) / density, MathF.Round(p.Y * density) / density);
 
     /// <summary>0 upper, 1 middle, 2 lower.</summary>
-    static int Column(TextAnchor a) => (int)a / 3;
+    static int Column(TextAlignment a) => (int)a / 3;
 
     /// <summary>0 left, 1 centre, 2 right.</summary>
-    static int Row(TextAnchor a) => (int)a % 3;
+    static int Row(TextAlignment a) => (int)a % 3;
 }

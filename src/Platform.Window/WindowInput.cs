@@ -9,12 +9,12 @@ namespace CounterRush.Platform.Window;
 /// </summary>
 public sealed class WindowInput : IInputSource
 {
-    static readonly (KeyboardKey key, KeyCode code)[] Keys =
+    static readonly (KeyboardKey key, InputKey code)[] Keys =
     {
-        (KeyboardKey.Escape, KeyCode.Escape), (KeyboardKey.Space, KeyCode.Space), (KeyboardKey.Enter, KeyCode.Return),
-        (KeyboardKey.KpEnter, KeyCode.Return), (KeyboardKey.Backspace, KeyCode.Backspace), (KeyboardKey.F11, KeyCode.F11),
-        (KeyboardKey.LeftAlt, KeyCode.LeftAlt), (KeyboardKey.RightAlt, KeyCode.RightAlt), (KeyboardKey.One, KeyCode.Alpha1),
-        (KeyboardKey.Two, KeyCode.Alpha2), (KeyboardKey.Three, KeyCode.Alpha3), (KeyboardKey.P, KeyCode.P), (KeyboardKey.M, KeyCode.M),
+        (KeyboardKey.Escape, InputKey.Escape), (KeyboardKey.Space, InputKey.Space), (KeyboardKey.Enter, InputKey.Return),
+        (KeyboardKey.KpEnter, InputKey.Return), (KeyboardKey.Backspace, InputKey.Backspace), (KeyboardKey.F11, InputKey.F11),
+        (KeyboardKey.LeftAlt, InputKey.LeftAlt), (KeyboardKey.RightAlt, InputKey.RightAlt), (KeyboardKey.One, InputKey.Alpha1),
+        (KeyboardKey.Two, InputKey.Alpha2), (KeyboardKey.Three, InputKey.Alpha3), (KeyboardKey.P, InputKey.P), (KeyboardKey.M, InputKey.M),
     };
 
     public Letterbox letterbox;

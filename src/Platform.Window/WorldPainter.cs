@@ -49,7 +49,7 @@ public sealed class WorldPainter
                 case MeshRenderer mesh: DrawMesh(mesh); break;
                 case SpriteRenderer sprite: DrawSprite(sprite); break;
                 case TextMesh label: DrawLabel(label); break;
-                case ParticleSystem burst:
+                case ParticleEffect burst:
                     Sparkles.Draw(painter, burst, Project(burst.transform.position), UnitsPerWorldUnit, engine.clock.time);
                     break;
             }
@@ -63,30 +63,30 @@ public sealed class WorldPainter
         for (int i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            if (c.destroyed || !c.gameObject.activeInHierarchy) continue;
+            if (c.destroyed || !c.sceneObject.activeInScene) continue;
             if (c is Renderer r && r.enabled && !OnInterface(c))
-                drawables.Add((r.transform.position.Z, r.sortingOrder, i, r));
-            else if (c is ParticleSystem p && p.enabled && p.isPlaying && !OnInterface(c))
+                drawables.Add((r.transform.position.Z, r.drawOrder, i, r));
+            else if (c is ParticleEffect p && p.enabled && p.isPlaying && !OnInterface(c))
                 drawables.Add((p.transform.position.Z, 0, i, p));
         }
         drawables.Sort((a, b) => a.z != b.z ? b.z.CompareTo(a.z) : a.order != b.order ? a.order.CompareTo(b.order) : a.index.CompareTo(b.index));
     }
 
-    static bool OnInterface(Component c) => c.gameObject.GetComponentInParent<Canvas>() != null;
+    static bool OnInterface(Component c) => c.sceneObject.GetComponentAbove<Canvas>() != null;
 
     float UnitsPerWorldUnit => box.height / (2 * camera.orthographicSize);
 
     Vector2 Project(Vector3 world)
     {
-        var s = camera.WorldToScreenPoint(world);
+        var s = camera.WorldToScreen(world);
         return box.ToWindow(new Vector2(s.X, s.Y), screen);
     }
 
     void DrawMesh(MeshRenderer mesh)
     {
-        var material = mesh.sharedMaterial;
+        var material = mesh.commonMaterial;
         var look = LookOf(mesh) ?? material?.mainTexture;
-        var m = mesh.transform.localToWorldMatrix;
+        var m = mesh.transform.localToWorld;
         var local = mesh.mesh == MeshKind.Plane ? PlaneCorners : QuadCorners;
         for (int i = 0; i < 4; i++) corners[i] = Project(Vector3.Transform(local[i], m));
         Painter.WholeImage.CopyTo(uvs);
@@ -109,7 +109,7 @@ public sealed class WorldPainter
     {
         var look = LookOf(sprite) ?? sprite.sprite?.texture;
         if (look == null) return;
-        var m = sprite.transform.localToWorldMatrix;
+        var m = sprite.transform.localToWorld;
         var half = new Vector3(sprite.size.X, sprite.size.Y, 1);
         for (int i = 0; i < 4; i++) corners[i] = Project(Vector3.Transform(QuadCorners[i] * half, m));
         Painter.WholeImage.CopyTo(uvs);
@@ -117,7 +117,7 @@ public sealed class WorldPainter
         Picture(look, sprite.color);
     }
 
-    void Picture(Texture2D look, Color tint)
+    void Picture(Texture look, Color tint)
     {
         if (tint.a <= 0) return;
         if (look == null) { painter.Fill(corners, tint); return; }
@@ -130,11 +130,11 @@ public sealed class WorldPainter
     void DrawLabel(TextMesh label)
     {
         var at = Project(label.transform.position);
-        float lineHeight = label.characterSize * Math.Abs(label.transform.lossyScale.Y) * UnitsPerWorldUnit;
+        float lineHeight = label.characterSize * Math.Abs(label.transform.worldScale.Y) * UnitsPerWorldUnit;
         text.Draw(label.text, at, at, lineHeight / TextPainter.LineOfEm, label.anchor, label.color, label.outlineColor, density);
     }
 
-    static Texture2D LookOf(Component renderer)
+    static Texture LookOf(Component renderer)
     {
         var animator = renderer.GetComponent<Animator>();
         return animator != null && animator.enabled ? animator.CurrentLook : null;

@@ -18,9 +18,9 @@ for (var n = first; ; n++)
     var key = StoreWriterKeys.For(n);
     switch (StoreWriterKeys.KindOf(n))
     {
-        case StoreWriterKeys.Kind.Int: store.SetInt(key, (int)n); break;
-        case StoreWriterKeys.Kind.Float: store.SetFloat(key, n); break;
-        default: store.SetString(key, n.ToString()); break;
+        case StoreWriterKeys.Kind.Int: store.WriteInt(key, (int)n); break;
+        case StoreWriterKeys.Kind.Float: store.WriteFloat(key, n); break;
+        default: store.WriteString(key, n.ToString()); break;
     }
     stdout.Write(Encoding.ASCII.GetBytes($"{n}\n"));
 }

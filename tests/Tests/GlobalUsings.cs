@@ -1,3 +1,0 @@
-global using Object = CounterRush.Platform.Object;
-global using Random = CounterRush.Platform.Random;
-global using Debug = CounterRush.Platform.Debug;

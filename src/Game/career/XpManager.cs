@@ -4,7 +4,7 @@ namespace CounterRush.Game;
 /// The player's experience: the total ever earned and the level it has reached, both stored after every change,
 /// shown as the level number, the points over the next threshold and a bar that fills within the level.
 /// </summary>
-public class XpManager : MonoBehaviour
+public class XpManager : SceneBehaviour
 {
     public int availableXp;
     public int currentLevelXp;
@@ -14,13 +14,13 @@ public class XpManager : MonoBehaviour
     public Text XpText;
     public Slider XpBar;
     public Text Level;
-    public ParticleSystem particale;
+    public ParticleEffect particale;
     public static XpManager instance;
 
     void Start()
     {
-        availableXp += PlayerPrefs.GetInt(SavedKeys.PlayerXp);
-        currentLevelXpLevel = PlayerPrefs.GetInt(SavedKeys.PlayerXpLevel);
+        availableXp += StateStore.ReadInt(SavedKeys.PlayerXp);
+        currentLevelXpLevel = StateStore.ReadInt(SavedKeys.PlayerXpLevel);
         if (currentLevelXpLevel == 0) currentLevelXpLevel = 1;
         nextLevelXpLevel = currentLevelXpLevel + 1;
         UpdateXp(0);
@@ -31,7 +31,7 @@ public class XpManager : MonoBehaviour
     {
         float steps = level - 1;
         float raised = (float)Math.Pow(1.09f, steps) * (100f * steps) / 100f;
-        return (int)(Mathf.RoundToInt(raised) * 100f);
+        return (int)(FloatMath.RoundHalfEven(raised) * 100f);
     }
 
     public void UpdateXp(int xp)
@@ -50,10 +50,10 @@ public class XpManager : MonoBehaviour
         if (Level != null && XpText != null && XpBar != null)
         {
             Level.text = currentLevelXpLevel.ToString();
-            StartCoroutine(WinCounter(availableXp, xp));
+            StartRoutine(WinCounter(availableXp, xp));
         }
-        PlayerPrefs.SetInt(SavedKeys.PlayerXp, availableXp);
-        PlayerPrefs.SetInt(SavedKeys.PlayerXpLevel, currentLevelXpLevel);
+        StateStore.WriteInt(SavedKeys.PlayerXp, availableXp);
+        StateStore.WriteInt(SavedKeys.PlayerXpLevel, currentLevelXpLevel);
     }
 
     public IEnumerator WinCounter(float targetScore, int xp)
@@ -61,11 +61,11 @@ public class XpManager : MonoBehaviour
         float shown = targetScore - xp;
         while (shown < targetScore)
         {
-            shown = Mathf.Clamp(shown + Time.deltaTime * targetScore, 0, targetScore);
+            shown = FloatMath.Clamp(shown + GameClock.frameTime * targetScore, 0, targetScore);
             Show(shown);
             if (particale != null)
             {
-                particale.gameObject.SetActive(true);
+                particale.sceneObject.active = true;
                 particale.Play();
             }
             yield return null;

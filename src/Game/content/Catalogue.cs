@@ -101,23 +101,23 @@ public static class Catalogue
 
     // ---- templates, built once per program start and shared by every scene ----
 
-    static GameObject[] ingredients, products, meals;
+    static SceneObject[] ingredients, products, meals;
 
     /// <summary>Ingredient templates in id order (each with its <see cref="ProductMover"/>).</summary>
-    public static GameObject[] Ingredients => ingredients ??= IngredientKinds.Select(IngredientTemplate).ToArray();
+    public static SceneObject[] Ingredients => ingredients ??= IngredientKinds.Select(IngredientTemplate).ToArray();
 
     /// <summary>Product templates in id order (each with its <see cref="ProductManager"/>).</summary>
-    public static GameObject[] Products => products ??= ProductKinds.Select(ProductTemplate).ToArray();
+    public static SceneObject[] Products => products ??= ProductKinds.Select(ProductTemplate).ToArray();
 
     /// <summary>
     /// Meal templates in id order (each with its <see cref="MealManager"/>). Their item templates arrive with the
     /// meal line; until then <see cref="MealManager.MealItems"/> is empty.
     /// </summary>
-    public static GameObject[] Meals => meals ??= MealKinds.Select(MealTemplate).ToArray();
+    public static SceneObject[] Meals => meals ??= MealKinds.Select(MealTemplate).ToArray();
 
-    static GameObject IngredientTemplate(IngredientKind kind)
+    static SceneObject IngredientTemplate(IngredientKind kind)
     {
-        var template = GameObject.CreateTemplate(kind.templateName);
+        var template = SceneObject.CreateTemplate(kind.templateName);
         var renderer = template.AddComponent<MeshRenderer>();
         var collider = template.AddComponent<BoxCollider2D>();
         var mover = template.AddComponent<ProductMover>();
@@ -133,23 +133,23 @@ public static class Catalogue
             {
                 Look($"ingredients/raw{kind.id}.svg"), Look($"ingredients/cooked{kind.id}.svg"), Look($"ingredients/burned{kind.id}.svg"),
             };
-            renderer.sharedMaterial = mover.beforeAfterMat[0];
+            renderer.commonMaterial = mover.beforeAfterMat[0];
         }
         else
         {
             template.transform.localRotation = Rotation.Euler(90, 180, 0);
             template.transform.localScale = LayerScale;
             collider.size = new Vector2(LayerScale.X * 10, LayerScale.Z * 10);
-            renderer.sharedMaterial = kind.handling == Handling.Sauce ? Look(kind.IconArt) : Look(kind.LayerArt);
+            renderer.commonMaterial = kind.handling == Handling.Sauce ? Look(kind.IconArt) : Look(kind.LayerArt);
         }
         return template;
     }
 
-    static GameObject ProductTemplate(ProductKind kind)
+    static SceneObject ProductTemplate(ProductKind kind)
     {
-        var template = GameObject.CreateTemplate(kind.templateName);
+        var template = SceneObject.CreateTemplate(kind.templateName);
         template.transform.localScale = new Vector3(0.1f, 0.01f, 0.1f);
-        template.AddComponent<MeshRenderer>().sharedMaterial = Look(kind.Art);
+        template.AddComponent<MeshRenderer>().commonMaterial = Look(kind.Art);
         var record = template.AddComponent<ProductManager>();
         record.prodactID = kind.id;
         record.price = kind.price;
@@ -159,11 +159,11 @@ public static class Catalogue
         return template;
     }
 
-    static GameObject MealTemplate(MealKind kind)
+    static SceneObject MealTemplate(MealKind kind)
     {
-        var template = GameObject.CreateTemplate(kind.templateName);
+        var template = SceneObject.CreateTemplate(kind.templateName);
         template.transform.localScale = new Vector3(0.15f, 0.01f, 0.09f);
-        template.AddComponent<MeshRenderer>().sharedMaterial = Look("kitchen/meal_plate.svg");
+        template.AddComponent<MeshRenderer>().commonMaterial = Look("kitchen/meal_plate.svg");
         var record = template.AddComponent<MealManager>();
         record.mealID = kind.id;
         record.price = kind.price;
@@ -171,5 +171,5 @@ public static class Catalogue
         return template;
     }
 
-    static Material Look(string art) => new(art, new Texture2D(art));
+    static Material Look(string art) => new(art, new Texture(art));
 }

@@ -4,14 +4,14 @@ namespace CounterRush.Game;
 public sealed class CustomerCatalogue
 {
     /// <summary>Product templates in id order (id k at index k − 1).</summary>
-    public GameObject[] products = Array.Empty<GameObject>();
+    public SceneObject[] products = Array.Empty<SceneObject>();
     /// <summary>Meal templates in id order; settlement always adds the price of the customer's meal record.</summary>
-    public GameObject[] meals = Array.Empty<GameObject>();
-    public GameObject[] sideRequests = Array.Empty<GameObject>();
-    public GameObject[] mealItems = Array.Empty<GameObject>();
+    public SceneObject[] meals = Array.Empty<SceneObject>();
+    public SceneObject[] sideRequests = Array.Empty<SceneObject>();
+    public SceneObject[] mealItems = Array.Empty<SceneObject>();
     /// <summary>The floating money text shown over a customer who pays.</summary>
-    public GameObject moneyText;
-    public AudioClip orderIsOk, orderIsNotOk, receivedSomethingGood;
+    public SceneObject moneyText;
+    public SoundClip orderIsOk, orderIsNotOk, receivedSomethingGood;
 }
 
 /// <summary>
@@ -54,38 +54,38 @@ public static class Customers
     const float barLength = 2.1f, barThickness = 0.32f, barHolderWidthScale = 0.7f;
 
     /// <summary>Every customer kind, the one with id k at index k − 1, as the level's <c>allCustomers</c>.</summary>
-    public static GameObject[] CreateTemplates(CustomerCatalogue catalogue)
+    public static SceneObject[] CreateTemplates(CustomerCatalogue catalogue)
     {
         var icons = CreateIngredientIcons();
-        var templates = new GameObject[kinds.Length];
+        var templates = new SceneObject[kinds.Length];
         foreach (var kind in kinds) templates[kind.id - 1] = CreateTemplate(kind.id, kind.patience, kind.speed, catalogue, icons);
         return templates;
     }
 
     /// <summary>Round hint icons of the ingredient kinds, the icon of id k at index k − 1.</summary>
-    public static GameObject[] CreateIngredientIcons()
+    public static SceneObject[] CreateIngredientIcons()
     {
-        var icons = new GameObject[IconCount];
+        var icons = new SceneObject[IconCount];
         for (int id = 1; id <= IconCount; id++)
         {
-            var icon = GameObject.CreateTemplate("IngredientIcon" + id);
+            var icon = SceneObject.CreateTemplate("IngredientIcon" + id);
             var renderer = icon.AddComponent<MeshRenderer>();
             renderer.mesh = MeshKind.Plane;
-            renderer.sharedMaterial = new Material("ing" + id, new Texture2D($"icons/ing{id}.svg"));
+            renderer.commonMaterial = new Material("ing" + id, new Texture($"icons/ing{id}.svg"));
             icon.transform.localScale = PlaneScale(iconSize);
             icons[id - 1] = icon;
         }
         return icons;
     }
 
-    static GameObject CreateTemplate(int id, float patience, float speed, CustomerCatalogue catalogue, GameObject[] icons)
+    static SceneObject CreateTemplate(int id, float patience, float speed, CustomerCatalogue catalogue, SceneObject[] icons)
     {
-        var root = GameObject.CreateTemplate("Customer" + id);
+        var root = SceneObject.CreateTemplate("Customer" + id);
         root.tag = "customer";
-        root.AddComponent<AudioSource>();
+        root.AddComponent<SoundSource>();
         var customer = root.AddComponent<CustomerController>();
 
-        customer.customerMoods = moodLooks.Select(m => new Material($"c{id}_{m}", new Texture2D($"customers/c{id}_{m}.svg"))).ToArray();
+        customer.customerMoods = moodLooks.Select(m => new Material($"c{id}_{m}", new Texture($"customers/c{id}_{m}.svg"))).ToArray();
         customer.customerFigure = CreateFigure(root, customer.customerMoods[0]);
         customer.patienceBarBG = CreatePatienceBar(root, out customer.patienceBarFG);
         customer.requestBubble = CreateBubble(root);
@@ -106,7 +106,7 @@ public static class Customers
         return root;
     }
 
-    static MeshRenderer CreateFigure(GameObject root, Material calm)
+    static MeshRenderer CreateFigure(SceneObject root, Material calm)
     {
         var figure = root.CreateChild("Figure");
         Place(figure, figureCentre);
@@ -114,7 +114,7 @@ public static class Customers
         figure.transform.localScale = new Vector3(figureSize.X, figureSize.Y, 1);
         var renderer = figure.AddComponent<MeshRenderer>();
         renderer.mesh = MeshKind.Quad;
-        renderer.sharedMaterial = calm;
+        renderer.commonMaterial = calm;
         return renderer;
     }
 
@@ -122,7 +122,7 @@ public static class Customers
     /// A vertical bar: the fill's local x runs up the screen, so it shrinks in x and slides down as the patience
     /// drains, keeping its foot in place. The holder pops and shrinks away in its own width when the customer leaves.
     /// </summary>
-    static GameObject CreatePatienceBar(GameObject root, out GameObject fill)
+    static SceneObject CreatePatienceBar(SceneObject root, out SceneObject fill)
     {
         var holder = root.CreateChild("PatienceBar");
         Place(holder, barCentre);
@@ -145,14 +145,14 @@ public static class Customers
     }
 
     /// <summary>The bubble is the customer's third child: its sprite lights up when a plate is brought near.</summary>
-    static GameObject CreateBubble(GameObject root)
+    static SceneObject CreateBubble(SceneObject root)
     {
         var bubble = root.CreateChild("RequestBubble");
         Place(bubble, bubbleCentre);
         FaceViewer(bubble);
         bubble.transform.localScale = new Vector3(bubbleWidthScale, 1, 1);
         var sprite = bubble.AddComponent<SpriteRenderer>();
-        sprite.sprite = new Sprite(new Texture2D("ui/bubble.svg"));
+        sprite.sprite = new Sprite(new Texture("ui/bubble.svg"));
         sprite.size = new Vector2(bubbleSize.X / bubbleWidthScale, bubbleSize.Y);
         return bubble;
     }
@@ -164,7 +164,7 @@ public static class Customers
         customer.mealProdactPosition = Spot(bubble, "ProductPicture", bubbleCentre + pictureOffset);
         customer.mealProdactPosition.transform.localScale = PlaneScale(pictureSize);
         customer.sidePosition = Spot(bubble, "SideSpot", bubbleCentre + sideOffset);
-        customer.helperIngredientDummies = new GameObject[iconSpots];
+        customer.helperIngredientDummies = new SceneObject[iconSpots];
         for (int i = 0; i < iconSpots; i++)
         {
             var offset = firstIconOffset + new Vector3(i % iconColumns * iconSpacing, -(i / iconColumns) * iconRowSpacing, 0);
@@ -172,24 +172,24 @@ public static class Customers
         }
     }
 
-    static GameObject Spot(GameObject parent, string name, Vector3 seen)
+    static SceneObject Spot(SceneObject parent, string name, Vector3 seen)
     {
         var spot = parent.CreateChild(name);
         Place(spot, seen);
         return spot;
     }
 
-    static void Paint(GameObject go, string art)
+    static void Paint(SceneObject go, string art)
     {
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = MeshKind.Quad;
-        renderer.sharedMaterial = new Material(art, new Texture2D(art));
+        renderer.commonMaterial = new Material(art, new Texture(art));
     }
 
     /// <summary>Local scale of a camera-facing plane (10 × 10 units) that shows a square picture of this size.</summary>
     static Vector3 PlaneScale(float size) => new(size / 10, 0.01f, size / 10);
 
     // The level turns every new customer 180° about the vertical axis, which mirrors x and z of everything in it.
-    static void Place(GameObject go, Vector3 seen) => go.transform.position = new Vector3(-seen.X, seen.Y, -seen.Z);
-    static void FaceViewer(GameObject go) => go.transform.rotation = Rotation.Euler(0, 180, 0);
+    static void Place(SceneObject go, Vector3 seen) => go.transform.position = new Vector3(-seen.X, seen.Y, -seen.Z);
+    static void FaceViewer(SceneObject go) => go.transform.rotation = Rotation.Euler(0, 180, 0);
 }

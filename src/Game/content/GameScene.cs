@@ -37,7 +37,7 @@ public static class GameScene
 
     static void MakeCamera()
     {
-        var go = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var go = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         go.transform.position = new Vector3(0, 0, -10);
         go.AddComponent<Camera>().orthographicSize = 5.9f;
     }
@@ -51,36 +51,36 @@ public static class GameScene
         Picture("Worktop", "bg/worktop.svg", new Vector3(0, -3.85f, 0.05f), new Vector2(21.2f, 4.1f));
     }
 
-    static GameObject Picture(string name, string art, Vector3 position, Vector2 size)
+    static SceneObject Picture(string name, string art, Vector3 position, Vector2 size)
     {
-        var go = new GameObject(name);
+        var go = new SceneObject(name);
         go.transform.position = position;
         go.transform.localScale = new Vector3(size.X, size.Y, 1);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = MeshKind.Quad;
-        renderer.sharedMaterial = new Material(name, new Texture2D(art));
+        renderer.commonMaterial = new Material(name, new Texture(art));
         return go;
     }
 
     /// <summary>The statistics live from the first scene on; a copy made by a later load of this scene removes itself.</summary>
     static void Statistics()
     {
-        var go = new GameObject("SavingData") { tag = SavingData.Tag };
+        var go = new SceneObject("SavingData") { tag = SavingData.Tag };
         go.AddComponent<SavingData>();
     }
 
     /// <summary>The music player carries on from an earlier scene if there was one; this one then gives way.</summary>
     static void Music()
     {
-        var go = new GameObject("Music");
-        go.AddComponent<AudioSource>();
+        var go = new SceneObject("Music");
+        go.AddComponent<SoundSource>();
         go.AddComponent<MusicPlayer>().tracks = Sounds.MusicTracks;
     }
 
     static MainGameController LevelController()
     {
-        var go = new GameObject("GameController") { tag = ControllerTag };
-        go.AddComponent<AudioSource>();
+        var go = new SceneObject("GameController") { tag = ControllerTag };
+        go.AddComponent<SoundSource>();
         var level = go.AddComponent<MainGameController>();
         level.seatPositions = (Vector3[])SeatPositions.Clone();
         level.availableSeatForCustomers = new bool[SeatPositions.Length];

@@ -31,7 +31,7 @@ public sealed class GameSceneAutoplay : IInputSource, IWorldPointer
         }
         float glided = (float)Math.Clamp((now - glideStart) / SecondsPerMove, 0, 1);
         into.mouseHeld = held;
-        into.mousePosition = Vector2.Lerp(glideFrom, glideTo, Mathf.SmoothStep(0, 1, glided));
+        into.mousePosition = Vector2.Lerp(glideFrom, glideTo, FloatMath.SmoothStep(0, 1, glided));
         into.touches.Clear();
     }
 
@@ -82,7 +82,7 @@ public sealed class GameSceneAutoplay : IInputSource, IWorldPointer
     {
         var camera = Camera.main;
         if (camera == null) return null;
-        var s = camera.WorldToScreenPoint(new Vector3(world, 0));
+        var s = camera.WorldToScreen(new Vector3(world, 0));
         return new Vector2(s.X, s.Y);
     }
 }

@@ -110,7 +110,7 @@ public sealed class GameSceneBot
     static CustomerController MostImpatientWaiting(Engine engine, List<int> plateContent)
     {
         CustomerController chosen = null;
-        foreach (var c in engine.FindObjectsOfType<CustomerController>())
+        foreach (var c in engine.FindAllOfType<CustomerController>())
         {
             if (!c.isOnSeat || c.isLeaving || !c.isProdactWork || c.mainOrderIsFulfilled) continue;
             if (!StartsWith(c.productIngredientsIDs, plateContent)) continue;
@@ -129,12 +129,12 @@ public sealed class GameSceneBot
 
     static IngredientsController DispenserOf(Engine engine, int ingredientId)
     {
-        foreach (var d in engine.FindObjectsOfType<IngredientsController>())
+        foreach (var d in engine.FindAllOfType<IngredientsController>())
             if (d.factoryID == ingredientId && !d.needsProcess) return d;
         return null;
     }
 
-    static PlateController Plate(Engine engine) => engine.FindObjectOfType<PlateController>();
+    static PlateController Plate(Engine engine) => engine.FindOfType<PlateController>();
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 

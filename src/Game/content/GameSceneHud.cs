@@ -9,49 +9,49 @@ public static class GameSceneHud
 
     public static void Build(MainGameController level)
     {
-        var hud = GameSceneUi.Canvas("HUD", 10).gameObject;
+        var hud = GameSceneUi.Canvas("HUD", 10).sceneObject;
         BuildClock(hud, level);
         BuildMoney(hud, level);
         BuildWallets(hud);
         BuildExperience(hud);
     }
 
-    static GameObject Pill(GameObject hud, string name, Vector2 anchor, float x, float width, string icon)
+    static SceneObject Pill(SceneObject hud, string name, Vector2 anchor, float x, float width, string icon)
     {
         var pill = GameSceneUi.Pill(hud, name, anchor, new Vector2(x, rowY), new Vector2(width, pillSize.Y));
         GameSceneUi.Picture(pill, "Icon", icon, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(64, 64));
         return pill;
     }
 
-    static void BuildClock(GameObject hud, MainGameController level)
+    static void BuildClock(SceneObject hud, MainGameController level)
     {
         var pill = Pill(hud, "Clock", topLeft, 170, 300, "ui/clock.svg");
         var label = GameSceneUi.BrightLabel(pill, "TimeText", MainGameController.ClockText(0, 0), 44, centre, new Vector2(22, 8), new Vector2(200, 56));
-        level.timeText = label.gameObject;
+        level.timeText = label.sceneObject;
         level.TimeBar = GameSceneUi.Bar(pill, "TimeBar", centre, new Vector2(22, -24), new Vector2(200, 14), new Color(0.35f, 0.75f, 1f));
-        level.TimeBar.SetValueWithoutNotify(1);
+        level.TimeBar.SetValueQuietly(1);
     }
 
     /// <summary>The money over the goal, the bar towards the goal and the three stars, left to right inside the pill's round ends.</summary>
-    static void BuildMoney(GameObject hud, MainGameController level)
+    static void BuildMoney(SceneObject hud, MainGameController level)
     {
         var pill = Pill(hud, "Money", topLeft, 650, 580, "ui/coin.svg");
         var left = new Vector2(0, 0.5f);
-        level.missionText = GameSceneUi.BrightLabel(pill, "MoneyText", "$0", 40, left, new Vector2(160, 12), new Vector2(164, 48), TextAnchor.MiddleLeft);
-        pill.AddComponent<GoalLabel>().label = GameSceneUi.BrightLabel(pill, "GoalText", "", 22, left, new Vector2(160, -19), new Vector2(164, 26), TextAnchor.MiddleLeft);
+        level.missionText = GameSceneUi.BrightLabel(pill, "MoneyText", "$0", 40, left, new Vector2(160, 12), new Vector2(164, 48), TextAlignment.MiddleLeft);
+        pill.AddComponent<GoalLabel>().label = GameSceneUi.BrightLabel(pill, "GoalText", "", 22, left, new Vector2(160, -19), new Vector2(164, 26), TextAlignment.MiddleLeft);
         level.moneyBar = GameSceneUi.Bar(pill, "MoneyBar", left, new Vector2(332, 0), new Vector2(160, 22), new Color(0.45f, 0.85f, 0.3f));
-        var stars = new GameObject[3];
+        var stars = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
             var slot = GameSceneUi.Picture(pill, "StarSlot" + (i + 1), "ui/star_off.svg", left, new Vector2(438 + i * 44, 0), new Vector2(42, 42));
-            var lit = GameSceneUi.Picture(slot.gameObject, "Star" + (i + 1), "ui/star_on.svg", centre, Vector2.Zero, new Vector2(42, 42));
-            lit.gameObject.SetActive(false);
-            stars[i] = lit.gameObject;
+            var lit = GameSceneUi.Picture(slot.sceneObject, "Star" + (i + 1), "ui/star_on.svg", centre, Vector2.Zero, new Vector2(42, 42));
+            lit.sceneObject.active = false;
+            stars[i] = lit.sceneObject;
         }
         (level.star1, level.star2, level.star3) = (stars[0], stars[1], stars[2]);
     }
 
-    static void BuildWallets(GameObject hud)
+    static void BuildWallets(SceneObject hud)
     {
         var coins = Pill(hud, "Coins", topRight, -850, 200, "ui/coin.svg");
         coins.AddComponent<CoinManager>().coinText = WalletLabel(coins);
@@ -61,10 +61,10 @@ public static class GameSceneHud
         candy.AddComponent<CandyManager>().CandyText = WalletLabel(candy);
     }
 
-    static Text WalletLabel(GameObject pill) =>
+    static Text WalletLabel(SceneObject pill) =>
         GameSceneUi.BrightLabel(pill, "Amount", "0", 40, centre, new Vector2(24, 0), new Vector2(140, 56));
 
-    static void BuildExperience(GameObject hud)
+    static void BuildExperience(SceneObject hud)
     {
         var pill = Pill(hud, "Experience", topRight, -160, 280, "ui/xp.svg");
         var xp = pill.AddComponent<XpManager>();
@@ -72,7 +72,7 @@ public static class GameSceneHud
         xp.XpText = GameSceneUi.BrightLabel(pill, "XpText", "0/100Xp", 26, centre, new Vector2(28, 12), new Vector2(200, 30));
         xp.XpBar = GameSceneUi.Bar(pill, "XpBar", centre, new Vector2(28, -16), new Vector2(180, 14), new Color(0.7f, 0.45f, 1f));
         var sparkle = pill.CreateChild("XpSparkle");
-        xp.particale = sparkle.AddComponent<ParticleSystem>();
+        xp.particale = sparkle.AddComponent<ParticleEffect>();
         xp.particale.color = GameSceneUi.Gold;
     }
 }

@@ -13,38 +13,38 @@ public static class GameScenePanels
 
     public static void Build(MainGameController level)
     {
-        var canvas = GameSceneUi.Canvas("ResultPanels", 20).gameObject;
+        var canvas = GameSceneUi.Canvas("ResultPanels", 20).sceneObject;
         BuildWinPanel(canvas, level);
         BuildLosePanel(canvas, level);
     }
 
     /// <summary>A full-screen shade with the ribbon panel on it, hidden until the level's end shows it.</summary>
-    static GameObject Panel(GameObject canvas, string name, float height, string ribbon, string title, AudioClip sound)
+    static SceneObject Panel(SceneObject canvas, string name, float height, string ribbon, string title, SoundClip sound)
     {
-        var plane = GameSceneUi.Element(canvas, name, centre, Vector2.Zero, new Vector2(1920, 1080)).gameObject;
+        var plane = GameSceneUi.Element(canvas, name, centre, Vector2.Zero, new Vector2(1920, 1080)).sceneObject;
         plane.AddComponent<PanelSound>().clip = sound;
         var shade = plane.AddComponent<Image>();
         shade.color = new Color(0.05f, 0.03f, 0.02f, 0.55f);
         var panel = GameSceneUi.RibbonPanel(plane, "Panel", new Vector2(0, panelY), new Vector2(panelWidth, height), ribbon, title);
-        plane.SetActive(false);
+        plane.active = false;
         return panel;
     }
 
-    static void BuildWinPanel(GameObject canvas, MainGameController level)
+    static void BuildWinPanel(SceneObject canvas, MainGameController level)
     {
         const float height = 720;
         var panel = Panel(canvas, "WinPanel", height, "ui/ribbon_win.svg", "Shift complete!", Sounds.Win);
-        level.winPlane = panel.transform.parent.gameObject;
+        level.winPlane = panel.transform.parent.sceneObject;
         float top = GameSceneUi.BelowRibbon(height);
         level.winLevelNameText = LevelName(panel, top - 30);
-        var stars = new GameObject[3];
+        var stars = new SceneObject[3];
         for (int i = 0; i < 3; i++)
         {
             float lift = i == 1 ? 16 : 0;
             var slot = GameSceneUi.Picture(panel, "StarSlot" + (i + 1), "ui/star_off.svg", centre, new Vector2((i - 1) * 124, top - 126 + lift), new Vector2(104, 104));
-            var lit = GameSceneUi.Picture(slot.gameObject, "Star" + (i + 1), "ui/star_on.svg", centre, Vector2.Zero, new Vector2(104, 104));
-            lit.gameObject.SetActive(false);
-            stars[i] = lit.gameObject;
+            var lit = GameSceneUi.Picture(slot.sceneObject, "Star" + (i + 1), "ui/star_on.svg", centre, Vector2.Zero, new Vector2(104, 104));
+            lit.sceneObject.active = false;
+            stars[i] = lit.sceneObject;
         }
         (level.winStar1, level.winStar2, level.winStar3) = (stars[0], stars[1], stars[2]);
         (level.winYourScoreText, level.winLevelScoreText) = Scores(panel, top - 240);
@@ -58,11 +58,11 @@ public static class GameScenePanels
     }
 
     /// <summary>The lose panel holds less, so it is shorter: nothing floats in an empty middle.</summary>
-    static void BuildLosePanel(GameObject canvas, MainGameController level)
+    static void BuildLosePanel(SceneObject canvas, MainGameController level)
     {
         const float height = 580;
         var panel = Panel(canvas, "LosePanel", height, "ui/ribbon_lose.svg", "Time's up!", Sounds.Lose);
-        level.losePlane = panel.transform.parent.gameObject;
+        level.losePlane = panel.transform.parent.sceneObject;
         float top = GameSceneUi.BelowRibbon(height);
         level.loseLevelNameText = LevelName(panel, top - 30);
         GameSceneUi.Label(panel, "Advice", "Serve faster to reach the goal!", 36, centre, new Vector2(0, top - 96), new Vector2(680, 56));
@@ -71,11 +71,11 @@ public static class GameScenePanels
     }
 
     /// <summary>The level's name, written in Arabic.</summary>
-    static RtlText LevelName(GameObject panel, float y) =>
-        GameSceneUi.Label(panel, "LevelName", "", 40, centre, new Vector2(0, y), new Vector2(500, 56)).gameObject.AddComponent<RtlText>();
+    static RtlText LevelName(SceneObject panel, float y) =>
+        GameSceneUi.Label(panel, "LevelName", "", 40, centre, new Vector2(0, y), new Vector2(500, 56)).sceneObject.AddComponent<RtlText>();
 
     /// <summary>The money earned and the goal, side by side, each under its caption; <paramref name="y"/> is the row's middle.</summary>
-    static (Text earned, Text goal) Scores(GameObject panel, float y)
+    static (Text earned, Text goal) Scores(SceneObject panel, float y)
     {
         GameSceneUi.Label(panel, "EarnedCaption", "Earned", 30, centre, new Vector2(-170, y + 24), new Vector2(280, 40));
         var earned = GameSceneUi.Label(panel, "Earned", "$0", 52, centre, new Vector2(-170, y - 22), new Vector2(280, 60));
@@ -88,17 +88,17 @@ public static class GameScenePanels
     /// A reward row, the <paramref name="slot"/>-th of four chips centred on the panel: its icon is child 0 and its
     /// counting label child 1. Hidden until its reward counts up.
     /// </summary>
-    static GameObject RewardRow(GameObject panel, string name, string icon, int slot, float y)
+    static SceneObject RewardRow(SceneObject panel, string name, string icon, int slot, float y)
     {
         var row = GameSceneUi.Pill(panel, name, centre, new Vector2((slot - 1.5f) * rewardSpacing, y), rewardSize);
         GameSceneUi.Picture(row, "Icon", icon, new Vector2(0, 0.5f), new Vector2(36, 0), new Vector2(54, 54));
         GameSceneUi.BrightLabel(row, "Amount", "0", 32, new Vector2(0, 0.5f), new Vector2(114, 0), new Vector2(100, 56));
-        row.SetActive(false);
+        row.active = false;
         return row;
     }
 
     /// <summary>The map and retry buttons side by side, their middle at <paramref name="y"/>.</summary>
-    static void Buttons(GameObject panel, float y)
+    static void Buttons(SceneObject panel, float y)
     {
         var map = GameSceneUi.Button(panel, "MapButton", "ui/button_blue.svg", "ui/icon_map.svg", centre, new Vector2(-140, y), new Vector2(240, 96));
         map.LeadsTo(MapScene);

@@ -11,35 +11,35 @@ public static class GameSceneUi
     /// <summary>A panel's ribbon sits this far below the panel's top edge; its tails and their shadow hang this far below its centre.</summary>
     const float ribbonDrop = 20, ribbonTails = 92;
 
-    public static Canvas Canvas(string name, int sortingOrder)
+    public static Canvas Canvas(string name, int drawOrder)
     {
-        var go = new GameObject(name);
+        var go = new SceneObject(name);
         var canvas = go.AddComponent<Canvas>();
-        canvas.sortingOrder = sortingOrder;
-        var rect = RectTransform.Of(go);
+        canvas.drawOrder = drawOrder;
+        var rect = AnchoredRect.Of(go);
         rect.anchorMin = Vector2.Zero;
         rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
+        rect.size = Vector2.Zero;
         return canvas;
     }
 
     /// <summary>An element placed by the anchor point in its parent (0..1 from the bottom left) and its size.</summary>
-    public static RectTransform Element(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    public static AnchoredRect Element(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var go = parent.CreateChild(name);
-        var rect = RectTransform.Of(go);
+        var rect = AnchoredRect.Of(go);
         rect.anchorMin = rect.anchorMax = anchor;
         rect.anchoredPosition = position;
-        rect.sizeDelta = size;
+        rect.size = size;
         return rect;
     }
 
-    public static Image Picture(GameObject parent, string name, string art, Vector2 anchor, Vector2 position, Vector2 size)
+    public static Image Picture(SceneObject parent, string name, string art, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var image = Element(parent, name, anchor, position, size).gameObject.AddComponent<Image>();
-        image.sprite = new Sprite(new Texture2D(art));
-        image.preserveAspect = true;
-        image.raycastTarget = false;
+        var image = Element(parent, name, anchor, position, size).sceneObject.AddComponent<Image>();
+        image.sprite = new Sprite(new Texture(art));
+        image.keepAspect = true;
+        image.takesPointer = false;
         return image;
     }
 
@@ -47,14 +47,14 @@ public static class GameSceneUi
     /// A dark rounded pill behind counters. Its art is translucent, so the element shows it twice over: the counters
     /// then read as well over the busy trim of the wall as over plain parchment. Its children are only the caller's.
     /// </summary>
-    public static GameObject Pill(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    public static SceneObject Pill(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var pill = Element(parent, name, anchor, position, size).gameObject;
+        var pill = Element(parent, name, anchor, position, size).sceneObject;
         for (int layer = 0; layer < 2; layer++)
         {
             var image = pill.AddComponent<Image>();
-            image.sprite = new Sprite(new Texture2D("ui/hud_pill.svg"));
-            image.raycastTarget = false;
+            image.sprite = new Sprite(new Texture("ui/hud_pill.svg"));
+            image.takesPointer = false;
         }
         return pill;
     }
@@ -63,22 +63,22 @@ public static class GameSceneUi
     /// The parchment panel with a ribbon across its top edge that carries the title, both centred in the parent;
     /// the panel is returned, and what goes inside it is placed from its centre.
     /// </summary>
-    public static GameObject RibbonPanel(GameObject parent, string name, Vector2 position, Vector2 size, string ribbon, string title)
+    public static SceneObject RibbonPanel(SceneObject parent, string name, Vector2 position, Vector2 size, string ribbon, string title)
     {
         var panel = Picture(parent, name, "ui/panel.svg", middle, position, size);
-        panel.preserveAspect = false;
+        panel.keepAspect = false;
         var band = Picture(parent, "Ribbon", ribbon, middle, position + new Vector2(0, size.Y / 2 - ribbonDrop), new Vector2(760, 190));
-        BrightLabel(band.gameObject, "Title", title, 56, middle, new Vector2(0, 14), new Vector2(600, 80));
-        return panel.gameObject;
+        BrightLabel(band.sceneObject, "Title", title, 56, middle, new Vector2(0, 14), new Vector2(600, 80));
+        return panel.sceneObject;
     }
 
     /// <summary>The highest point inside a ribbon panel that the ribbon leaves free, from the panel's centre.</summary>
     public static float BelowRibbon(float panelHeight) => panelHeight / 2 - ribbonDrop - ribbonTails;
 
-    public static Text Label(GameObject parent, string name, string text, int fontSize, Vector2 anchor, Vector2 position, Vector2 size,
-        TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text Label(SceneObject parent, string name, string text, int fontSize, Vector2 anchor, Vector2 position, Vector2 size,
+        TextAlignment alignment = TextAlignment.MiddleCenter)
     {
-        var label = Element(parent, name, anchor, position, size).gameObject.AddComponent<Text>();
+        var label = Element(parent, name, anchor, position, size).sceneObject.AddComponent<Text>();
         label.text = text;
         label.fontSize = fontSize;
         label.alignment = alignment;
@@ -87,8 +87,8 @@ public static class GameSceneUi
     }
 
     /// <summary>A light label with a dark rim, for text over the dark HUD pills and ribbons.</summary>
-    public static Text BrightLabel(GameObject parent, string name, string text, int fontSize, Vector2 anchor, Vector2 position, Vector2 size,
-        TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text BrightLabel(SceneObject parent, string name, string text, int fontSize, Vector2 anchor, Vector2 position, Vector2 size,
+        TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         var label = Label(parent, name, text, fontSize, anchor, position, size, alignment);
         label.color = Cream;
@@ -97,17 +97,17 @@ public static class GameSceneUi
     }
 
     /// <summary>A bar in its frame; the fill follows the slider's value.</summary>
-    public static Slider Bar(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fillColor)
+    public static Slider Bar(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fillColor)
     {
         var rect = Element(parent, name, anchor, position, size);
-        var frame = rect.gameObject.AddComponent<Image>();
-        frame.sprite = new Sprite(new Texture2D("ui/bar_frame.svg"));
-        frame.raycastTarget = false;
-        var fill = Picture(rect.gameObject, "Fill", "ui/bar_fill.svg", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
-        fill.preserveAspect = false;
+        var frame = rect.sceneObject.AddComponent<Image>();
+        frame.sprite = new Sprite(new Texture("ui/bar_frame.svg"));
+        frame.takesPointer = false;
+        var fill = Picture(rect.sceneObject, "Fill", "ui/bar_fill.svg", new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        fill.keepAspect = false;
         fill.color = fillColor;
-        fill.fillAmount = 0;
-        var slider = rect.gameObject.AddComponent<Slider>();
+        fill.fill = 0;
+        var slider = rect.sceneObject.AddComponent<Slider>();
         slider.fillImage = fill;
         slider.interactable = false;
         return slider;
@@ -117,34 +117,34 @@ public static class GameSceneUi
     /// A button with its art, an optional icon and an optional caption, all dipping together when pressed; what it
     /// does is added by the caller. With a caption the icon moves to the button's left end.
     /// </summary>
-    public static AnimatedButton Button(GameObject parent, string name, string art, string icon, Vector2 anchor, Vector2 position, Vector2 size,
+    public static AnimatedButton Button(SceneObject parent, string name, string art, string icon, Vector2 anchor, Vector2 position, Vector2 size,
         string caption = null)
     {
         var rect = Element(parent, name, anchor, position, size);
-        var face = rect.gameObject.AddComponent<Image>();
-        face.sprite = new Sprite(new Texture2D(art));
-        rect.gameObject.AddComponent<Button>().targetGraphic = face;
+        var face = rect.sceneObject.AddComponent<Image>();
+        face.sprite = new Sprite(new Texture(art));
+        rect.sceneObject.AddComponent<Button>().tintTarget = face;
         // the art's face is its upper part, above the darker lip
         const float faceLift = 0.05f;
         float iconSize = size.Y * 0.7f;
         if (icon != null)
         {
             var iconAt = caption == null ? new Vector2(0, size.Y * faceLift) : new Vector2(-size.X / 2 + size.Y * 0.55f, size.Y * faceLift);
-            Picture(rect.gameObject, "Icon", icon, middle, iconAt, new Vector2(iconSize, iconSize));
+            Picture(rect.sceneObject, "Icon", icon, middle, iconAt, new Vector2(iconSize, iconSize));
         }
         if (caption != null)
         {
             float iconRoom = icon == null ? 0 : size.Y * 0.55f;
-            BrightLabel(rect.gameObject, "Caption", caption, (int)(size.Y * 0.42f), middle, new Vector2(iconRoom / 2, size.Y * faceLift),
+            BrightLabel(rect.sceneObject, "Caption", caption, (int)(size.Y * 0.42f), middle, new Vector2(iconRoom / 2, size.Y * faceLift),
                 new Vector2(size.X - iconRoom - size.Y * 0.3f, size.Y * 0.6f));
         }
-        rect.gameObject.AddComponent<AudioSource>();
-        var button = rect.gameObject.AddComponent<AnimatedButton>();
-        button.onClick.AddListener(() => rect.GetComponent<AudioSource>().PlayOneShot(Sounds.ButtonTap));
+        rect.sceneObject.AddComponent<SoundSource>();
+        var button = rect.sceneObject.AddComponent<AnimatedButton>();
+        button.onClick.AddHandler(() => rect.GetComponent<SoundSource>().PlayOnce(Sounds.ButtonTap));
         return button;
     }
 
     /// <summary>Sends the player to another scene behind a short fade.</summary>
     public static void LeadsTo(this AnimatedButton button, string scene) =>
-        button.onClick.AddListener(() => SceneFade.LoadScene(scene, 0.6f, Color.black));
+        button.onClick.AddHandler(() => SceneFade.LoadScene(scene, 0.6f, Color.black));
 }

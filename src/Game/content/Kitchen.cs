@@ -33,7 +33,7 @@ public static class Kitchen
     const float labelGap = 0.8f;
 
     /// <summary>The whole product line at the standard layout; the floating loss text is the scene's.</summary>
-    public static void PlaceProductLine(GameObject lossText)
+    public static void PlaceProductLine(SceneObject lossText)
     {
         for (int slot = 0; slot < DispenserRow.Length; slot++)
             PlaceDispenser(DispenserRow[slot], FirstDispenserPosition + new Vector3(slot * DispenserSpacing, 0, 0));
@@ -45,12 +45,12 @@ public static class Kitchen
     /// The products this kitchen can make, for the customers to choose from: the catalogue up to the first product
     /// that needs the grill, so that the array stays in id order.
     /// </summary>
-    public static GameObject[] ProductTemplates() => Catalogue.Products.TakeWhile(p => !ProductKindOf(p).NeedsGrill).ToArray();
+    public static SceneObject[] ProductTemplates() => Catalogue.Products.TakeWhile(p => !ProductKindOf(p).NeedsGrill).ToArray();
 
     /// <summary>Ingredient templates in id order, for whatever needs them by id (hint icons).</summary>
-    public static GameObject[] IngredientTemplates() => Catalogue.Ingredients;
+    public static SceneObject[] IngredientTemplates() => Catalogue.Ingredients;
 
-    static Catalogue.ProductKind ProductKindOf(GameObject product) => Catalogue.ProductKinds[product.GetComponent<ProductManager>().prodactID - 1];
+    static Catalogue.ProductKind ProductKindOf(SceneObject product) => Catalogue.ProductKinds[product.GetComponent<ProductManager>().prodactID - 1];
 
     /// <summary>The dispenser of one ingredient kind, with its name label underneath.</summary>
     public static IngredientsController PlaceDispenser(int ingredientId, Vector3 position, bool onClickCreate = false)
@@ -59,7 +59,7 @@ public static class Kitchen
         var dispenser = Picture(kind.DispenserName, kind.DispenserArt, position, dispenserSize);
         dispenser.tag = IngredientsController.DispenserTag;
         dispenser.AddComponent<BoxCollider2D>().size = dispenserSize;
-        dispenser.AddComponent<AudioSource>();
+        dispenser.AddComponent<SoundSource>();
         var controller = dispenser.AddComponent<IngredientsController>();
         controller.ingredientsArray = Catalogue.Ingredients;
         controller.factoryID = kind.id;
@@ -74,7 +74,7 @@ public static class Kitchen
             case Catalogue.Handling.Sauce:
                 controller.OverrideScale = Catalogue.SauceDropScale;
                 controller.needsChangeMaterial = true;
-                controller.newMaterial = new Material(kind.LayerArt, new Texture2D(kind.LayerArt));
+                controller.newMaterial = new Material(kind.LayerArt, new Texture(kind.LayerArt));
                 controller.newMateralScale = Catalogue.LayerScale;
                 break;
         }
@@ -83,19 +83,19 @@ public static class Kitchen
     }
 
     /// <summary>The product plate; <paramref name="lossText"/> is the floating text shown when a stack is thrown away.</summary>
-    public static PlateController PlacePlate(Vector3 position, GameObject lossText)
+    public static PlateController PlacePlate(Vector3 position, SceneObject lossText)
     {
         // Drawn as a sprite so that the plate's own frame stays unscaled and unturned: the layers stacked on it keep
         // their own size and facing whatever look they switch to.
-        var plate = new GameObject("ProductPlate") { tag = PlateController.PlateTag };
+        var plate = new SceneObject("ProductPlate") { tag = PlateController.PlateTag };
         plate.transform.position = position;
         var picture = plate.AddComponent<SpriteRenderer>();
-        picture.sprite = new Sprite(new Texture2D("kitchen/plate.svg"));
+        picture.sprite = new Sprite(new Texture("kitchen/plate.svg"));
         picture.size = plateSize;
         var area = plate.AddComponent<BoxCollider2D>();
         area.size = platePressArea;
         area.offset = platePressOffset;
-        plate.AddComponent<AudioSource>();
+        plate.AddComponent<SoundSource>();
         var controller = plate.AddComponent<PlateController>();
         controller.trashSfx = Sounds.Trash;
         controller.money3dText = lossText;
@@ -109,32 +109,32 @@ public static class Kitchen
         var area = bin.AddComponent<BoxCollider2D>();
         area.size = binArea;
         area.isTrigger = true;
-        bin.AddComponent<AudioSource>();
+        bin.AddComponent<SoundSource>();
         var controller = bin.AddComponent<TrashBinController>();
-        controller.state = new[] { new Texture2D("kitchen/trash_closed.svg"), new Texture2D("kitchen/trash_open.svg") };
+        controller.state = new[] { new Texture("kitchen/trash_closed.svg"), new Texture("kitchen/trash_open.svg") };
         controller.deleteSfx = Sounds.Trash;
         return controller;
     }
 
     /// <summary>A picture of the given world size on a plane turned to the camera.</summary>
-    static GameObject Picture(string name, string art, Vector3 position, Vector2 size)
+    static SceneObject Picture(string name, string art, Vector3 position, Vector2 size)
     {
-        var go = new GameObject(name);
+        var go = new SceneObject(name);
         go.transform.position = position;
         go.transform.rotation = facingCamera;
         go.transform.localScale = new Vector3(size.X / 10f, 0.01f, size.Y / 10f);
-        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(art, new Texture2D(art));
+        go.AddComponent<MeshRenderer>().commonMaterial = new Material(art, new Texture(art));
         return go;
     }
 
     static void Label(string text, Vector3 position)
     {
-        var label = new GameObject(text + " label");
+        var label = new SceneObject(text + " label");
         label.transform.position = position;
         var mesh = label.AddComponent<TextMesh>();
         mesh.text = text;
         mesh.characterSize = 0.3f;
-        mesh.anchor = TextAnchor.MiddleCenter;
+        mesh.anchor = TextAlignment.MiddleCenter;
         mesh.color = new Color(1f, 0.97f, 0.88f);
     }
 }

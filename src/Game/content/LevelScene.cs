@@ -7,18 +7,18 @@ public static class LevelScene
 
     public static void Build()
     {
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.transform.position = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>();
 
         var centre = new Vector2(0.5f, 0.5f);
-        var canvas = GameSceneUi.Canvas("Map", 0).gameObject;
+        var canvas = GameSceneUi.Canvas("Map", 0).sceneObject;
         var backdrop = GameSceneUi.Picture(canvas, "Backdrop", "bg/shop.svg", centre, Vector2.Zero, new Vector2(1920, 1080));
-        backdrop.preserveAspect = false;
+        backdrop.keepAspect = false;
         // the stall stays in sight but steps back behind the board
-        var shade = GameSceneUi.Element(canvas, "Shade", centre, Vector2.Zero, new Vector2(1920, 1080)).gameObject.AddComponent<Image>();
+        var shade = GameSceneUi.Element(canvas, "Shade", centre, Vector2.Zero, new Vector2(1920, 1080)).sceneObject.AddComponent<Image>();
         shade.color = new Color(0.12f, 0.06f, 0.02f, 0.45f);
-        shade.raycastTarget = false;
+        shade.takesPointer = false;
 
         const float height = 560;
         var board = GameSceneUi.RibbonPanel(canvas, "Board", new Vector2(0, -50), new Vector2(780, height), "ui/ribbon_win.svg", "Counter Rush");

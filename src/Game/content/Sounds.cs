@@ -3,14 +3,14 @@ namespace CounterRush.Game;
 /// <summary>The game's sound clips, by what they mean in the game; the clips themselves are synthesized.</summary>
 public static class Sounds
 {
-    public static AudioClip Cash => ClipSynth.CashRegister;
-    public static AudioClip AngryCustomer => ClipSynth.FailBuzz;
-    public static AudioClip Delight => ClipSynth.Pop;
-    public static AudioClip Dispense => ClipSynth.Pop;
-    public static AudioClip Trash => ClipSynth.Whoosh;
-    public static AudioClip Win => ClipSynth.StarChime;
-    public static AudioClip Lose => ClipSynth.FailBuzz;
-    public static AudioClip ButtonTap => ClipSynth.Click;
+    public static SoundClip Cash => ClipSynth.CashRegister;
+    public static SoundClip AngryCustomer => ClipSynth.FailBuzz;
+    public static SoundClip Delight => ClipSynth.Pop;
+    public static SoundClip Dispense => ClipSynth.Pop;
+    public static SoundClip Trash => ClipSynth.Whoosh;
+    public static SoundClip Win => ClipSynth.StarChime;
+    public static SoundClip Lose => ClipSynth.FailBuzz;
+    public static SoundClip ButtonTap => ClipSynth.Click;
     /// <summary>The music player's tracks: the map's (track 0) and the counter's (track 1); one tune serves both for now.</summary>
-    public static AudioClip[] MusicTracks => new[] { ClipSynth.CounterTune, ClipSynth.CounterTune };
+    public static SoundClip[] MusicTracks => new[] { ClipSynth.CounterTune, ClipSynth.CounterTune };
 }

@@ -9,7 +9,7 @@ public readonly record struct CustomerBill(int remainingPatience, int tip, int p
     public static CustomerBill Of(int productPrice, int productXp, int mealPrice, int mealXp,
                                   float patience, float secondsSinceCreation, int bonusPercent)
     {
-        int remaining = Mathf.RoundToInt(patience - secondsSinceCreation);
+        int remaining = FloatMath.RoundHalfEven(patience - secondsSinceCreation);
         int tip = shareOf(productPrice, bonusPercent);
         return new CustomerBill(
             remaining,

@@ -7,13 +7,13 @@ public partial class CustomerController
     /// <summary>Draws the order and builds its pictures in the bubble.</summary>
     public void Init()
     {
-        customerName = "Customer_" + Random.Range(100, 10000);
-        gameObject.name = customerName;
+        customerName = "Customer_" + Chance.Between(100, 10000);
+        sceneObject.name = customerName;
         levelId = MainGameController.levelId;
 
         if (isProdactWork && isMealWork)
         {
-            if (Random.Range(0, 2) == 1) isMealWork = false;
+            if (Chance.Between(0, 2) == 1) isMealWork = false;
             else isProdactWork = false;
         }
 
@@ -37,7 +37,7 @@ public partial class CustomerController
         productIngredientsIDs = new int[productIngredients];
         for (int i = 0; i < productIngredients; i++) productIngredientsIDs[i] = recipe[i].GetComponent<ProductMover>().factoryID;
 
-        helperIngredients = new GameObject[productIngredients];
+        helperIngredients = new SceneObject[productIngredients];
         for (int i = 0; i < productIngredients; i++)
         {
             var icon = createHintIcon(availableIngredients, productIngredientsIDs[i], helperIngredientDummies, i);
@@ -55,7 +55,7 @@ public partial class CustomerController
     {
         if (customerMealNeeds == 0) customerMealNeeds = LevelOffer.Draw(SavedKeys.AvailableMeal, SavedKeys.CareerMeal, availableMeals.Length);
         var template = availableMeals[customerMealNeeds];
-        Debug.Log(customerName + " would like a " + template.name + " and can wait for " + customerPatience + " seconds");
+        Diagnostic.Log(customerName + " would like a " + template.name + " and can wait for " + customerPatience + " seconds");
 
         MealImage = Instantiate(template, positionDummy.transform.position, facingCamera);
         MealImage.name = "customerMealNeeds";
@@ -69,14 +69,14 @@ public partial class CustomerController
 
     void orderSideRequest()
     {
-        float r = Random.value;
+        float r = Chance.unit;
         customerSideReq = -1;
         if (!(r > 0.3f && isSideWork)) return;
 
         customerSideReq = LevelOffer.DrawListed(SavedKeys.AvailableSide, SavedKeys.CareerSide, availableSideReqs.Length);
         if (customerSideReq == -1) return;
         var template = availableSideReqs[customerSideReq];
-        Debug.Log(customerName + " also likes a " + template.name);
+        Diagnostic.Log(customerName + " also likes a " + template.name);
 
         sideReq = Instantiate(template, positionDummy.transform.position + new Vector3(0, -0.65f, 0), Rotation.Euler(0, 180, 0));
         sideReq.transform.localScale = new Vector3(0.7f, 0.7f, 0.001f);
@@ -88,7 +88,7 @@ public partial class CustomerController
     /// A hint icon for the item with that id at the anchor of that position, or null when the content has no
     /// icon for the id or no anchor for the position: a missing hint must not cost the whole order.
     /// </summary>
-    GameObject createHintIcon(GameObject[] icons, int id, GameObject[] anchors, int position)
+    SceneObject createHintIcon(SceneObject[] icons, int id, SceneObject[] anchors, int position)
     {
         if (id < 1 || id > icons.Length || icons[id - 1] == null || position >= anchors.Length) return null;
         var icon = Instantiate(icons[id - 1], anchors[position].transform.position, facingCamera);

@@ -23,7 +23,7 @@ public partial class CustomerController
 
     public void checkDistanceToCandy()
     {
-        if (!deliveryCandy) deliveryCandy = GameObject.FindWithTag("deliveryCandy");
+        if (!deliveryCandy) deliveryCandy = SceneObject.FindWithTag("deliveryCandy");
         if (!deliveryCandy) return;
         distanceToCandy = Vector3.Distance(transform.position, deliveryCandy.transform.position);
         isCloseEnoughToCandy = distanceToCandy < itemReach;
@@ -32,14 +32,14 @@ public partial class CustomerController
 
     public void checkDistanceToSideRequest()
     {
-        if (!deliverySideRequest) deliverySideRequest = GameObject.FindWithTag("deliverySideRequest");
+        if (!deliverySideRequest) deliverySideRequest = SceneObject.FindWithTag("deliverySideRequest");
         if (!deliverySideRequest) return;
         isCloseEnoughToSideRequest = inReach(deliverySideRequest, itemReach, out distanceToSideRequest, out frameDistanceToSideRequest);
         tintBody(isCloseEnoughToSideRequest);
     }
 
     /// <summary>Whether <paramref name="target"/> is within <paramref name="reach"/> of the customer or of its bubble.</summary>
-    bool inReach(GameObject target, float reach, out float fromCustomer, out float fromBubble)
+    bool inReach(SceneObject target, float reach, out float fromCustomer, out float fromBubble)
     {
         var at = target.transform.position;
         fromCustomer = Vector3.Distance(transform.position, at);
@@ -57,7 +57,7 @@ public partial class CustomerController
 
     void tintBody(bool close)
     {
-        if (customerFigure != null && customerFigure.sharedMaterial != null) customerFigure.material.color = close ? highlighted : plain;
+        if (customerFigure != null && customerFigure.commonMaterial != null) customerFigure.material.color = close ? highlighted : plain;
     }
 
     /// <summary>Judges a product plate: the ingredient ids must follow the recipe position by position.</summary>
@@ -77,7 +77,7 @@ public partial class CustomerController
 
     public void orderIsCorrect()
     {
-        Debug.Log("Order is correct.");
+        Diagnostic.Log("Order is correct.");
         if (customerSideReq != -1 || isMealWork)
         {
             if (!mainMealIsFulfilled)
@@ -102,7 +102,7 @@ public partial class CustomerController
         customerIdel = false;
         moodIndex = 3;
         playSfx(orderIsNotOkSfx);
-        StartCoroutine(leave());
+        StartRoutine(leave());
     }
 
     int orderedId(string type) => type switch
@@ -163,7 +163,7 @@ public partial class CustomerController
     /// <summary>A candy gives back the full patience and the calm mood; the order still has to be served.</summary>
     public void receiveCandy()
     {
-        Debug.Log(gameObject.name + " received a candy!");
+        Diagnostic.Log(sceneObject.name + " received a candy!");
         statistics?.AddPlayerData(50, customerId, levelId, 1, "Candy");
         moodIndex = 0;
         playSfx(receivedSomethingGoodSfx);

@@ -18,15 +18,15 @@ public partial class CustomerController
         var bill = CustomerBill.Of(
             product?.price ?? 0, product?.xP ?? 0,
             mealRecord?.price ?? 0, mealRecord?.xP ?? 0,
-            customerPatience, Time.time - creationTime, ShopTipBonus.DrawPercent());
+            customerPatience, GameClock.sinceStart - creationTime, ShopTipBonus.DrawPercent());
         xpToAdd = bill.xp;
 
         stats?.AddPlayerTips(bill.tip);
         MainGameController.totalMoneyMade += bill.price;
         MainGameController.tips += bill.tip;
 
-        FindObjectOfType<XpManager>()?.UpdateXp(xpToAdd);
-        FindObjectOfType<CoinManager>()?.UpdateCoin(0);
+        FindOfType<XpManager>()?.UpdateXp(xpToAdd);
+        FindOfType<CoinManager>()?.UpdateCoin(0);
 
         if (money3dText)
         {
@@ -35,10 +35,10 @@ public partial class CustomerController
         }
 
         playSfx(orderIsOkSfx);
-        StartCoroutine(leave());
+        StartRoutine(leave());
     }
 
     /// <summary>The record on the template at that index; a catalogue without one pays nothing for it.</summary>
-    static T recordAt<T>(GameObject[] templates, int index) where T : class
+    static T recordAt<T>(SceneObject[] templates, int index) where T : class
         => index >= 0 && index < templates.Length && templates[index] ? templates[index].GetComponent<T>() : null;
 }

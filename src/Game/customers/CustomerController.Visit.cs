@@ -3,7 +3,7 @@ namespace CounterRush.Game;
 public partial class CustomerController
 {
     /// <summary>The patience drain is written against the level's target frame rate, so it is 1 per second.</summary>
-    static float frameRate => Application.targetFrameRate > 0 ? Application.targetFrameRate : 50;
+    static float frameRate => AppHost.targetFrameRate > 0 ? AppHost.targetFrameRate : 50;
 
     IEnumerator goToSeat()
     {
@@ -12,13 +12,13 @@ public partial class CustomerController
             // A customer sent away before it sat down walks on instead of taking the seat.
             if (isLeaving) yield break;
             var p = transform.position;
-            transform.position = new Vector3(p.X + speed * Time.deltaTime, startingPosition.Y, destination.Z);
+            transform.position = new Vector3(p.X + speed * GameClock.frameTime, startingPosition.Y, destination.Z);
             if (destination.X <= transform.position.X)
             {
                 isOnSeat = customerIdel = patienceBarSliderFlag = true;
-                requestBubble.SetActive(true);
-                patienceBarFG.SetActive(true);
-                patienceBarBG.SetActive(true);
+                requestBubble.active = true;
+                patienceBarFG.active = true;
+                patienceBarBG.active = true;
                 yield break;
             }
             yield return null;
@@ -31,7 +31,7 @@ public partial class CustomerController
         var bar = patienceBarFG.transform;
         while (currentCustomerPatience > 0)
         {
-            float step = frameRate * Time.deltaTime;
+            float step = frameRate * GameClock.frameTime;
             currentCustomerPatience -= 0.02f * step;
             var s = bar.localScale;
             bar.localScale = new Vector3(s.X - 0.02f / customerPatience * step, s.Y, s.Z);
@@ -41,13 +41,13 @@ public partial class CustomerController
         hideRenderers(patienceBarFG);
         customerIdel = false;
         moodIndex = 3;
-        StartCoroutine(leave());
+        StartRoutine(leave());
     }
 
     public void updateCustomerMood()
     {
         if (!isLeaving) moodIndex = currentCustomerPatience <= 0.5f * customerPatience ? 1 : 0;
-        if (customerFigure != null && moodIndex < customerMoods.Length) customerFigure.sharedMaterial = customerMoods[moodIndex];
+        if (customerFigure != null && moodIndex < customerMoods.Length) customerFigure.commonMaterial = customerMoods[moodIndex];
     }
 
     public void fillCustomerPatience()
@@ -63,19 +63,19 @@ public partial class CustomerController
         if (isLeaving) yield break;
         isLeaving = true;
 
-        StartCoroutine(animate(0, patienceBarBG, 0.7f, 0.8f));
-        yield return new WaitForSeconds(0.3f);
-        StartCoroutine(animate(0, requestBubble, 0.75f, 0.95f));
-        yield return new WaitForSeconds(0.4f);
+        StartRoutine(animate(0, patienceBarBG, 0.7f, 0.8f));
+        yield return new WaitSeconds(0.3f);
+        StartRoutine(animate(0, requestBubble, 0.75f, 0.95f));
+        yield return new WaitSeconds(0.4f);
 
         while (transform.position.X < 10)
         {
             var p = transform.position;
-            transform.position = new Vector3(p.X + speed * Time.deltaTime, startingPosition.Y, p.Z);
+            transform.position = new Vector3(p.X + speed * GameClock.frameTime, startingPosition.Y, p.Z);
             if (transform.position.X >= 10)
             {
                 gameController.GetComponent<MainGameController>().availableSeatForCustomers[mySeat] = true;
-                Destroy(gameObject);
+                Destroy(sceneObject);
                 yield break;
             }
             yield return null;
@@ -83,14 +83,14 @@ public partial class CustomerController
     }
 
     /// <summary>Pops <paramref name="_go"/> from <paramref name="_in"/> to <paramref name="_out"/> wide, then shrinks it away.</summary>
-    IEnumerator animate(float _time, GameObject _go, float _in, float _out)
+    IEnumerator animate(float _time, SceneObject _go, float _in, float _out)
     {
         var t = _go.transform;
         float grow = 0;
         do
         {
-            grow += 10 * Time.deltaTime;
-            t.localScale = withWidth(t.localScale, Mathf.SmoothStep(_in, _out, grow));
+            grow += 10 * GameClock.frameTime;
+            t.localScale = withWidth(t.localScale, FloatMath.SmoothStep(_in, _out, grow));
             yield return null;
         } while (grow <= 1);
 
@@ -98,9 +98,9 @@ public partial class CustomerController
         float shrink = 0;
         do
         {
-            shrink += 2 * Time.deltaTime;
-            t.localScale = withWidth(t.localScale, Mathf.SmoothStep(_out, 0.01f, shrink));
-            if (t.localScale.X <= 0.01f) _go.SetActive(false);
+            shrink += 2 * GameClock.frameTime;
+            t.localScale = withWidth(t.localScale, FloatMath.SmoothStep(_out, 0.01f, shrink));
+            if (t.localScale.X <= 0.01f) _go.active = false;
             yield return null;
         } while (shrink <= 1);
     }

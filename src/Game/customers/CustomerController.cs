@@ -5,7 +5,7 @@ namespace CounterRush.Game;
 /// how it judges what it is handed and how it pays. The behaviour is split by concern over the partial files
 /// next to this one (order, visit, serving, settlement).
 /// </summary>
-public partial class CustomerController : MonoBehaviour
+public partial class CustomerController : SceneBehaviour
 {
     // ---- the order ----
     public bool isProdactWork;
@@ -31,40 +31,40 @@ public partial class CustomerController : MonoBehaviour
     public int levelId;
 
     // ---- the bubble and what it shows ----
-    public GameObject positionDummy;
-    public GameObject mealProdactPosition;
-    public GameObject sidePosition;
-    public GameObject requestBubble;
-    public GameObject[] helperIngredientDummies = Array.Empty<GameObject>();
-    public GameObject[] helperMealSandwichDummies = Array.Empty<GameObject>();
+    public SceneObject positionDummy;
+    public SceneObject mealProdactPosition;
+    public SceneObject sidePosition;
+    public SceneObject requestBubble;
+    public SceneObject[] helperIngredientDummies = Array.Empty<SceneObject>();
+    public SceneObject[] helperMealSandwichDummies = Array.Empty<SceneObject>();
     public bool showProductIngredientHelpers = true;
     public bool showMealItemHelpers = true;
     public bool showMealSandweshItemHelpers = true;
 
     // ---- templates addressed by id − 1 ----
-    public GameObject[] availableProducts = Array.Empty<GameObject>();
-    public GameObject[] availableMeals = Array.Empty<GameObject>();
-    public GameObject[] availableSideReqs = Array.Empty<GameObject>();
-    public GameObject[] availableIngredients = Array.Empty<GameObject>();
-    public GameObject[] availableMealItems = Array.Empty<GameObject>();
+    public SceneObject[] availableProducts = Array.Empty<SceneObject>();
+    public SceneObject[] availableMeals = Array.Empty<SceneObject>();
+    public SceneObject[] availableSideReqs = Array.Empty<SceneObject>();
+    public SceneObject[] availableIngredients = Array.Empty<SceneObject>();
+    public SceneObject[] availableMealItems = Array.Empty<SceneObject>();
 
     // ---- pictures made for this order ----
-    public GameObject productImage;
-    public GameObject MealImage;
-    public GameObject sideReq;
-    public GameObject[] helperIngredients = Array.Empty<GameObject>();
-    public GameObject[] helperMealItems = Array.Empty<GameObject>();
-    public GameObject[] helperMealSandwichItems = Array.Empty<GameObject>();
+    public SceneObject productImage;
+    public SceneObject MealImage;
+    public SceneObject sideReq;
+    public SceneObject[] helperIngredients = Array.Empty<SceneObject>();
+    public SceneObject[] helperMealItems = Array.Empty<SceneObject>();
+    public SceneObject[] helperMealSandwichItems = Array.Empty<SceneObject>();
 
     // ---- partners, found by tag on creation ----
-    public GameObject gameController;
-    public GameObject deliveryPlate;
-    public GameObject deliveryMealPlate;
-    public GameObject savingData;
+    public SceneObject gameController;
+    public SceneObject deliveryPlate;
+    public SceneObject deliveryMealPlate;
+    public SceneObject savingData;
 
     // ---- the visit ----
-    public GameObject patienceBarFG;
-    public GameObject patienceBarBG;
+    public SceneObject patienceBarFG;
+    public SceneObject patienceBarBG;
     /// <summary>One look per mood index: calm, impatient, happy, angry.</summary>
     public Material[] customerMoods = Array.Empty<Material>();
     /// <summary>The figure that shows the mood and lights up when a candy or side item comes near.</summary>
@@ -92,22 +92,22 @@ public partial class CustomerController : MonoBehaviour
     public float distanceToMeal, frameDistanceToMeal;
     public float distanceToCandy;
     public float distanceToSideRequest, frameDistanceToSideRequest;
-    public GameObject deliveryCandy;
-    public GameObject deliverySideRequest;
-    public GameObject SideRequestN;
+    public SceneObject deliveryCandy;
+    public SceneObject deliverySideRequest;
+    public SceneObject SideRequestN;
 
     // ---- settlement and sounds ----
     public int xpToAdd;
-    public GameObject money3dText;
-    public AudioClip orderIsOkSfx;
-    public AudioClip orderIsNotOkSfx;
-    public AudioClip receivedSomethingGoodSfx;
+    public SceneObject money3dText;
+    public SoundClip orderIsOkSfx;
+    public SoundClip orderIsNotOkSfx;
+    public SoundClip receivedSomethingGoodSfx;
 
-    void Awake()
+    void OnCreate()
     {
-        requestBubble.SetActive(false);
-        patienceBarFG.SetActive(false);
-        patienceBarBG.SetActive(false);
+        requestBubble.active = false;
+        patienceBarFG.active = false;
+        patienceBarBG.active = false;
 
         customerSideReq = -1;
         sideRequestIsFulfilled = mainOrderIsFulfilled = mainMealIsFulfilled = false;
@@ -115,13 +115,13 @@ public partial class CustomerController : MonoBehaviour
         isCloseEnoughToDelivery = isCloseEnoughToMeal = isCloseEnoughToCandy = isCloseEnoughToSideRequest = false;
         moodIndex = 0;
         currentCustomerPatience = customerPatience;
-        creationTime = Time.time;
+        creationTime = GameClock.sinceStart;
         startingPosition = transform.position;
 
-        gameController = GameObject.FindWithTag("GameController");
-        deliveryPlate = GameObject.FindWithTag("serverPlate");
-        deliveryMealPlate = GameObject.FindWithTag("mealPlate");
-        savingData = GameObject.FindWithTag("SavingData");
+        gameController = SceneObject.FindWithTag("GameController");
+        deliveryPlate = SceneObject.FindWithTag("serverPlate");
+        deliveryMealPlate = SceneObject.FindWithTag("mealPlate");
+        savingData = SceneObject.FindWithTag("SavingData");
 
         var level = gameController.GetComponent<MainGameController>();
         // A main order whose plate is missing from the scene could never be served, so it is never ordered.
@@ -130,25 +130,25 @@ public partial class CustomerController : MonoBehaviour
         isSideWork = level.canUseSide;
 
         Init();
-        StartCoroutine(goToSeat());
+        StartRoutine(goToSeat());
     }
 
     void Update()
     {
-        if (patienceBarSliderFlag) StartCoroutine(patienceBar());
+        if (patienceBarSliderFlag) StartRoutine(patienceBar());
         updateCustomerMood();
     }
 
-    void LateUpdate()
+    void AfterUpdate()
     {
         if (PlateController.canDeliverOrder && isProdactWork) checkDistanceToDelivery();
         settleWhenComplete();
     }
 
     /// <summary>Swaps the clip of the customer's own source; a sound already playing is not restarted.</summary>
-    public void playSfx(AudioClip _sfx)
+    public void playSfx(SoundClip _sfx)
     {
-        var source = GetComponent<AudioSource>();
+        var source = GetComponent<SoundSource>();
         if (source == null) return;
         source.clip = _sfx;
         if (!source.isPlaying) source.Play();
@@ -156,9 +156,9 @@ public partial class CustomerController : MonoBehaviour
 
     SavingData statistics => savingData ? savingData.GetComponent<SavingData>() : null;
 
-    static void hideRenderers(GameObject picture)
+    static void hideRenderers(SceneObject picture)
     {
         if (!picture) return;
-        foreach (var r in picture.GetComponentsInChildren<Renderer>(true)) r.enabled = false;
+        foreach (var r in picture.GetComponentsBelow<Renderer>(true)) r.enabled = false;
     }
 }

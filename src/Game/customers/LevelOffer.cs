@@ -8,7 +8,7 @@ namespace CounterRush.Game;
 /// </summary>
 public static class LevelOffer
 {
-    public static bool IsCareer => PlayerPrefs.GetString(SavedKeys.GameMode) == SavedKeys.CareerMode;
+    public static bool IsCareer => StateStore.ReadString(SavedKeys.GameMode) == SavedKeys.CareerMode;
 
     /// <summary>
     /// The index of the wanted template: in a career level drawn from the level's list, otherwise (and when the
@@ -21,14 +21,14 @@ public static class LevelOffer
             int listed = DrawListed(countKey, entryKey, templateCount);
             if (listed != -1) return listed;
         }
-        return Random.Range(0, templateCount);
+        return Chance.Between(0, templateCount);
     }
 
     /// <summary>The index of a template drawn with even odds from the stored list, read in every mode; −1 when the list names none.</summary>
     public static int DrawListed(string countKey, Func<int, string> entryKey, int templateCount)
     {
         var listed = Listed(countKey, entryKey, index => index < templateCount);
-        return listed.Count > 0 ? listed[Random.Range(0, listed.Count)] : -1;
+        return listed.Count > 0 ? listed[Chance.Between(0, listed.Count)] : -1;
     }
 
     /// <summary>
@@ -39,10 +39,10 @@ public static class LevelOffer
     public static List<int> Listed(string countKey, Func<int, string> entryKey, Func<int, bool> hasTemplate)
     {
         var listed = new List<int>();
-        int count = PlayerPrefs.GetInt(countKey);
-        for (int k = 0; k < count && PlayerPrefs.HasKey(entryKey(k)); k++)
+        int count = StateStore.ReadInt(countKey);
+        for (int k = 0; k < count && StateStore.Contains(entryKey(k)); k++)
         {
-            int index = PlayerPrefs.GetInt(entryKey(k)) - 1;
+            int index = StateStore.ReadInt(entryKey(k)) - 1;
             if (index >= 0 && hasTemplate(index)) listed.Add(index);
         }
         return listed;

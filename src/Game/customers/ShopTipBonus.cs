@@ -24,7 +24,7 @@ public static class ShopTipBonus
         {
             if (!Owns(item)) continue;
             var (low, high) = ranges[item - 1];
-            sum += Random.Range(low, high + 1);
+            sum += Chance.Between(low, high + 1);
         }
         return sum;
     }

@@ -10,9 +10,9 @@ public partial class CandyManager : Wallet
     public int availableCandy;
     public Text CandyText;
 
-    void FixedUpdate()
+    void FixedStep()
     {
-        int stored = PlayerPrefs.GetInt(SavedKeys.PlayerCandy);
+        int stored = StateStore.ReadInt(SavedKeys.PlayerCandy);
         // Fifty refreshes a second mostly find the balance, the store and the label agreeing already; such a refresh
         // would change nothing and is skipped.
         if (stored == availableCandy && LabelShows(stored)) return;

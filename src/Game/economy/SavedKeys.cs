@@ -64,9 +64,9 @@ public static class SavedKeys
 public static class SavedState
 {
     /// <summary>A stored flag is true only when it holds exactly 1.</summary>
-    public static bool IsSet(string key) => PlayerPrefs.GetInt(key) == 1;
+    public static bool IsSet(string key) => StateStore.ReadInt(key) == 1;
 
-    public static void SetFlag(string key, bool value) => PlayerPrefs.SetInt(key, value ? 1 : 0);
+    public static void SetFlag(string key, bool value) => StateStore.WriteInt(key, value ? 1 : 0);
 
     /// <summary>
     /// Stores an int, skipping the write when the store already holds that value: balances are rewritten on every
@@ -74,14 +74,14 @@ public static class SavedState
     /// </summary>
     public static void Store(string key, int value)
     {
-        if (!PlayerPrefs.HasKey(key) || PlayerPrefs.GetInt(key) != value) PlayerPrefs.SetInt(key, value);
+        if (!StateStore.Contains(key) || StateStore.ReadInt(key) != value) StateStore.WriteInt(key, value);
     }
 
     /// <summary>Adds to a stored count and returns the new value.</summary>
     public static int Add(string key, int amount)
     {
-        int value = PlayerPrefs.GetInt(key) + amount;
-        PlayerPrefs.SetInt(key, value);
+        int value = StateStore.ReadInt(key) + amount;
+        StateStore.WriteInt(key, value);
         return value;
     }
 }

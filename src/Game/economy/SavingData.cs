@@ -5,7 +5,7 @@ namespace CounterRush.Game;
 /// currency spent. Every operation reads and writes the saved-state store directly; the one live object stays
 /// across scene loads, and a later copy removes itself.
 /// </summary>
-public class SavingData : MonoBehaviour
+public class SavingData : SceneBehaviour
 {
     public const string Tag = "SavingData";
 
@@ -31,15 +31,15 @@ public class SavingData : MonoBehaviour
     public int SidesDeleverdGame;
     public int SidesNotDeleverdGame;
 
-    void Awake()
+    void OnCreate()
     {
         if (instance != null && instance != this)
         {
-            Destroy(gameObject);
+            Destroy(sceneObject);
             return;
         }
         instance = this;
-        DontDestroyOnLoad(gameObject);
+        KeepAliveAcrossLoads(sceneObject);
         CopyDeliveredCounts();
     }
 
@@ -52,9 +52,9 @@ public class SavingData : MonoBehaviour
 
     void CopyDeliveredCounts()
     {
-        prodactDeleverdGame = PlayerPrefs.GetInt(deliveredProducts);
-        mealsDeleverdGame = PlayerPrefs.GetInt(deliveredMeals);
-        SidesDeleverdGame = PlayerPrefs.GetInt(deliveredSides);
+        prodactDeleverdGame = StateStore.ReadInt(deliveredProducts);
+        mealsDeleverdGame = StateStore.ReadInt(deliveredMeals);
+        SidesDeleverdGame = StateStore.ReadInt(deliveredSides);
     }
 
     public void AddPlayerCustomerData(int generated, int deleverd, int levelId)
@@ -68,9 +68,9 @@ public class SavingData : MonoBehaviour
 
     public int GetPlayerCustomerData(int deleverd, int levelId)
     {
-        if (deleverd != 0) return PlayerPrefs.GetInt(SavedKeys.SatisfiedCustomers(levelId));
+        if (deleverd != 0) return StateStore.ReadInt(SavedKeys.SatisfiedCustomers(levelId));
         string angry = SavedKeys.AngryCustomers(levelId);
-        return PlayerPrefs.HasKey(angry) ? PlayerPrefs.GetInt(angry) : -1;
+        return StateStore.Contains(angry) ? StateStore.ReadInt(angry) : -1;
     }
 
     public void PlayerLevelReset(int levelId)
@@ -87,17 +87,17 @@ public class SavingData : MonoBehaviour
         if (deleverd != 0) SavedState.Add(SavedKeys.DeliveredItems(type), 1);
     }
 
-    public int NumberOf(int deleverd, string type) => PlayerPrefs.GetInt(SavedKeys.DeliveredItems(type));
+    public int NumberOf(int deleverd, string type) => StateStore.ReadInt(SavedKeys.DeliveredItems(type));
 
-    public void AddPlayerTips(int tips) => Debug.Log("Tips: " + SavedState.Add(SavedKeys.PlayerTips, tips));
-    public int GetPlayerTips() => PlayerPrefs.GetInt(SavedKeys.PlayerTips);
+    public void AddPlayerTips(int tips) => Diagnostic.Log("Tips: " + SavedState.Add(SavedKeys.PlayerTips, tips));
+    public int GetPlayerTips() => StateStore.ReadInt(SavedKeys.PlayerTips);
 
     public void SpendCoin(int coin) => SavedState.Add(SavedKeys.PlayerSpendCoin, coin);
     public void SpendDiamonds(int Diamonds) => SavedState.Add(SavedKeys.PlayerSpendDiamonds, Diamonds);
     public void SpendCandy(int candy) => SavedState.Add(SavedKeys.PlayerSpendcandy, candy);
-    public int GetSpendCoin() => PlayerPrefs.GetInt(SavedKeys.PlayerSpendCoin);
-    public int GetSpendDiamonds() => PlayerPrefs.GetInt(SavedKeys.PlayerSpendDiamonds);
-    public int GetSpendCandy() => PlayerPrefs.GetInt(SavedKeys.PlayerSpendcandy);
+    public int GetSpendCoin() => StateStore.ReadInt(SavedKeys.PlayerSpendCoin);
+    public int GetSpendDiamonds() => StateStore.ReadInt(SavedKeys.PlayerSpendDiamonds);
+    public int GetSpendCandy() => StateStore.ReadInt(SavedKeys.PlayerSpendcandy);
 
     /// <summary>One customer count of a level together with its total over all levels: they always change together.</summary>
     sealed class LevelAndTotal
@@ -109,8 +109,8 @@ public class SavingData : MonoBehaviour
         {
             levelKey = key(levelId);
             totalKey = key(SavedKeys.AllLevels);
-            level = PlayerPrefs.GetInt(levelKey);
-            total = PlayerPrefs.GetInt(totalKey);
+            level = StateStore.ReadInt(levelKey);
+            total = StateStore.ReadInt(totalKey);
         }
 
         public void Add(int amount)
@@ -128,8 +128,8 @@ public class SavingData : MonoBehaviour
 
         public void Write()
         {
-            PlayerPrefs.SetInt(levelKey, level);
-            PlayerPrefs.SetInt(totalKey, total);
+            StateStore.WriteInt(levelKey, level);
+            StateStore.WriteInt(totalKey, total);
         }
     }
 

@@ -15,7 +15,7 @@ public static class ShownCounter
         float shown = from;
         while (shown != to && perSecond > 0)
         {
-            shown = Mathf.MoveTowards(shown, to, Time.deltaTime * perSecond);
+            shown = FloatMath.StepTowards(shown, to, GameClock.frameTime * perSecond);
             show(shown);
             yield return null;
         }

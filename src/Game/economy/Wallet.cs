@@ -5,7 +5,7 @@ namespace CounterRush.Game;
 /// stored after every change and counted towards in the label, and every spending is reported to the statistics.
 /// Each wallet keeps its own balance and label fields and its own counting routine.
 /// </summary>
-public abstract class Wallet : MonoBehaviour
+public abstract class Wallet : SceneBehaviour
 {
     protected abstract string storedKey { get; }
     protected abstract int balance { get; set; }
@@ -16,7 +16,7 @@ public abstract class Wallet : MonoBehaviour
 
     void Start()
     {
-        balance += PlayerPrefs.GetInt(storedKey);
+        balance += StateStore.ReadInt(storedKey);
         change(0);
     }
 
@@ -24,9 +24,9 @@ public abstract class Wallet : MonoBehaviour
     protected void change(int amount)
     {
         balance += amount;
-        if (label != null) StartCoroutine(countTo(balance, amount));
+        if (label != null) StartRoutine(countTo(balance, amount));
         SavedState.Store(storedKey, balance);
-        var statistics = amount < 0 ? FindObjectOfType<SavingData>() : null;
+        var statistics = amount < 0 ? FindOfType<SavingData>() : null;
         if (statistics != null) recordSpending(statistics, -amount);
     }
 }

@@ -1,7 +1,7 @@
 namespace CounterRush.Game;
 
 /// <summary>Shows the level's goal next to the money, once the level has read it.</summary>
-public class GoalLabel : MonoBehaviour
+public class GoalLabel : SceneBehaviour
 {
     public Text label;
 

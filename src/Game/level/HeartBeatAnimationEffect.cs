@@ -1,7 +1,7 @@
 namespace CounterRush.Game;
 
 /// <summary>An endless heartbeat: the object swells a little, settles back, rests, and beats again.</summary>
-public class HeartBeatAnimationEffect : MonoBehaviour
+public class HeartBeatAnimationEffect : SceneBehaviour
 {
     const float restSeconds = 0.1f;
     const float growSpeed = 5.5f;
@@ -28,19 +28,19 @@ public class HeartBeatAnimationEffect : MonoBehaviour
     {
         if (!animationFlag) return;
         animationFlag = false;
-        StartCoroutine(animatePulse(gameObject));
+        StartRoutine(animatePulse(sceneObject));
     }
 
-    public IEnumerator animatePulse(GameObject _btn)
+    public IEnumerator animatePulse(SceneObject _btn)
     {
         var t = _btn.transform;
-        yield return new WaitForSeconds(restSeconds);
+        yield return new WaitSeconds(restSeconds);
 
         float grow = 0;
         do
         {
-            grow += growSpeed * animSpeed * Time.deltaTime;
-            SetScale(t, Mathf.SmoothStep(startScaleX, endScaleX, grow), Mathf.SmoothStep(startScaleY, endScaleY, grow));
+            grow += growSpeed * animSpeed * GameClock.frameTime;
+            SetScale(t, FloatMath.SmoothStep(startScaleX, endScaleX, grow), FloatMath.SmoothStep(startScaleY, endScaleY, grow));
             yield return null;
         } while (grow <= 1);
 
@@ -49,15 +49,15 @@ public class HeartBeatAnimationEffect : MonoBehaviour
             float shrink = 0;
             do
             {
-                shrink += shrinkSpeed * animSpeed * Time.deltaTime;
-                SetScale(t, Mathf.SmoothStep(endScaleX, startScaleX, shrink), Mathf.SmoothStep(endScaleY, startScaleY, shrink));
+                shrink += shrinkSpeed * animSpeed * GameClock.frameTime;
+                SetScale(t, FloatMath.SmoothStep(endScaleX, startScaleX, shrink), FloatMath.SmoothStep(endScaleY, startScaleY, shrink));
                 yield return null;
             } while (shrink <= 1);
         }
 
         if (t.localScale.X <= startScaleX)
         {
-            yield return new WaitForSeconds(restSeconds);
+            yield return new WaitSeconds(restSeconds);
             animationFlag = true;
         }
     }

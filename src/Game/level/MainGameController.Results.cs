@@ -7,21 +7,21 @@ public partial class MainGameController
 
     public Text missionText;
     public Slider moneyBar;
-    public GameObject star1;
-    public GameObject star2;
-    public GameObject star3;
-    public GameObject winPlane;
+    public SceneObject star1;
+    public SceneObject star2;
+    public SceneObject star3;
+    public SceneObject winPlane;
     public Text winYourScoreText;
     public Text winLevelScoreText;
     public RtlText winLevelNameText;
-    public GameObject winStar1;
-    public GameObject winStar2;
-    public GameObject winStar3;
-    public GameObject winCoin;
-    public GameObject winCandy;
-    public GameObject winDiamonds;
-    public GameObject winXp;
-    public GameObject losePlane;
+    public SceneObject winStar1;
+    public SceneObject winStar2;
+    public SceneObject winStar3;
+    public SceneObject winCoin;
+    public SceneObject winCandy;
+    public SceneObject winDiamonds;
+    public SceneObject winXp;
+    public SceneObject losePlane;
     public Text loseYourScoreText;
     public Text loseLevelScoreText;
     public RtlText loseLevelNameText;
@@ -48,8 +48,8 @@ public partial class MainGameController
         }
     }
 
-    GameObject HudStar(int star) => star switch { 1 => star1, 2 => star2, _ => star3 };
-    GameObject WinStar(int star) => star switch { 1 => winStar1, 2 => winStar2, _ => winStar3 };
+    SceneObject HudStar(int star) => star switch { 1 => star1, 2 => star2, _ => star3 };
+    SceneObject WinStar(int star) => star switch { 1 => winStar1, 2 => winStar2, _ => winStar3 };
 
     public void checkGameWinState()
     {
@@ -63,7 +63,7 @@ public partial class MainGameController
     void LoseLevel()
     {
         ShowResult(loseLevelScoreText, loseYourScoreText, loseLevelNameText);
-        Debug.Log("Time is up! You have failed :(");
+        Diagnostic.Log("Time is up! You have failed :(");
         gameIsFinished = true;
         Show(losePlane);
     }
@@ -71,23 +71,23 @@ public partial class MainGameController
     void WinLevel()
     {
         saveCareerProgress();
-        int prize = LevelPrize.WithStarBonus(PlayerPrefs.GetInt(SavedKeys.CareerPrize) + tips, starsEarned);
-        int xp = PlayerPrefs.GetInt(SavedKeys.CareerXp);
-        int candy = PlayerPrefs.GetInt(SavedKeys.CareerCandy);
-        int diamonds = PlayerPrefs.GetInt(SavedKeys.CareerDiamonds);
+        int prize = LevelPrize.WithStarBonus(StateStore.ReadInt(SavedKeys.CareerPrize) + tips, starsEarned);
+        int xp = StateStore.ReadInt(SavedKeys.CareerXp);
+        int candy = StateStore.ReadInt(SavedKeys.CareerCandy);
+        int diamonds = StateStore.ReadInt(SavedKeys.CareerDiamonds);
 
-        FindObjectOfType<CoinManager>()?.UpdateCoin(prize);
-        FindObjectOfType<CandyManager>()?.UpdateCandy(candy);
-        FindObjectOfType<DiamondsManager>()?.UpdateDiamonds(diamonds);
-        FindObjectOfType<XpManager>()?.UpdateXp(xp);
+        FindOfType<CoinManager>()?.UpdateCoin(prize);
+        FindOfType<CandyManager>()?.UpdateCandy(candy);
+        FindOfType<DiamondsManager>()?.UpdateDiamonds(diamonds);
+        FindOfType<XpManager>()?.UpdateXp(xp);
 
         ShowResult(winLevelScoreText, winYourScoreText, winLevelNameText);
-        StartCoroutine(WinCounter(prize, "Coin"));
-        StartCoroutine(WinCounter(candy, "Candy"));
-        StartCoroutine(WinCounter(diamonds, "Diamonds"));
-        StartCoroutine(WinCounter(xp, "Xp"));
+        StartRoutine(WinCounter(prize, "Coin"));
+        StartRoutine(WinCounter(candy, "Candy"));
+        StartRoutine(WinCounter(diamonds, "Diamonds"));
+        StartRoutine(WinCounter(xp, "Xp"));
 
-        Debug.Log("Wow, You beat the level! :)");
+        Diagnostic.Log("Wow, You beat the level! :)");
         gameIsFinished = true;
         Show(winPlane);
     }
@@ -101,9 +101,9 @@ public partial class MainGameController
 
     public void saveCareerProgress()
     {
-        if (PlayerPrefs.GetInt(SavedKeys.UserLevelAdvance) < PlayerPrefs.GetInt(SavedKeys.CareerLevelID))
+        if (StateStore.ReadInt(SavedKeys.UserLevelAdvance) < StateStore.ReadInt(SavedKeys.CareerLevelID))
             SavedState.Add(SavedKeys.UserLevelAdvance, 1);
-        PlayerPrefs.SetInt(SavedKeys.LevelStars(levelId), starsEarned);
+        StateStore.WriteInt(SavedKeys.LevelStars(levelId), starsEarned);
     }
 
     public IEnumerator WinCounter(float targetScore, string type)
@@ -112,7 +112,7 @@ public partial class MainGameController
         float shown = 0;
         while (shown < targetScore)
         {
-            shown = Math.Min(shown + Time.deltaTime * targetScore, targetScore);
+            shown = Math.Min(shown + GameClock.frameTime * targetScore, targetScore);
             Show(row);
             var label = row != null && row.transform.childCount > 1 ? row.transform.GetChild(1).GetComponent<Text>() : null;
             if (label != null) label.text = (int)shown + (type == "Xp" ? "Xp" : " ");
@@ -120,7 +120,7 @@ public partial class MainGameController
         }
     }
 
-    GameObject RewardRow(string type) => type switch
+    SceneObject RewardRow(string type) => type switch
     {
         "Coin" => winCoin,
         "Candy" => winCandy,
@@ -128,5 +128,5 @@ public partial class MainGameController
         _ => winXp,
     };
 
-    static void Show(GameObject go) => go?.SetActive(true);
+    static void Show(SceneObject go) => go?.active = true;
 }

@@ -6,7 +6,7 @@ namespace CounterRush.Game;
 /// through which the kitchen, the plates and the customers coordinate. The level's end is in the other half of
 /// this class.
 /// </summary>
-public partial class MainGameController : MonoBehaviour
+public partial class MainGameController : SceneBehaviour
 {
     public const string FreePlayMode = "FREEPLAY";
     public static readonly Vector3 customerEntrance = new(-11f, 0.9f, 0.2f);
@@ -41,12 +41,12 @@ public partial class MainGameController : MonoBehaviour
     public bool canUseSide;
     public int availableTime;
     public int starsEarned;
-    public GameObject[] allCustomers = Array.Empty<GameObject>();
-    public GameObject[] customers = Array.Empty<GameObject>();
+    public SceneObject[] allCustomers = Array.Empty<SceneObject>();
+    public SceneObject[] customers = Array.Empty<SceneObject>();
     public bool[] availableSeatForCustomers = Array.Empty<bool>();
     public Vector3[] seatPositions = Array.Empty<Vector3>();
-    public GameObject[] additionalItems = Array.Empty<GameObject>();
-    public GameObject timeText;
+    public SceneObject[] additionalItems = Array.Empty<SceneObject>();
+    public SceneObject timeText;
     public Slider TimeBar;
     public int seconds;
     public int minutes;
@@ -55,16 +55,16 @@ public partial class MainGameController : MonoBehaviour
     public bool canCreateNewCustomer;
     public List<int> freeSeatIndex = new();
 
-    void Awake()
+    void OnCreate()
     {
         itemIsInHand = false;
         Init();
-        FindObjectOfType<MusicPlayer>()?.SwitchTrack(counterMusicTrack);
+        FindOfType<MusicPlayer>()?.SwitchTrack(counterMusicTrack);
     }
 
     public void Init()
     {
-        Application.targetFrameRate = 50;
+        AppHost.targetFrameRate = 50;
 
         maxSlotState = 6;
         mealmaxSlotState = 3;
@@ -85,7 +85,7 @@ public partial class MainGameController : MonoBehaviour
         canCreateNewCustomer = false;
         for (int i = 0; i < availableSeatForCustomers.Length; i++) availableSeatForCustomers[i] = true;
 
-        if (PlayerPrefs.GetString(SavedKeys.GameMode) != SavedKeys.CareerMode) StartFreePlay();
+        if (StateStore.ReadString(SavedKeys.GameMode) != SavedKeys.CareerMode) StartFreePlay();
         else StartCareerLevel();
     }
 
@@ -98,29 +98,29 @@ public partial class MainGameController : MonoBehaviour
         canUseMeal = true;
         canUseProdact = true;
         customers = allCustomers;
-        foreach (var item in additionalItems) item?.SetActive(true);
+        foreach (var item in additionalItems) item?.active = true;
     }
 
     void StartCareerLevel()
     {
         gameMode = SavedKeys.CareerMode;
-        requiredBalance = PlayerPrefs.GetInt(SavedKeys.CareerGoalBallance);
-        availableTime = PlayerPrefs.GetInt(SavedKeys.CareerAvailableTime);
+        requiredBalance = StateStore.ReadInt(SavedKeys.CareerGoalBallance);
+        availableTime = StateStore.ReadInt(SavedKeys.CareerAvailableTime);
         canUseCandy = SavedState.IsSet(SavedKeys.CanUseCandy);
         canUseMeal = SavedState.IsSet(SavedKeys.CanUseMeal);
         canUseProdact = SavedState.IsSet(SavedKeys.CanUseProdact);
         canUseSide = SavedState.IsSet(SavedKeys.CanUseSide);
-        levelId = PlayerPrefs.GetInt(SavedKeys.CareerLevelID);
+        levelId = StateStore.ReadInt(SavedKeys.CareerLevelID);
         customers = StoredCustomerKinds();
         for (int i = 0; i < additionalItems.Length; i++)
-            additionalItems[i]?.SetActive(SavedState.IsSet(SavedKeys.ShopItem(i + 1)));
+            additionalItems[i]?.active = SavedState.IsSet(SavedKeys.ShopItem(i + 1));
     }
 
     /// <summary>
     /// The customer kinds the career map listed, by their ids; a list that leaves nobody to come falls back to every
     /// kind, so that a damaged save still gives a playable level.
     /// </summary>
-    GameObject[] StoredCustomerKinds()
+    SceneObject[] StoredCustomerKinds()
     {
         var listed = LevelOffer.Listed(SavedKeys.AvailableCustomers, SavedKeys.AvailableCustomer,
             position => position < allCustomers.Length && allCustomers[position] != null);
@@ -129,7 +129,7 @@ public partial class MainGameController : MonoBehaviour
 
     IEnumerator Start()
     {
-        yield return new WaitForSeconds(firstCustomerWait);
+        yield return new WaitSeconds(firstCustomerWait);
         canCreateNewCustomer = true;
     }
 
@@ -147,13 +147,13 @@ public partial class MainGameController : MonoBehaviour
         }
 
         if (canCreateNewCustomer && !gameIsFinished && monitorAvailableSeats())
-            createCustomer(freeSeatIndex[Random.Range(0, freeSeatIndex.Count)]);
+            createCustomer(freeSeatIndex[Chance.Between(0, freeSeatIndex.Count)]);
     }
 
     public void manageClock()
     {
         if (gameIsFinished) return;
-        float elapsed = Time.timeSinceLevelLoad;
+        float elapsed = GameClock.sinceSceneLoad;
         int shownSeconds;
         if (gameMode == SavedKeys.CareerMode)
         {
@@ -190,9 +190,9 @@ public partial class MainGameController : MonoBehaviour
     public void createCustomer(int _seatIndex)
     {
         canCreateNewCustomer = false;
-        StartCoroutine(reactiveCustomerCreation());
+        StartRoutine(reactiveCustomerCreation());
         if (customers.Length == 0) return;
-        var template = customers[Random.Range(0, customers.Length)];
+        var template = customers[Chance.Between(0, customers.Length)];
         availableSeatForCustomers[_seatIndex] = false;
         var customer = Instantiate(template, customerEntrance, Rotation.Euler(0, 180, 0)).GetComponent<CustomerController>();
         customer.mySeat = _seatIndex;
@@ -201,9 +201,9 @@ public partial class MainGameController : MonoBehaviour
 
     public IEnumerator reactiveCustomerCreation()
     {
-        yield return new WaitForSeconds(delay);
+        yield return new WaitSeconds(delay);
         canCreateNewCustomer = true;
     }
 
-    public void playSfx(AudioClip _sfx) => GetComponent<AudioSource>()?.PlayOneShot(_sfx);
+    public void playSfx(SoundClip _sfx) => GetComponent<SoundSource>()?.PlayOnce(_sfx);
 }

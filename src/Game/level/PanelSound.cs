@@ -1,9 +1,9 @@
 namespace CounterRush.Game;
 
 /// <summary>Plays a sound through the level controller when the panel it sits on comes up.</summary>
-public class PanelSound : MonoBehaviour
+public class PanelSound : SceneBehaviour
 {
-    public AudioClip clip;
+    public SoundClip clip;
 
-    void OnEnable() => FindObjectOfType<MainGameController>()?.playSfx(clip);
+    void WhenEnabled() => FindOfType<MainGameController>()?.playSfx(clip);
 }

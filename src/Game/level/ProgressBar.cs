@@ -1,9 +1,9 @@
 namespace CounterRush.Game;
 
 /// <summary>Shows a slider's value as a whole percentage in a label beside it.</summary>
-public class ProgressBar : MonoBehaviour
+public class ProgressBar : SceneBehaviour
 {
-    public GameObject percentTex;
+    public SceneObject percentTex;
 
     public void OnChangeVallue()
     {
@@ -14,5 +14,5 @@ public class ProgressBar : MonoBehaviour
     }
 
     /// <summary>The value as a percentage rounded to the nearest whole number, halves to the even neighbour.</summary>
-    public static string Percent(float value) => Mathf.RoundToInt(value * 100f) + "%";
+    public static string Percent(float value) => FloatMath.RoundHalfEven(value * 100f) + "%";
 }

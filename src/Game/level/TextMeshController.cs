@@ -1,7 +1,7 @@
 namespace CounterRush.Game;
 
 /// <summary>A floating text (a payment, a loss) that pops up, rises for two seconds and removes itself.</summary>
-public class TextMeshController : MonoBehaviour
+public class TextMeshController : SceneBehaviour
 {
     const float fullScale = 2f;
     const float growPerFrame = 0.045f;
@@ -11,7 +11,7 @@ public class TextMeshController : MonoBehaviour
 
     public string myText;
 
-    void Start() => StartCoroutine(scaleUp());
+    void Start() => StartRoutine(scaleUp());
 
     public IEnumerator scaleUp()
     {
@@ -29,11 +29,11 @@ public class TextMeshController : MonoBehaviour
         float t = floatSeconds;
         while (true)
         {
-            t -= Time.deltaTime;
+            t -= GameClock.frameTime;
             transform.position += new Vector3(0, risePerFloatFrame, 0);
             if (t <= 0)
             {
-                Destroy(gameObject);
+                Destroy(sceneObject);
                 yield break;
             }
             yield return null;

@@ -3,29 +3,29 @@ using System.Numerics;
 namespace CounterRush.Platform;
 
 /// <summary>The banner: a strip on a top canvas of its own, kept across scene loads until it is hidden.</summary>
-internal sealed class AdBanner : MonoBehaviour
+internal sealed class AdBanner : SceneBehaviour
 {
     const float Margin = 16f;
     static readonly Vector2 Size = new(620, 110);
 
-    GameObject strip;
+    SceneObject strip;
 
-    public bool isShown => gameObject.activeSelf;
+    public bool isShown => sceneObject.active;
 
     public static AdBanner Create()
     {
         var root = InterfaceBuilder.CreateCanvas("AdBanner", InterfaceLayers.Ads);
-        DontDestroyOnLoad(root);
+        KeepAliveAcrossLoads(root);
         var banner = root.AddComponent<AdBanner>();
-        banner.strip = InterfaceBuilder.AddImage(root, "Banner", null, AdLook.BannerStrip).gameObject;
+        banner.strip = InterfaceBuilder.AddImage(root, "Banner", null, AdLook.BannerStrip).sceneObject;
         if (AdsSettings.promoSprite != null)
         {
             var picture = InterfaceBuilder.AddImage(banner.strip, "Picture", AdsSettings.promoSprite, Color.white);
-            picture.preserveAspect = true;
-            InterfaceBuilder.Place(picture.gameObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(86, 86));
+            picture.keepAspect = true;
+            InterfaceBuilder.Place(picture.sceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(86, 86));
         }
         var text = InterfaceBuilder.AddText(banner.strip, "Text", AdsSettings.bannerText, 36, Color.white);
-        text.rectTransform.sizeDelta = new Vector2(-220, 0);
+        text.anchoredRect.size = new Vector2(-220, 0);
         AdLook.AddBadge(banner.strip, new Vector2(1, 0.5f), new Vector2(-12, 0));
         return banner;
     }
@@ -36,10 +36,10 @@ internal sealed class AdBanner : MonoBehaviour
         // pushed in from the screen edges it touches
         var inward = new Vector2((1 - 2 * corner.X) * Margin, (1 - 2 * corner.Y) * Margin);
         InterfaceBuilder.Place(strip, corner, corner, inward, Size);
-        gameObject.SetActive(true);
+        sceneObject.active = true;
     }
 
-    public void Hide() => gameObject.SetActive(false);
+    public void Hide() => sceneObject.active = false;
 
     static Vector2 Corner(BannerPosition position) => position switch
     {

@@ -20,24 +20,24 @@ internal static class AdLook
     /// A full-screen ad on a top canvas kept across scene loads (it may be asked for just before one): a dark
     /// backdrop that takes every press, a centred panel and the small "AD" mark in its corner. Returns the panel.
     /// </summary>
-    public static GameObject CreateScreen(GameObject root)
+    public static SceneObject CreateScreen(SceneObject root)
     {
-        Object.DontDestroyOnLoad(root);
-        InterfaceBuilder.Stretch(InterfaceBuilder.AddImage(root, "Backdrop", null, Backdrop).gameObject);
-        var panel = InterfaceBuilder.AddImage(root, "Panel", AdsSettings.panelSprite, Panel).gameObject;
+        SceneEntity.KeepAliveAcrossLoads(root);
+        InterfaceBuilder.Stretch(InterfaceBuilder.AddImage(root, "Backdrop", null, Backdrop).sceneObject);
+        var panel = InterfaceBuilder.AddImage(root, "Panel", AdsSettings.panelSprite, Panel).sceneObject;
         InterfaceBuilder.PlaceCentred(panel, Vector2.Zero, PanelSize);
         AddBadge(panel, new Vector2(0, 1), new Vector2(40, -40));
         return panel;
     }
 
-    public static void AddBadge(GameObject parent, Vector2 corner, Vector2 offset)
+    public static void AddBadge(SceneObject parent, Vector2 corner, Vector2 offset)
     {
-        var badge = InterfaceBuilder.AddImage(parent, "AdMark", null, Badge).gameObject;
+        var badge = InterfaceBuilder.AddImage(parent, "AdMark", null, Badge).sceneObject;
         InterfaceBuilder.Place(badge, corner, corner, offset, new Vector2(80, 44));
         InterfaceBuilder.AddText(badge, "Label", "AD", 28, Ink);
     }
 
-    public static Text AddLabel(GameObject parent, string name, string text, int fontSize, Vector2 offset, Vector2 size)
+    public static Text AddLabel(SceneObject parent, string name, string text, int fontSize, Vector2 offset, Vector2 size)
     {
         var holder = parent.CreateChild(name);
         InterfaceBuilder.PlaceCentred(holder, offset, size);

@@ -27,8 +27,8 @@ internal sealed class AdNetwork
     {
         if (initialized) return;
         initialized = true;
-        var stage = new GameObject("Advertising");
-        Object.DontDestroyOnLoad(stage);
+        var stage = new SceneObject("Advertising");
+        SceneEntity.KeepAliveAcrossLoads(stage);
         stage.AddComponent<AdEventPump>();
         interstitial.LoadAfterDelay();
         rewarded.LoadAfterDelay();
@@ -82,7 +82,7 @@ internal sealed class AdNetwork
 }
 
 /// <summary>Brings the rewarded-ad events onto the frame loop, never inside the press that closed the ad.</summary>
-internal sealed class AdEventPump : MonoBehaviour
+internal sealed class AdEventPump : SceneBehaviour
 {
     void Update() => AdNetwork.Current.DeliverOutcomes(this);
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace CounterRush.Platform;
 
 /// <summary>The interstitial: a full-screen house ad for the game itself, closed by the player.</summary>
-internal sealed class InterstitialAdScreen : MonoBehaviour
+internal sealed class InterstitialAdScreen : SceneBehaviour
 {
     Action closed;
 
@@ -20,25 +20,25 @@ internal sealed class InterstitialAdScreen : MonoBehaviour
         if (AdsSettings.promoSprite != null)
         {
             var picture = InterfaceBuilder.AddImage(panel, "Picture", AdsSettings.promoSprite, Color.white);
-            picture.preserveAspect = true;
-            InterfaceBuilder.PlaceCentred(picture.gameObject, new Vector2(0, 70), new Vector2(220, 220));
+            picture.keepAspect = true;
+            InterfaceBuilder.PlaceCentred(picture.sceneObject, new Vector2(0, 70), new Vector2(220, 220));
         }
         AdLook.AddLabel(panel, "Message", AdsSettings.houseAdMessage, 40, new Vector2(0, -100), new Vector2(1000, 120));
 
         screen.playButton = InterfaceBuilder.AddButton(panel, "PlayButton", AdsSettings.houseAdButtonText, 48,
             AdsSettings.primaryButtonSprite, AdLook.Primary, screen.Close);
-        InterfaceBuilder.PlaceCentred(screen.playButton.gameObject, new Vector2(0, -260), new Vector2(420, 120));
+        InterfaceBuilder.PlaceCentred(screen.playButton.sceneObject, new Vector2(0, -260), new Vector2(420, 120));
 
         screen.closeButton = InterfaceBuilder.AddButton(panel, "CloseButton", "X", 44,
             AdsSettings.secondaryButtonSprite, AdLook.Secondary, screen.Close);
-        InterfaceBuilder.Place(screen.closeButton.gameObject, new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-20, -20), new Vector2(96, 96));
+        InterfaceBuilder.Place(screen.closeButton.sceneObject, new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-20, -20), new Vector2(96, 96));
         return screen;
     }
 
     void Close()
     {
         if (!this) return;
-        Destroy(gameObject);
+        Destroy(sceneObject);
         closed();
     }
 }

@@ -6,7 +6,7 @@ namespace CounterRush.Platform;
 /// The rewarded ad: a countdown in real time with a bar, and one button that skips the ad while the countdown
 /// runs and claims the reward once it has run out. Closing reports once whether the ad was watched to the end.
 /// </summary>
-internal sealed class RewardedAdScreen : MonoBehaviour
+internal sealed class RewardedAdScreen : SceneBehaviour
 {
     Action<bool> closed;
     double endsAt;
@@ -33,19 +33,19 @@ internal sealed class RewardedAdScreen : MonoBehaviour
         if (AdsSettings.promoSprite != null)
         {
             var picture = InterfaceBuilder.AddImage(panel, "Picture", AdsSettings.promoSprite, Color.white);
-            picture.preserveAspect = true;
-            InterfaceBuilder.PlaceCentred(picture.gameObject, new Vector2(0, 80), new Vector2(200, 200));
+            picture.keepAspect = true;
+            InterfaceBuilder.PlaceCentred(picture.sceneObject, new Vector2(0, 80), new Vector2(200, 200));
         }
         screen.countdown = AdLook.AddLabel(panel, "Countdown", "", 44, new Vector2(0, -60), new Vector2(1000, 80));
 
-        var track = InterfaceBuilder.AddImage(panel, "BarTrack", null, AdLook.BarTrack).gameObject;
+        var track = InterfaceBuilder.AddImage(panel, "BarTrack", null, AdLook.BarTrack).sceneObject;
         InterfaceBuilder.PlaceCentred(track, new Vector2(0, -140), new Vector2(800, 36));
         screen.bar = InterfaceBuilder.AddImage(track, "Bar", null, AdLook.Primary);
-        InterfaceBuilder.Stretch(screen.bar.gameObject);
+        InterfaceBuilder.Stretch(screen.bar.sceneObject);
 
         screen.button = InterfaceBuilder.AddButton(panel, "Button", "", 46, AdsSettings.secondaryButtonSprite, AdLook.Secondary, screen.Close);
-        InterfaceBuilder.PlaceCentred(screen.button.gameObject, new Vector2(0, -270), new Vector2(440, 120));
-        screen.buttonLabel = screen.button.GetComponentInChildren<Text>();
+        InterfaceBuilder.PlaceCentred(screen.button.sceneObject, new Vector2(0, -270), new Vector2(440, 120));
+        screen.buttonLabel = screen.button.GetComponentBelow<Text>();
         screen.ShowProgress();
         return screen;
     }
@@ -55,7 +55,7 @@ internal sealed class RewardedAdScreen : MonoBehaviour
     void ShowProgress()
     {
         double left = Math.Max(0, endsAt - Now);
-        bar.fillAmount = seconds <= 0 ? 1f : 1f - (float)(left / seconds);
+        bar.fill = seconds <= 0 ? 1f : 1f - (float)(left / seconds);
         if (left > 0)
         {
             countdown.text = $"Reward in {(int)Math.Ceiling(left)} s";
@@ -73,7 +73,7 @@ internal sealed class RewardedAdScreen : MonoBehaviour
     {
         if (!this) return;
         bool watched = watchedToEnd;
-        Destroy(gameObject);
+        Destroy(sceneObject);
         closed(watched);
     }
 }

@@ -6,37 +6,37 @@ namespace CounterRush.Platform;
 /// </summary>
 public static class ClipSynth
 {
-    const int Rate = AudioClip.SampleRate;
+    const int Rate = SoundClip.SampleRate;
 
-    static readonly Lazy<AudioClip> click = new(() => Make("click", 0.06f, MakeClick));
-    static readonly Lazy<AudioClip> pop = new(() => Make("pop", 0.14f, MakePop));
-    static readonly Lazy<AudioClip> cashRegister = new(() => Make("cash register", 0.9f, MakeCash));
-    static readonly Lazy<AudioClip> whoosh = new(() => Make("whoosh", 0.4f, MakeWhoosh));
-    static readonly Lazy<AudioClip> failBuzz = new(() => Make("fail buzz", 0.5f, MakeBuzz));
-    static readonly Lazy<AudioClip> starChime = new(() => Make("star chime", 1.1f, MakeChime));
-    static readonly Lazy<AudioClip> counterTune = new(MakeTune);
+    static readonly Lazy<SoundClip> click = new(() => Make("click", 0.06f, MakeClick));
+    static readonly Lazy<SoundClip> pop = new(() => Make("pop", 0.14f, MakePop));
+    static readonly Lazy<SoundClip> cashRegister = new(() => Make("cash register", 0.9f, MakeCash));
+    static readonly Lazy<SoundClip> whoosh = new(() => Make("whoosh", 0.4f, MakeWhoosh));
+    static readonly Lazy<SoundClip> failBuzz = new(() => Make("fail buzz", 0.5f, MakeBuzz));
+    static readonly Lazy<SoundClip> starChime = new(() => Make("star chime", 1.1f, MakeChime));
+    static readonly Lazy<SoundClip> counterTune = new(MakeTune);
 
     /// <summary>A short tick for interface buttons.</summary>
-    public static AudioClip Click => click.Value;
+    public static SoundClip Click => click.Value;
     /// <summary>A rising bloop: something appears or lands.</summary>
-    public static AudioClip Pop => pop.Value;
+    public static SoundClip Pop => pop.Value;
     /// <summary>A two-bell ding: money comes in.</summary>
-    public static AudioClip CashRegister => cashRegister.Value;
+    public static SoundClip CashRegister => cashRegister.Value;
     /// <summary>A breath of air: something is thrown or swept away.</summary>
-    public static AudioClip Whoosh => whoosh.Value;
+    public static SoundClip Whoosh => whoosh.Value;
     /// <summary>A low falling buzz: wrong order, lost level.</summary>
-    public static AudioClip FailBuzz => failBuzz.Value;
+    public static SoundClip FailBuzz => failBuzz.Value;
     /// <summary>A rising major arpeggio of bells: a star lights, a level is won.</summary>
-    public static AudioClip StarChime => starChime.Value;
+    public static SoundClip StarChime => starChime.Value;
     /// <summary>About nine seconds of light music that loops without a seam.</summary>
-    public static AudioClip CounterTune => counterTune.Value;
+    public static SoundClip CounterTune => counterTune.Value;
 
-    static AudioClip Make(string name, float seconds, Action<float[]> fill)
+    static SoundClip Make(string name, float seconds, Action<float[]> fill)
     {
         var samples = new float[(int)(seconds * Rate)];
         fill(samples);
         Normalise(samples, 0.8f);
-        return new AudioClip(name, samples);
+        return new SoundClip(name, samples);
     }
 
     static void MakeClick(float[] s)
@@ -116,7 +116,7 @@ public static class ClipSynth
     const float Bpm = 112;
     static float Beat => 60f / Bpm;
 
-    static AudioClip MakeTune()
+    static SoundClip MakeTune()
     {
         const int bars = 8;
         var s = new float[(int)(bars * 4 * Beat * Rate)];
@@ -136,7 +136,7 @@ public static class ClipSynth
                 Pluck(s, barStart + step * 2 * Beat, Midi(melody[(bar * 2 + step) % melody.Length]), 0.32f, 1.6f * Beat, 3.5f);
         }
         Normalise(s, 0.5f);
-        return new AudioClip("counter tune", s);
+        return new SoundClip("counter tune", s);
     }
 
     /// <summary>A soft plucked note; a tail that runs past the end wraps to the start, so the loop has no seam.</summary>

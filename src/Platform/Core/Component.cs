@@ -1,21 +1,21 @@
 namespace CounterRush.Platform;
 
-/// <summary>Something attached to a <see cref="GameObject"/>.</summary>
-public abstract class Component : Object
+/// <summary>Something attached to a <see cref="SceneObject"/>.</summary>
+public abstract class Component : SceneEntity
 {
-    internal GameObject owner;
+    internal SceneObject owner;
 
-    public GameObject gameObject => owner;
+    public SceneObject sceneObject => owner;
     public Transform transform => owner.transform;
     public override string name { get => owner.name; set => owner.name = value; }
     public string tag { get => owner.tag; set => owner.tag = value; }
-    public bool CompareTag(string t) => owner.CompareTag(t);
+    public bool HasTag(string t) => owner.HasTag(t);
 
     public T GetComponent<T>() where T : class => owner.GetComponent<T>();
     public T[] GetComponents<T>() where T : class => owner.GetComponents<T>();
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class => owner.GetComponentInChildren<T>(includeInactive);
-    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => owner.GetComponentsInChildren<T>(includeInactive);
-    public T GetComponentInParent<T>() where T : class => owner.GetComponentInParent<T>();
+    public T GetComponentBelow<T>(bool includeInactive = false) where T : class => owner.GetComponentBelow<T>(includeInactive);
+    public T[] GetComponentsBelow<T>(bool includeInactive = false) where T : class => owner.GetComponentsBelow<T>(includeInactive);
+    public T GetComponentAbove<T>() where T : class => owner.GetComponentAbove<T>();
 
     /// <summary>Called on the copy right after a template was copied, before any creation call.</summary>
     internal virtual void OnCopied() { }
@@ -37,7 +37,7 @@ public abstract class Behaviour : Component
         }
     }
 
-    public bool isActiveAndEnabled => enabledField && owner != null && owner.activeInHierarchy;
+    public bool enabledInScene => enabledField && owner != null && owner.activeInScene;
 
     internal void SetEnabledSilently(bool v) => enabledField = v;
 }

@@ -15,18 +15,18 @@ public sealed class CopiedWithOwnerAttribute : Attribute { }
 /// </summary>
 internal static class Templates
 {
-    public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform parent) where T : Object
+    public static T Instantiate<T>(T original, Vector3? position, Quaternion? rotation, Transform parent) where T : SceneEntity
     {
         if (original is null) throw new ArgumentNullException(nameof(original), "The template to copy is missing.");
         var engine = Engine.Current;
         var sourceRoot = original switch
         {
-            GameObject g => g,
-            Component c => c.gameObject,
+            SceneObject g => g,
+            Component c => c.sceneObject,
             _ => throw new ArgumentException($"Cannot copy a {original.GetType().Name}."),
         };
 
-        var map = new Dictionary<Object, Object>(ReferenceEqualityComparer.Instance);
+        var map = new Dictionary<SceneEntity, SceneEntity>(ReferenceEqualityComparer.Instance);
         var copies = new List<(Component source, Component copy)>();
         var copyRoot = CopyTree(sourceRoot, null, map, copies);
 
@@ -51,15 +51,15 @@ internal static class Templates
 
         return original switch
         {
-            GameObject => (T)(Object)copyRoot,
+            SceneObject => (T)(SceneEntity)copyRoot,
             _ => (T)map[original],
         };
     }
 
-    static GameObject CopyTree(GameObject src, GameObject newParent, Dictionary<Object, Object> map, List<(Component, Component)> copies)
+    static SceneObject CopyTree(SceneObject src, SceneObject newParent, Dictionary<SceneEntity, SceneEntity> map, List<(Component, Component)> copies)
     {
-        var dst = GameObject.CreateRaw(src.name, false);
-        dst.SetActiveSilently(src.activeSelf);
+        var dst = SceneObject.CreateRaw(src.name, false);
+        dst.SetActiveSilently(src.active);
         map[src] = dst;
         map[src.transform] = dst.transform;
         if (newParent != null) dst.transform.SetParent(newParent.transform, false);
@@ -74,7 +74,7 @@ internal static class Templates
             copies.Add((c, copy));
         }
         foreach (var child in src.transform.children)
-            if (!child.destroyed) CopyTree(child.gameObject, dst, map, copies);
+            if (!child.destroyed) CopyTree(child.sceneObject, dst, map, copies);
         return dst;
     }
 }
@@ -88,13 +88,13 @@ internal static class FieldCopier
     public static Component ShallowCopy(Component c)
     {
         var copy = (Component)memberwiseClone.Invoke(c, null);
-        copy.instanceId = Object.NewId();
+        copy.instanceId = SceneEntity.NewId();
         copy.destroyed = false;
-        if (copy is MonoBehaviour mb) { mb.awakeDone = false; mb.startDone = false; mb.messages = null; }
+        if (copy is SceneBehaviour mb) { mb.creationCallDone = false; mb.startDone = false; mb.frameCalls = null; }
         return copy;
     }
 
-    public static void Remap(object target, Dictionary<Object, Object> map)
+    public static void Remap(object target, Dictionary<SceneEntity, SceneEntity> map)
     {
         foreach (var f in FieldsOf(target.GetType()))
         {
@@ -105,12 +105,12 @@ internal static class FieldCopier
         }
     }
 
-    static object Copy(object v, Type declared, Dictionary<Object, Object> map)
+    static object Copy(object v, Type declared, Dictionary<SceneEntity, SceneEntity> map)
     {
         switch (v)
         {
             case null: return null;
-            case Object o: return map.TryGetValue(o, out var mapped) ? mapped : o;
+            case SceneEntity o: return map.TryGetValue(o, out var mapped) ? mapped : o;
             case string: return v;
             case Array arr:
             {
@@ -140,7 +140,7 @@ internal static class FieldCopier
     }
 
     static bool NeedsDeepCopy(Type t) =>
-        typeof(Object).IsAssignableFrom(t) || t.IsDefined(typeof(CopiedWithOwnerAttribute), false) || t.IsArray ||
+        typeof(SceneEntity).IsAssignableFrom(t) || t.IsDefined(typeof(CopiedWithOwnerAttribute), false) || t.IsArray ||
         (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) || t == typeof(object);
 
     static FieldInfo[] FieldsOf(Type t)
@@ -153,7 +153,7 @@ internal static class FieldCopier
                 foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                     if (!f.IsDefined(typeof(CompilerGeneratedAttribute)) || f.Name.Contains("k__BackingField")) list.Add(f);
             // Behaviour's enabled flag and the engine's bookkeeping are copied as they are; they hold no references
-            list.RemoveAll(f => f.DeclaringType == typeof(Behaviour) || f.DeclaringType == typeof(MonoBehaviour));
+            list.RemoveAll(f => f.DeclaringType == typeof(Behaviour) || f.DeclaringType == typeof(SceneBehaviour));
             return fieldsByType[t] = list.ToArray();
         }
     }

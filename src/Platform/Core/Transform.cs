@@ -21,31 +21,31 @@ public sealed class Transform : Component
         set => localRot = Rotation.Euler(value);
     }
 
-    public Matrix4x4 localToWorldMatrix
+    public Matrix4x4 localToWorld
     {
         get
         {
             var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
-            return parentField == null ? local : local * parentField.localToWorldMatrix;
+            return parentField == null ? local : local * parentField.localToWorld;
         }
     }
 
-    public Matrix4x4 worldToLocalMatrix
+    public Matrix4x4 worldToLocal
     {
         get
         {
-            Matrix4x4.Invert(localToWorldMatrix, out var inv);
+            Matrix4x4.Invert(localToWorld, out var inv);
             return inv;
         }
     }
 
     public Vector3 position
     {
-        get => parentField == null ? localPos : Vector3.Transform(localPos, parentField.localToWorldMatrix);
+        get => parentField == null ? localPos : Vector3.Transform(localPos, parentField.localToWorld);
         set
         {
             if (parentField == null) { localPos = value; return; }
-            Matrix4x4.Invert(parentField.localToWorldMatrix, out var inv);
+            Matrix4x4.Invert(parentField.localToWorld, out var inv);
             localPos = Vector3.Transform(value, inv);
         }
     }
@@ -67,7 +67,7 @@ public sealed class Transform : Component
     }
 
     /// <summary>World scale, as the product of the scales up the hierarchy.</summary>
-    public Vector3 lossyScale => parentField == null ? localScl : localScl * parentField.lossyScale;
+    public Vector3 worldScale => parentField == null ? localScl : localScl * parentField.worldScale;
 
     public Transform parent
     {
@@ -78,33 +78,33 @@ public sealed class Transform : Component
     public Transform root => parentField == null ? this : parentField.root;
     public int childCount => children.Count;
     public Transform GetChild(int index) => children[index];
-    public int GetSiblingIndex() => parentField == null ? 0 : parentField.children.IndexOf(this);
+    public int IndexInParent() => parentField == null ? 0 : parentField.children.IndexOf(this);
 
     public void SetParent(Transform newParent) => SetParent(newParent, true);
 
-    public void SetParent(Transform newParent, bool worldPositionStays)
+    public void SetParent(Transform newParent, bool keepWorldPose)
     {
         if (newParent == parentField) return;
         for (var p = newParent; p != null; p = p.parentField)
             if (p == this) throw new InvalidOperationException($"'{name}' cannot become a child of its own descendant.");
-        if (newParent != null && newParent.gameObject.isTemplate != gameObject.isTemplate)
+        if (newParent != null && newParent.sceneObject.isTemplate != sceneObject.isTemplate)
             throw new InvalidOperationException("Templates and scene objects cannot be parented to each other.");
 
         Vector3 worldPos = position;
         Quaternion worldRot = rotation;
-        Vector3 worldScale = lossyScale;
-        var states = gameObject.isTemplate || gameObject.destroyed ? null : Engine.Current.CollectActiveStates(gameObject);
+        Vector3 worldScl = worldScale;
+        var states = sceneObject.isTemplate || sceneObject.destroyed ? null : Engine.Current.CollectActiveStates(sceneObject);
 
         parentField?.children.Remove(this);
         parentField = newParent;
         newParent?.children.Add(this);
 
-        if (worldPositionStays)
+        if (keepWorldPose)
         {
             position = worldPos;
             rotation = worldRot;
-            var ps = newParent == null ? Vector3.One : newParent.lossyScale;
-            localScl = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            var ps = newParent == null ? Vector3.One : newParent.worldScale;
+            localScl = new Vector3(Div(worldScl.X, ps.X), Div(worldScl.Y, ps.Y), Div(worldScl.Z, ps.Z));
         }
         if (states != null) Engine.Current.ApplyActiveChanges(states);
     }
@@ -126,7 +126,7 @@ public sealed class Transform : Component
         return null;
     }
 
-    public bool IsChildOf(Transform other)
+    public bool IsBelow(Transform other)
     {
         for (var p = this; p != null; p = p.parentField)
             if (p == other) return true;

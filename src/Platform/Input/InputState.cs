@@ -11,7 +11,7 @@ public struct Touch
     public TouchPhase phase;
 }
 
-public enum KeyCode { None, Escape, Space, Return, Backspace, F11, LeftAlt, RightAlt, Alpha1, Alpha2, Alpha3, P, M }
+public enum InputKey { None, Escape, Space, Return, Backspace, F11, LeftAlt, RightAlt, Alpha1, Alpha2, Alpha3, P, M }
 
 /// <summary>What a runner reports about the pointer and keys for the coming frame.</summary>
 public interface IInputSource
@@ -26,7 +26,7 @@ public sealed class RawInput
     public bool mouseHeld;
     public Vector2 mousePosition;
     public readonly List<Touch> touches = new();
-    public readonly HashSet<KeyCode> keysHeld = new();
+    public readonly HashSet<InputKey> keysHeld = new();
 }
 
 /// <summary>
@@ -38,7 +38,7 @@ public sealed class InputState
     public IInputSource source;
     readonly RawInput raw = new();
     bool held, wasHeld;
-    readonly HashSet<KeyCode> keys = new(), keysBefore = new();
+    readonly HashSet<InputKey> keys = new(), keysBefore = new();
     readonly List<Touch> touches = new();
     Vector2 mouse;
 
@@ -72,23 +72,23 @@ public sealed class InputState
     public bool RawMouseUp => !held && wasHeld;
     public Vector2 MousePosition => mouse;
     public IReadOnlyList<Touch> Touches => touches;
-    public bool KeyHeld(KeyCode k) => keys.Contains(k);
-    public bool KeyDown(KeyCode k) => keys.Contains(k) && !keysBefore.Contains(k);
+    public bool KeyHeld(InputKey k) => keys.Contains(k);
+    public bool KeyDown(InputKey k) => keys.Contains(k) && !keysBefore.Contains(k);
 }
 
-/// <summary>Game-facing input: the primary mouse button, the pointer position, touches and a few keys.</summary>
-public static class Input
+/// <summary>Game-facing input: the primary button, the pointer position, touches and a few keys.</summary>
+public static class PlayerInput
 {
     static InputState State => Engine.Current.input;
 
-    public static bool GetMouseButton(int button) => button == 0 && State.MouseHeld;
-    public static bool GetMouseButtonDown(int button) => button == 0 && State.MouseDown;
-    public static bool GetMouseButtonUp(int button) => button == 0 && State.MouseUp;
+    public static bool primaryHeld => State.MouseHeld;
+    public static bool primaryWentDown => State.MouseDown;
+    public static bool primaryWentUp => State.MouseUp;
     /// <summary>Screen pixels, origin at the bottom left.</summary>
-    public static Vector3 mousePosition => new(State.MousePosition, 0);
+    public static Vector3 pointerPosition => new(State.MousePosition, 0);
     public static int touchCount => State.pointerTakenByInterface ? 0 : State.Touches.Count;
-    public static Touch GetTouch(int index) => State.Touches[index];
+    public static Touch TouchAt(int index) => State.Touches[index];
     public static Touch[] touches => State.pointerTakenByInterface ? Array.Empty<Touch>() : State.Touches.ToArray();
-    public static bool GetKeyDown(KeyCode key) => State.KeyDown(key);
-    public static bool GetKey(KeyCode key) => State.KeyHeld(key);
+    public static bool KeyWentDown(InputKey key) => State.KeyDown(key);
+    public static bool KeyHeld(InputKey key) => State.KeyHeld(key);
 }

@@ -8,12 +8,12 @@ namespace CounterRush.Platform;
 /// through the interface button on the same object (added when missing). It animates in real time, so it
 /// works in a paused game.
 /// </summary>
-public sealed class AnimatedButton : MonoBehaviour
+public sealed class AnimatedButton : SceneBehaviour
 {
     const float PressSeconds = 0.15f;
     const float PressedScale = 0.9f;
 
-    public UnityEvent onClick = new();
+    public InterfaceAction onClick = new();
     bool interactableField = true;
 
     Button button;
@@ -29,25 +29,25 @@ public sealed class AnimatedButton : MonoBehaviour
         }
     }
 
-    void Awake()
+    void OnCreate()
     {
         restScale = transform.localScale;
-        button = GetComponent<Button>() ?? gameObject.AddComponent<Button>();
+        button = GetComponent<Button>() ?? sceneObject.AddComponent<Button>();
         button.interactable = interactableField;
-        button.onClick.AddListener(Press);
+        button.onClick.AddHandler(Press);
     }
 
     void Press()
     {
         if (!interactableField) return;
-        StopAllCoroutines();
-        StartCoroutine(Dip());
-        onClick.Invoke();
+        StopAllRoutines();
+        StartRoutine(Dip());
+        onClick.Raise();
     }
 
     IEnumerator Dip()
     {
-        for (float elapsed = 0f; elapsed < PressSeconds; elapsed += Time.unscaledDeltaTime)
+        for (float elapsed = 0f; elapsed < PressSeconds; elapsed += GameClock.realFrameTime)
         {
             // down for the first half, back up for the second
             float depth = 1f - Math.Abs(2f * elapsed / PressSeconds - 1f);

@@ -4,7 +4,7 @@ namespace CounterRush.Platform;
 /// An on/off switch for music or for sound effects: bind its button to <see cref="Switch"/>. Its image shows the
 /// on or off sprite, or is greyed when off if the scene gives no sprites.
 /// </summary>
-public sealed class AudioSwitch : MonoBehaviour
+public sealed class AudioSwitch : SceneBehaviour
 {
     static readonly Color OffTint = new(0.5f, 0.5f, 0.5f, 1f);
 
@@ -13,7 +13,7 @@ public sealed class AudioSwitch : MonoBehaviour
 
     public bool isOn => SoundSettings.IsOn(channel);
 
-    void Awake()
+    void OnCreate()
     {
         SoundSettings.Apply();
         ShowState();

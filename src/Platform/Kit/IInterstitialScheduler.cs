@@ -12,5 +12,5 @@ public interface IInterstitialScheduler
 /// <summary>Hands an occasion to the live scheduler of the running scene; a scene without one shows no ads.</summary>
 internal static class InterstitialRequest
 {
-    public static void Ask(string occasion) => Object.FindObjectOfType<IInterstitialScheduler>()?.ShowInterstitialAd(occasion);
+    public static void Ask(string occasion) => SceneEntity.FindOfType<IInterstitialScheduler>()?.ShowInterstitialAd(occasion);
 }

@@ -5,25 +5,25 @@ namespace CounterRush.Platform;
 /// created stays for the rest of the run, so music carries on across scene loads; a later scene's player (its
 /// object with it) gives way to it, which is why the player wants an object of its own.
 /// </summary>
-public sealed class MusicPlayer : MonoBehaviour
+public sealed class MusicPlayer : SceneBehaviour
 {
-    public AudioClip[] tracks = Array.Empty<AudioClip>();
+    public SoundClip[] tracks = Array.Empty<SoundClip>();
 
-    AudioSource source;
+    SoundSource source;
     bool inCharge;
 
     public int currentTrack { get; private set; }
 
-    void Awake()
+    void OnCreate()
     {
-        foreach (var other in FindObjectsOfType<MusicPlayer>())
+        foreach (var other in FindAllOfType<MusicPlayer>())
         {
             if (other == this || !other.inCharge) continue;
-            Destroy(gameObject);
+            Destroy(sceneObject);
             return;
         }
         inCharge = true;
-        DontDestroyOnLoad(gameObject);
+        KeepAliveAcrossLoads(sceneObject);
         SoundSettings.Apply();
         if (!Source.isPlaying) SwitchTrack(currentTrack);
     }
@@ -37,12 +37,12 @@ public sealed class MusicPlayer : MonoBehaviour
         Source.Play();
     }
 
-    AudioSource Source
+    SoundSource Source
     {
         get
         {
             if (source) return source;
-            source = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
+            source = GetComponent<SoundSource>() ?? sceneObject.AddComponent<SoundSource>();
             source.isMusic = true;
             source.loop = true;
             return source;

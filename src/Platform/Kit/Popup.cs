@@ -9,7 +9,7 @@ namespace CounterRush.Platform;
 /// popup works while the game stands still. Every close counts in the saved "ClosedPopup"; once the popup and
 /// its background are gone, the scene's ad scheduling is asked whether an interstitial ad is due.
 /// </summary>
-public sealed class Popup : MonoBehaviour
+public sealed class Popup : SceneBehaviour
 {
     public const string ClosedCountKey = "ClosedPopup";
     public const string InterstitialOccasion = "Popup";
@@ -20,7 +20,7 @@ public sealed class Popup : MonoBehaviour
     public Color backgroundColor = new(0, 0, 0, 0.6f);
     public float openSeconds = 0.3f;
 
-    GameObject layer;
+    SceneObject layer;
     Vector3 restScale = Vector3.One;
 
     /// <summary>The dimmed background behind this popup (none for a popup placed directly in a scene).</summary>
@@ -28,24 +28,24 @@ public sealed class Popup : MonoBehaviour
     public bool isClosing { get; private set; }
 
     /// <summary>Creates the popup from its template on a new top canvas and starts its opening animation.</summary>
-    public static Popup Open(GameObject template)
+    public static Popup Open(SceneObject template)
     {
-        var layer = InterfaceBuilder.CreateCanvas(template.name + " Layer", InterfaceLayers.Popups + FindObjectsOfType<Popup>().Length);
+        var layer = InterfaceBuilder.CreateCanvas(template.name + " Layer", InterfaceLayers.Popups + FindAllOfType<Popup>().Length);
         var background = InterfaceBuilder.AddImage(layer, "PopupBackground", null, Color.clear);
-        InterfaceBuilder.Stretch(background.gameObject);
+        InterfaceBuilder.Stretch(background.sceneObject);
         var body = Instantiate(template, layer.transform);
-        RectTransform.Of(body);
+        AnchoredRect.Of(body);
         var popup = body.GetComponent<Popup>() ?? body.AddComponent<Popup>();
         popup.Begin(layer, background);
         return popup;
     }
 
-    void Begin(GameObject layerObject, Image dim)
+    void Begin(SceneObject layerObject, Image dim)
     {
         layer = layerObject;
         background = dim;
         restScale = transform.localScale;
-        StartCoroutine(Animate(0f, 1f, 0f, backgroundColor.a, openSeconds, EaseOutBack));
+        StartRoutine(Animate(0f, 1f, 0f, backgroundColor.a, openSeconds, EaseOutBack));
     }
 
     /// <summary>Closes the popup; a second close while it is going counts for nothing.</summary>
@@ -53,26 +53,26 @@ public sealed class Popup : MonoBehaviour
     {
         if (isClosing) return;
         isClosing = true;
-        PlayerPrefs.SetInt(ClosedCountKey, unchecked(PlayerPrefs.GetInt(ClosedCountKey) + 1));
-        StopAllCoroutines();
-        StartCoroutine(Closing());
+        StateStore.WriteInt(ClosedCountKey, unchecked(StateStore.ReadInt(ClosedCountKey) + 1));
+        StopAllRoutines();
+        StartRoutine(Closing());
     }
 
     IEnumerator Closing()
     {
         float scaleNow = restScale.X == 0 ? 0 : transform.localScale.X / restScale.X;
         float dimNow = background ? background.color.a : 0f;
-        StartCoroutine(Animate(scaleNow, 0f, dimNow, 0f, ShrinkSeconds, EaseIn));
-        yield return new WaitForSecondsRealtime(CloseSeconds);
-        Destroy(layer ? layer : gameObject);
+        StartRoutine(Animate(scaleNow, 0f, dimNow, 0f, ShrinkSeconds, EaseIn));
+        yield return new WaitRealSeconds(CloseSeconds);
+        Destroy(layer ? layer : sceneObject);
         InterstitialRequest.Ask(InterstitialOccasion);
     }
 
     IEnumerator Animate(float fromScale, float toScale, float fromDim, float toDim, float seconds, Func<float, float> ease)
     {
-        for (float elapsed = 0f; elapsed < seconds; elapsed += Time.unscaledDeltaTime)
+        for (float elapsed = 0f; elapsed < seconds; elapsed += GameClock.realFrameTime)
         {
-            Show(fromScale + (toScale - fromScale) * ease(elapsed / seconds), Mathf.Lerp(fromDim, toDim, elapsed / seconds));
+            Show(fromScale + (toScale - fromScale) * ease(elapsed / seconds), FloatMath.Lerp(fromDim, toDim, elapsed / seconds));
             yield return null;
         }
         Show(toScale, toDim);

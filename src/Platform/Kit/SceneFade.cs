@@ -7,7 +7,7 @@ namespace CounterRush.Platform;
 /// destination, the destination loads, and the cover fades out over it. The cover is kept across the load and
 /// runs in real time. One change at a time: a request while one is running is ignored.
 /// </summary>
-public sealed class SceneFade : MonoBehaviour
+public sealed class SceneFade : SceneBehaviour
 {
     string destination;
     float halfSeconds;
@@ -16,16 +16,16 @@ public sealed class SceneFade : MonoBehaviour
 
     public static SceneFade LoadScene(string scene, float duration, Color color)
     {
-        if (FindObjectOfType<SceneFade>() != null) return null;
+        if (FindOfType<SceneFade>() != null) return null;
         var root = InterfaceBuilder.CreateCanvas("SceneFade", InterfaceLayers.SceneFade);
-        DontDestroyOnLoad(root);
+        KeepAliveAcrossLoads(root);
         var fade = root.AddComponent<SceneFade>();
         fade.destination = scene;
         fade.halfSeconds = Math.Max(0f, duration) / 2f;
         color.a = 0f;
         fade.cover = InterfaceBuilder.AddImage(root, "Cover", null, color);
-        InterfaceBuilder.Stretch(fade.cover.gameObject);
-        fade.StartCoroutine(fade.Run());
+        InterfaceBuilder.Stretch(fade.cover.sceneObject);
+        fade.StartRoutine(fade.Run());
         return fade;
     }
 
@@ -33,18 +33,18 @@ public sealed class SceneFade : MonoBehaviour
     {
         yield return FadeTo(1f);
         InterstitialRequest.Ask(destination);
-        SceneManager.LoadScene(destination);
+        SceneLoader.Load(destination);
         yield return null; // the load takes place at the frame boundary
         yield return FadeTo(0f);
-        Destroy(gameObject);
+        Destroy(sceneObject);
     }
 
     IEnumerator FadeTo(float alpha)
     {
         float from = cover.color.a;
-        for (float elapsed = 0f; elapsed < halfSeconds; elapsed += Time.unscaledDeltaTime)
+        for (float elapsed = 0f; elapsed < halfSeconds; elapsed += GameClock.realFrameTime)
         {
-            SetAlpha(Mathf.Lerp(from, alpha, elapsed / halfSeconds));
+            SetAlpha(FloatMath.Lerp(from, alpha, elapsed / halfSeconds));
             yield return null;
         }
         SetAlpha(alpha);

@@ -1,7 +1,7 @@
 namespace CounterRush.Platform;
 
 /// <summary>A scene change set up in the scene: bind a button to <see cref="PerformTransition"/>.</summary>
-public sealed class SceneTransition : MonoBehaviour
+public sealed class SceneTransition : SceneBehaviour
 {
     public string scene;
     public float duration = 1f;

@@ -13,11 +13,11 @@ public static class SoundSettings
 
     public static string KeyOf(AudioChannel channel) => channel == AudioChannel.Music ? MusicKey : SoundKey;
 
-    public static bool IsOn(AudioChannel channel) => PlayerPrefs.GetInt(KeyOf(channel)) == 1;
+    public static bool IsOn(AudioChannel channel) => StateStore.ReadInt(KeyOf(channel)) == 1;
 
     public static void SetOn(AudioChannel channel, bool on)
     {
-        PlayerPrefs.SetInt(KeyOf(channel), on ? 1 : 0);
+        StateStore.WriteInt(KeyOf(channel), on ? 1 : 0);
         ApplyVolume(channel);
     }
 
@@ -26,7 +26,7 @@ public static class SoundSettings
     {
         foreach (var channel in new[] { AudioChannel.Music, AudioChannel.Sound })
         {
-            if (!PlayerPrefs.HasKey(KeyOf(channel))) PlayerPrefs.SetInt(KeyOf(channel), 1);
+            if (!StateStore.Contains(KeyOf(channel))) StateStore.WriteInt(KeyOf(channel), 1);
             ApplyVolume(channel);
         }
     }
@@ -34,7 +34,7 @@ public static class SoundSettings
     static void ApplyVolume(AudioChannel channel)
     {
         float volume = IsOn(channel) ? 1f : 0f;
-        if (channel == AudioChannel.Music) AudioListener.musicVolume = volume;
-        else AudioListener.soundVolume = volume;
+        if (channel == AudioChannel.Music) SoundListener.musicVolume = volume;
+        else SoundListener.soundVolume = volume;
     }
 }

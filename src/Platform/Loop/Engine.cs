@@ -27,14 +27,14 @@ public sealed partial class Engine
     internal float listenerVolume = 1f, musicVolume = 1f, soundVolume = 1f;
     internal readonly Colliders2DWorld triggers = new();
 
-    readonly List<GameObject> objects = new();
+    readonly List<SceneObject> objects = new();
     readonly List<Component> components = new();
-    readonly List<MonoBehaviour> updates = new(), lateUpdates = new(), fixedUpdates = new();
-    readonly List<MonoBehaviour> pendingStart = new();
-    readonly List<Coroutine> routines = new();
+    readonly List<SceneBehaviour> updates = new(), lateUpdates = new(), fixedUpdates = new();
+    readonly List<SceneBehaviour> pendingStart = new();
+    readonly List<TimedRoutine> routines = new();
     readonly List<DelayedCall> delayedCalls = new();
     readonly List<DelayedDestroy> delayedDestroys = new();
-    readonly Dictionary<string, List<GameObject>> tagged = new();
+    readonly Dictionary<string, List<SceneObject>> tagged = new();
     readonly List<Component> deferredCreation = new();
     long tagCounter;
     int buildDepth;
@@ -65,7 +65,7 @@ public sealed partial class Engine
         if (Current == this) Current = null;
     }
 
-    public IReadOnlyList<GameObject> Objects => objects;
+    public IReadOnlyList<SceneObject> Objects => objects;
     public IReadOnlyList<Component> Components => components;
 
     // ---------------------------------------------------------------- the frame
@@ -84,7 +84,7 @@ public sealed partial class Engine
         RunFixedSteps();
         RunStartsAndUpdates();
         RunRoutinesAndDelayedCalls();
-        RunLateUpdates();
+        RunAfterUpdates();
         onDraw?.Invoke();
         RunDelayedDestroys();
         Compact();
@@ -105,7 +105,7 @@ public sealed partial class Engine
                 for (int i = 0; i < n; i++)
                 {
                     var mb = fixedUpdates[i];
-                    if (mb.startDone && Runs(mb)) Call(mb, mb.messages.FixedUpdate, "FixedUpdate");
+                    if (mb.startDone && Runs(mb)) Call(mb, mb.frameCalls.FixedStep, "FixedStep");
                 }
             }
             finally { inFixedStep = false; }
@@ -122,9 +122,9 @@ public sealed partial class Engine
         {
             var mb = pendingStart[i];
             if (mb.destroyed || mb.startDone) continue;
-            if (!mb.isActiveAndEnabled || !mb.awakeDone) { pendingStart[kept++] = mb; continue; }
+            if (!mb.enabledInScene || !mb.creationCallDone) { pendingStart[kept++] = mb; continue; }
             mb.startDone = true;
-            var m = mb.messages;
+            var m = mb.frameCalls;
             if (m.Start != null) Call(mb, m.Start, "Start");
             else if (m.StartRoutine != null)
             {
@@ -143,7 +143,7 @@ public sealed partial class Engine
         for (int i = 0; i < count; i++)
         {
             var mb = updates[i];
-            if (mb.startDone && Runs(mb)) Call(mb, mb.messages.Update, "Update");
+            if (mb.startDone && Runs(mb)) Call(mb, mb.frameCalls.Update, "Update");
         }
     }
 
@@ -165,7 +165,7 @@ public sealed partial class Engine
             call.done = true;
             delayedCalls[i] = call;
             if (call.target.destroyed) continue;
-            var m = call.target.messages.ByName(call.method);
+            var m = call.target.frameCalls.ByName(call.method);
             if (m == null) { log.Write($"Delayed call: no method '{call.method}' on {call.target.GetType().Name}."); continue; }
             IEnumerator routine = null;
             try { routine = m(call.target); }
@@ -174,13 +174,13 @@ public sealed partial class Engine
         }
     }
 
-    void RunLateUpdates()
+    void RunAfterUpdates()
     {
         int count = lateUpdates.Count;
         for (int i = 0; i < count; i++)
         {
             var mb = lateUpdates[i];
-            if (mb.startDone && Runs(mb)) Call(mb, mb.messages.LateUpdate, "LateUpdate");
+            if (mb.startDone && Runs(mb)) Call(mb, mb.frameCalls.AfterUpdate, "AfterUpdate");
         }
     }
 
@@ -195,11 +195,11 @@ public sealed partial class Engine
         }
     }
 
-    static bool Runs(MonoBehaviour mb) => !mb.destroyed && mb.enabled && mb.owner.activeInHierarchy;
+    static bool Runs(SceneBehaviour mb) => !mb.destroyed && mb.enabled && mb.owner.activeInScene;
 
-    static bool RoutineOwnerAlive(Coroutine r) => !r.owner.destroyed && r.owner.owner.activeInHierarchy;
+    static bool RoutineOwnerAlive(TimedRoutine r) => !r.owner.destroyed && r.owner.owner.activeInScene;
 
-    internal void Call(MonoBehaviour mb, Action<MonoBehaviour> call, string what)
+    internal void Call(SceneBehaviour mb, Action<SceneBehaviour> call, string what)
     {
         try { call(mb); }
         catch (Exception e) { ReportException(mb, what, e); }
@@ -231,11 +231,11 @@ public sealed partial class Engine
         if (delayedCalls.Count > 0) delayedCalls.RemoveAll(static c => c.done);
     }
 
-    readonly HashSet<GameObject> destroyedOwners = new();
+    readonly HashSet<SceneObject> destroyedOwners = new();
 
     // ---------------------------------------------------------------- registration
 
-    internal void Register(GameObject go)
+    internal void Register(SceneObject go)
     {
         objects.Add(go);
         components.Add(go.transform);
@@ -248,12 +248,12 @@ public sealed partial class Engine
         {
             case Collider2D col: triggers.Add(col); break;
         }
-        if (c is MonoBehaviour mb)
+        if (c is SceneBehaviour mb)
         {
-            mb.messages = Messages.For(mb.GetType());
-            if (mb.messages.Update != null) updates.Add(mb);
-            if (mb.messages.LateUpdate != null) lateUpdates.Add(mb);
-            if (mb.messages.FixedUpdate != null) fixedUpdates.Add(mb);
+            mb.frameCalls = FrameCalls.For(mb.GetType());
+            if (mb.frameCalls.Update != null) updates.Add(mb);
+            if (mb.frameCalls.AfterUpdate != null) lateUpdates.Add(mb);
+            if (mb.frameCalls.FixedStep != null) fixedUpdates.Add(mb);
             pendingStart.Add(mb);
         }
         if (buildDepth > 0) deferredCreation.Add(c);
@@ -262,12 +262,12 @@ public sealed partial class Engine
 
     void RunCreation(Component c)
     {
-        if (c is not MonoBehaviour mb || mb.destroyed || mb.awakeDone) return;
-        if (!mb.owner.activeInHierarchy) return; // created on first activation
-        mb.awakeDone = true;
-        mb.owner.awakened = true;
-        if (mb.messages.Awake != null) Call(mb, mb.messages.Awake, "Awake");
-        if (!mb.destroyed && mb.enabled && mb.messages.OnEnable != null && mb.owner.activeInHierarchy) Call(mb, mb.messages.OnEnable, "OnEnable");
+        if (c is not SceneBehaviour mb || mb.destroyed || mb.creationCallDone) return;
+        if (!mb.owner.activeInScene) return; // created on first activation
+        mb.creationCallDone = true;
+        mb.owner.creationCalled = true;
+        if (mb.frameCalls.OnCreate != null) Call(mb, mb.frameCalls.OnCreate, "OnCreate");
+        if (!mb.destroyed && mb.enabled && mb.frameCalls.WhenEnabled != null && mb.owner.activeInScene) Call(mb, mb.frameCalls.WhenEnabled, "WhenEnabled");
     }
 
     /// <summary>Creation calls of everything registered inside the block run when the outermost block ends.</summary>
@@ -284,41 +284,41 @@ public sealed partial class Engine
     internal void OnEnabledChanged(Behaviour b)
     {
         if (b is Collider2D) return;
-        if (b is not MonoBehaviour mb || mb.destroyed || !mb.awakeDone || !mb.owner.activeInHierarchy) return;
-        var call = b.enabled ? mb.messages.OnEnable : mb.messages.OnDisable;
-        if (call != null) Call(mb, call, b.enabled ? "OnEnable" : "OnDisable");
+        if (b is not SceneBehaviour mb || mb.destroyed || !mb.creationCallDone || !mb.owner.activeInScene) return;
+        var call = b.enabled ? mb.frameCalls.WhenEnabled : mb.frameCalls.WhenDisabled;
+        if (call != null) Call(mb, call, b.enabled ? "WhenEnabled" : "WhenDisabled");
     }
 
-    internal List<(GameObject go, bool wasActive)> CollectActiveStates(GameObject root)
+    internal List<(SceneObject go, bool wasActive)> CollectActiveStates(SceneObject root)
     {
-        var list = new List<(GameObject, bool)>();
-        void Walk(GameObject g)
+        var list = new List<(SceneObject, bool)>();
+        void Walk(SceneObject g)
         {
-            list.Add((g, g.activeInHierarchy));
-            foreach (var c in g.transform.children) Walk(c.gameObject);
+            list.Add((g, g.activeInScene));
+            foreach (var c in g.transform.children) Walk(c.sceneObject);
         }
         Walk(root);
         return list;
     }
 
-    internal void ApplyActiveChanges(List<(GameObject go, bool wasActive)> states)
+    internal void ApplyActiveChanges(List<(SceneObject go, bool wasActive)> states)
     {
         foreach (var (go, wasActive) in states)
         {
-            bool now = go.activeInHierarchy;
+            bool now = go.activeInScene;
             if (now == wasActive) continue;
             foreach (var c in go.components.ToArray())
             {
-                if (c is not MonoBehaviour mb || mb.destroyed) continue;
+                if (c is not SceneBehaviour mb || mb.destroyed) continue;
                 if (now)
                 {
-                    if (!mb.awakeDone) RunCreation(mb);
-                    else if (mb.enabled && mb.messages.OnEnable != null) Call(mb, mb.messages.OnEnable, "OnEnable");
+                    if (!mb.creationCallDone) RunCreation(mb);
+                    else if (mb.enabled && mb.frameCalls.WhenEnabled != null) Call(mb, mb.frameCalls.WhenEnabled, "WhenEnabled");
                 }
                 else
                 {
                     StopRoutines(mb);
-                    if (mb.awakeDone && mb.enabled && mb.messages.OnDisable != null) Call(mb, mb.messages.OnDisable, "OnDisable");
+                    if (mb.creationCallDone && mb.enabled && mb.frameCalls.WhenDisabled != null) Call(mb, mb.frameCalls.WhenDisabled, "WhenDisabled");
                 }
             }
         }
@@ -326,74 +326,74 @@ public sealed partial class Engine
 
     // ---------------------------------------------------------------- tags and finds
 
-    internal void OnTagChanged(GameObject go, string oldTag)
+    internal void OnTagChanged(SceneObject go, string oldTag)
     {
         if (tagged.TryGetValue(oldTag, out var oldList)) oldList.Remove(go);
         go.tagStamp = ++tagCounter;
-        if (!tagged.TryGetValue(go.tag, out var list)) tagged[go.tag] = list = new List<GameObject>();
+        if (!tagged.TryGetValue(go.tag, out var list)) tagged[go.tag] = list = new List<SceneObject>();
         list.Add(go);
     }
 
-    public GameObject FindWithTag(string tag)
+    public SceneObject FindWithTag(string tag)
     {
         if (!tagged.TryGetValue(tag, out var list)) return null;
         foreach (var go in list)
-            if (!go.destroyed && go.activeInHierarchy) return go;
+            if (!go.destroyed && go.activeInScene) return go;
         return null;
     }
 
     /// <summary>Active objects with the tag, in the order in which they received it.</summary>
-    public GameObject[] FindAllWithTag(string tag)
+    public SceneObject[] FindAllWithTag(string tag)
     {
-        if (!tagged.TryGetValue(tag, out var list)) return Array.Empty<GameObject>();
-        var result = new List<GameObject>(list.Count);
+        if (!tagged.TryGetValue(tag, out var list)) return Array.Empty<SceneObject>();
+        var result = new List<SceneObject>(list.Count);
         foreach (var go in list)
-            if (!go.destroyed && go.activeInHierarchy) result.Add(go);
+            if (!go.destroyed && go.activeInScene) result.Add(go);
         return result.ToArray();
     }
 
-    public GameObject FindByName(string name)
+    public SceneObject FindByName(string name)
     {
         foreach (var go in objects)
-            if (!go.destroyed && go.name == name && go.activeInHierarchy) return go;
+            if (!go.destroyed && go.name == name && go.activeInScene) return go;
         return null;
     }
 
-    public T FindObjectOfType<T>() where T : class
+    public T FindOfType<T>() where T : class
     {
         foreach (var c in components)
-            if (!c.destroyed && c is T t && c.owner.activeInHierarchy) return t;
+            if (!c.destroyed && c is T t && c.owner.activeInScene) return t;
         return null;
     }
 
-    public T[] FindObjectsOfType<T>() where T : class
+    public T[] FindAllOfType<T>() where T : class
     {
         var list = new List<T>();
         foreach (var c in components)
-            if (!c.destroyed && c is T t && c.owner.activeInHierarchy) list.Add(t);
+            if (!c.destroyed && c is T t && c.owner.activeInScene) list.Add(t);
         return list.ToArray();
     }
 
     // ---------------------------------------------------------------- destruction
 
-    internal void Destroy(Object obj, float delay)
+    internal void Destroy(SceneEntity obj, float delay)
     {
         if (obj is null || obj.destroyed) return;
         if (delay > 0) { delayedDestroys.Add(new DelayedDestroy(obj, clock.time + delay)); return; }
         DestroyNow(obj);
     }
 
-    void DestroyNow(Object obj)
+    void DestroyNow(SceneEntity obj)
     {
         switch (obj)
         {
-            case GameObject go:
+            case SceneObject go:
                 if (go.isTemplate) return;
                 go.transform.DetachFromParent();
                 DestroyTree(go);
                 break;
             case Transform t:
-                DestroyNow(t.gameObject);
+                DestroyNow(t.sceneObject);
                 break;
             case Component c:
                 DestroyComponent(c);
@@ -401,79 +401,79 @@ public sealed partial class Engine
         }
     }
 
-    void DestroyTree(GameObject go)
+    void DestroyTree(SceneObject go)
     {
-        bool wasActive = go.activeInHierarchy;
+        bool wasActive = go.activeInScene;
         go.destroyed = true;
         hasDestroyed = true;
         if (tagged.TryGetValue(go.tag, out var list)) list.Remove(go);
         foreach (var c in go.components) DestroyComponentOf(c, wasActive);
-        foreach (var child in go.transform.children.ToArray()) DestroyTree(child.gameObject);
+        foreach (var child in go.transform.children.ToArray()) DestroyTree(child.sceneObject);
     }
 
     void DestroyComponent(Component c)
     {
-        DestroyComponentOf(c, c.owner.activeInHierarchy);
+        DestroyComponentOf(c, c.owner.activeInScene);
         destroyedOwners.Add(c.owner);
     }
 
     void DestroyComponentOf(Component c, bool wasActive)
     {
         if (c.destroyed && c is not Transform) return;
-        if (c is MonoBehaviour mb && mb.awakeDone)
+        if (c is SceneBehaviour mb && mb.creationCallDone)
         {
-            if (wasActive && mb.enabled && mb.messages.OnDisable != null) Call(mb, mb.messages.OnDisable, "OnDisable");
-            if (mb.messages.OnDestroy != null) Call(mb, mb.messages.OnDestroy, "OnDestroy");
+            if (wasActive && mb.enabled && mb.frameCalls.WhenDisabled != null) Call(mb, mb.frameCalls.WhenDisabled, "WhenDisabled");
+            if (mb.frameCalls.OnDestroy != null) Call(mb, mb.frameCalls.OnDestroy, "OnDestroy");
         }
         c.destroyed = true;
         hasDestroyed = true;
         if (c is Collider2D col) triggers.Remove(col);
     }
 
-    internal void KeepAcrossLoads(Object obj)
+    internal void KeepAcrossLoads(SceneEntity obj)
     {
-        var go = obj switch { GameObject g => g, Component c => c.owner, _ => null };
+        var go = obj switch { SceneObject g => g, Component c => c.owner, _ => null };
         if (go == null) return;
-        go.transform.root.gameObject.keptAcrossLoads = true;
+        go.transform.root.sceneObject.keptAcrossLoads = true;
     }
 
     // ---------------------------------------------------------------- routines and delayed calls
 
-    internal Coroutine StartRoutine(MonoBehaviour owner, IEnumerator routine)
+    internal TimedRoutine StartRoutine(SceneBehaviour owner, IEnumerator routine)
     {
         if (routine == null) return null;
-        if (owner.destroyed || !owner.owner.activeInHierarchy)
+        if (owner.destroyed || !owner.owner.activeInScene)
         {
             log.Write($"Routine not started: '{owner.name}' is inactive.");
             return null;
         }
-        var r = new Coroutine(owner, routine);
+        var r = new TimedRoutine(owner, routine);
         routines.Add(r);
         r.Advance(this);
         return r;
     }
 
-    internal void StopRoutine(MonoBehaviour owner, Coroutine r)
+    internal void StopRoutine(SceneBehaviour owner, TimedRoutine r)
     {
         if (r != null && r.owner == owner) r.finished = true;
     }
 
-    internal void StopRoutine(MonoBehaviour owner, IEnumerator e)
+    internal void StopRoutine(SceneBehaviour owner, IEnumerator e)
     {
         foreach (var r in routines)
             if (r.owner == owner && r.root == e) r.finished = true;
     }
 
-    internal void StopRoutines(MonoBehaviour owner)
+    internal void StopRoutines(SceneBehaviour owner)
     {
         foreach (var r in routines)
             if (ReferenceEquals(r.owner, owner)) r.finished = true;
     }
 
-    internal void InvokeLater(MonoBehaviour target, string method, float delay)
+    internal void InvokeLater(SceneBehaviour target, string method, float delay)
         => delayedCalls.Add(new DelayedCall(target, method, clock.time + Math.Max(0, delay)));
 
-    internal void CancelInvokes(MonoBehaviour target, string method)
+    internal void CancelInvokes(SceneBehaviour target, string method)
     {
         for (int i = 0; i < delayedCalls.Count; i++)
         {
@@ -482,7 +482,7 @@ public sealed partial class Engine
         }
     }
 
-    internal bool IsInvoking(MonoBehaviour target, string method)
+    internal bool IsCallLaterPending(SceneBehaviour target, string method)
     {
         foreach (var c in delayedCalls)
             if (!c.done && ReferenceEquals(c.target, target) && c.method == method) return true;
@@ -511,15 +511,15 @@ public sealed partial class Engine
         Compact();
     }
 
-    readonly record struct DelayedDestroy(Object target, double at);
+    readonly record struct DelayedDestroy(SceneEntity target, double at);
 
     struct DelayedCall
     {
-        public readonly MonoBehaviour target;
+        public readonly SceneBehaviour target;
         public readonly string method;
         public readonly double at;
         public bool done;
-        public DelayedCall(MonoBehaviour target, string method, double at) { this.target = target; this.method = method; this.at = at; done = false; }
+        public DelayedCall(SceneBehaviour target, string method, double at) { this.target = target; this.method = method; this.at = at; done = false; }
     }
 }
 

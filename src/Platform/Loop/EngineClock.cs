@@ -7,45 +7,45 @@ public sealed class EngineClock
     public const float MaxFrameSeconds = 0.1f;
     public const float FixedStep = 0.02f;
 
-    public long frameCount;
+    public long frameNumber;
     public double time;
     public double realtime;
     public double sceneLoadTime;
     public double fixedTime;
-    public float deltaTime;
-    public float unscaledDeltaTime;
+    public float frameTime;
+    public float realFrameTime;
     public float timeScale = 1f;
     public int targetFrameRate = -1;
     internal double fixedAccumulator;
 
     internal void Advance(double realSeconds)
     {
-        frameCount++;
+        frameNumber++;
         realtime += realSeconds;
-        unscaledDeltaTime = (float)Math.Min(Math.Max(realSeconds, 0), MaxFrameSeconds);
-        deltaTime = unscaledDeltaTime * timeScale;
-        time += deltaTime;
-        fixedAccumulator += deltaTime;
+        realFrameTime = (float)Math.Min(Math.Max(realSeconds, 0), MaxFrameSeconds);
+        frameTime = realFrameTime * timeScale;
+        time += frameTime;
+        fixedAccumulator += frameTime;
     }
 }
 
 /// <summary>Game-facing view of the engine's clocks.</summary>
-public static class Time
+public static class GameClock
 {
     static EngineClock Clock => Engine.Current.clock;
 
     /// <summary>Scaled seconds of the current frame.</summary>
-    public static float deltaTime => Engine.Current.inFixedStep ? EngineClock.FixedStep : Clock.deltaTime;
-    public static float unscaledDeltaTime => Clock.unscaledDeltaTime;
-    public static float fixedDeltaTime => EngineClock.FixedStep;
+    public static float frameTime => Engine.Current.inFixedStep ? EngineClock.FixedStep : Clock.frameTime;
+    public static float realFrameTime => Clock.realFrameTime;
+    public static float fixedStepTime => EngineClock.FixedStep;
     /// <summary>Scaled seconds since the program started.</summary>
-    public static float time => (float)Clock.time;
-    public static double timeAsDouble => Clock.time;
+    public static float sinceStart => (float)Clock.time;
+    public static double sinceStartExact => Clock.time;
     /// <summary>Scaled seconds since the active scene was loaded.</summary>
-    public static float timeSinceLevelLoad => (float)(Clock.time - Clock.sceneLoadTime);
-    public static float realtimeSinceStartup => (float)Clock.realtime;
-    public static float fixedTime => (float)Clock.fixedTime;
-    public static int frameCount => (int)Clock.frameCount;
+    public static float sinceSceneLoad => (float)(Clock.time - Clock.sceneLoadTime);
+    public static float realSinceStart => (float)Clock.realtime;
+    public static float fixedSinceStart => (float)Clock.fixedTime;
+    public static int frameNumber => (int)Clock.frameNumber;
 
     /// <summary>0 stops scaled time, routines waiting in seconds, delayed calls and fixed steps.</summary>
     public static float timeScale

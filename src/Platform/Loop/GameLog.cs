@@ -23,9 +23,8 @@ public sealed class GameLog
     }
 }
 
-public static class Debug
+/// <summary>Plain diagnostic lines into the running game's log.</summary>
+public static class Diagnostic
 {
     public static void Log(object message) => Engine.Current.log.Write(message?.ToString() ?? "Null");
-    public static void LogWarning(object message) => Log(message);
-    public static void LogError(object message) => Log(message);
 }

@@ -44,9 +44,12 @@ public sealed class GameRandom
     public float Range(float a, float b) => a + (b - a) * Value();
 }
 
-public static class Random
+/// <summary>The game's draws from the seeded source.</summary>
+public static class Chance
 {
-    public static int Range(int minInclusive, int maxExclusive) => Engine.Current.random.Range(minInclusive, maxExclusive);
-    public static float Range(float min, float max) => Engine.Current.random.Range(min, max);
-    public static float value => Engine.Current.random.Value();
+    /// <summary>Uniform in [minInclusive, maxExclusive); the lower end when the range is empty.</summary>
+    public static int Between(int minInclusive, int maxExclusive) => Engine.Current.random.Range(minInclusive, maxExclusive);
+    public static float Between(float min, float max) => Engine.Current.random.Range(min, max);
+    /// <summary>Uniform in [0, 1].</summary>
+    public static float unit => Engine.Current.random.Value();
 }

@@ -28,7 +28,7 @@ public sealed class Camera : Behaviour
     public float halfWidth => orthographicSize * aspect;
 
     /// <summary>Screen pixels (origin bottom left; z = distance in front of the camera) to a world point.</summary>
-    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    public Vector3 ScreenToWorld(Vector3 screen)
     {
         var p = transform.position;
         float x = p.X + (screen.X / Size.width - 0.5f) * 2f * halfWidth;
@@ -36,7 +36,7 @@ public sealed class Camera : Behaviour
         return new Vector3(x, y, p.Z + screen.Z);
     }
 
-    public Vector3 WorldToScreenPoint(Vector3 world)
+    public Vector3 WorldToScreen(Vector3 world)
     {
         var p = transform.position;
         float sx = ((world.X - p.X) / (2f * halfWidth) + 0.5f) * Size.width;
@@ -45,16 +45,16 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The ray from the camera's plane through a screen point, straight into the scene.</summary>
-    public Ray ScreenPointToRay(Vector3 screen)
+    public Ray RayThroughScreen(Vector3 screen)
     {
-        var origin = ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0));
+        var origin = ScreenToWorld(new Vector3(screen.X, screen.Y, 0));
         return new Ray(origin, Vector3.UnitZ);
     }
 }
 
 public readonly record struct Ray(Vector3 origin, Vector3 direction);
 
-public static class Screen
+public static class ScreenInfo
 {
     public static int width => Engine.Current.screen.width;
     public static int height => Engine.Current.screen.height;

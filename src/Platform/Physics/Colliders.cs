@@ -10,7 +10,7 @@ public abstract class Collider2D : Behaviour
 {
     public Vector2 offset;
     public bool isTrigger;
-    internal bool InQueries => enabled && !destroyed && owner.activeInHierarchy;
+    internal bool InQueries => enabled && !destroyed && owner.activeInScene;
 
     internal Vector2 Center
     {

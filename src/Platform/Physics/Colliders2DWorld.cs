@@ -62,11 +62,11 @@ internal sealed class Colliders2DWorld
         if (self.owner.destroyed) return;
         foreach (var c in self.owner.components.ToArray())
         {
-            if (c is not MonoBehaviour mb || mb.destroyed || !mb.awakeDone) continue;
-            var call = enter ? mb.messages.OnTriggerEnter2D : mb.messages.OnTriggerExit2D;
+            if (c is not SceneBehaviour mb || mb.destroyed || !mb.creationCallDone) continue;
+            var call = enter ? mb.frameCalls.OnTriggerAreaEnter : mb.frameCalls.OnTriggerAreaLeave;
             if (call == null) continue;
             try { call(mb, other); }
-            catch (Exception e) { engine.ReportException(mb, enter ? "OnTriggerEnter2D" : "OnTriggerExit2D", e); }
+            catch (Exception e) { engine.ReportException(mb, enter ? "OnTriggerAreaEnter" : "OnTriggerAreaLeave", e); }
         }
     }
 }

@@ -7,16 +7,16 @@ namespace CounterRush.Platform;
 public sealed class AnimatorController
 {
     public string name;
-    public Texture2D defaultLook;
-    public List<(string parameter, Texture2D look)> rules = new();
+    public Texture defaultLook;
+    public List<(string parameter, Texture look)> rules = new();
 
-    public AnimatorController(string name, Texture2D defaultLook)
+    public AnimatorController(string name, Texture defaultLook)
     {
         this.name = name;
         this.defaultLook = defaultLook;
     }
 
-    public AnimatorController When(string parameter, Texture2D look)
+    public AnimatorController When(string parameter, Texture look)
     {
         rules.Add((parameter, look));
         return this;
@@ -26,21 +26,21 @@ public sealed class AnimatorController
 /// <summary>Boolean parameters and a swappable controller that together pick the look of the object's renderer.</summary>
 public sealed class Animator : Behaviour
 {
-    public AnimatorController runtimeAnimatorController;
+    public AnimatorController controller;
     Dictionary<string, bool> parameters = new();
 
-    public void SetBool(string name, bool value) => parameters[name] = value;
-    public bool GetBool(string name) => parameters.TryGetValue(name, out var v) && v;
+    public void SetParameter(string name, bool value) => parameters[name] = value;
+    public bool GetParameter(string name) => parameters.TryGetValue(name, out var v) && v;
 
     /// <summary>The look for the current parameters, or null without a controller.</summary>
-    public Texture2D CurrentLook
+    public Texture CurrentLook
     {
         get
         {
-            var c = runtimeAnimatorController;
+            var c = controller;
             if (c == null) return null;
             foreach (var (p, look) in c.rules)
-                if (GetBool(p)) return look;
+                if (GetParameter(p)) return look;
             return c.defaultLook;
         }
     }

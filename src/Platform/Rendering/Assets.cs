@@ -3,10 +3,10 @@ using System.Numerics;
 namespace CounterRush.Platform;
 
 /// <summary>An image from content/art, named by its path relative to that folder ("customers/c1_calm.svg").</summary>
-public sealed class Texture2D
+public sealed class Texture
 {
     public readonly string path;
-    public Texture2D(string path) => this.path = path;
+    public Texture(string path) => this.path = path;
     public string name => path;
     public override string ToString() => path;
 }
@@ -16,11 +16,11 @@ public sealed class Material
 {
     public string name;
     public Color color = Color.white;
-    public Texture2D mainTexture;
+    public Texture mainTexture;
     public Vector2 mainTextureOffset;
     public Vector2 mainTextureScale = Vector2.One;
 
-    public Material(string name, Texture2D texture = null)
+    public Material(string name, Texture texture = null)
     {
         this.name = name;
         mainTexture = texture;
@@ -41,13 +41,13 @@ public sealed class Material
 
 public sealed class Sprite
 {
-    public readonly Texture2D texture;
+    public readonly Texture texture;
     public string name => texture?.path;
-    public Sprite(Texture2D texture) => this.texture = texture;
+    public Sprite(Texture texture) => this.texture = texture;
 }
 
 /// <summary>Where a text sits relative to its anchor point.</summary>
-public enum TextAnchor
+public enum TextAlignment
 {
     UpperLeft, UpperCenter, UpperRight,
     MiddleLeft, MiddleCenter, MiddleRight,

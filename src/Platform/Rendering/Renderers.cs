@@ -14,7 +14,7 @@ public enum MeshKind
 public abstract class Renderer : Behaviour
 {
     /// <summary>Between objects at the same depth, higher orders are drawn later (on top).</summary>
-    public int sortingOrder;
+    public int drawOrder;
 }
 
 /// <summary>A plane or quad mesh with a material.</summary>
@@ -25,7 +25,7 @@ public sealed class MeshRenderer : Renderer
     bool ownsMaterial;
 
     /// <summary>The material the renderer was given; shared with every other renderer given the same one.</summary>
-    public Material sharedMaterial
+    public Material commonMaterial
     {
         get => shared;
         set { shared = value; ownsMaterial = false; }
@@ -65,13 +65,13 @@ public sealed class TextMesh : Renderer
     public Color color = Color.white;
     /// <summary>Height of a line in world units.</summary>
     public float characterSize = 0.5f;
-    public TextAnchor anchor = TextAnchor.MiddleCenter;
+    public TextAlignment anchor = TextAlignment.MiddleCenter;
     public Font font;
     public Color outlineColor = new(0, 0, 0, 0.6f);
 }
 
 /// <summary>A small burst of sparkles around the object when played.</summary>
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleEffect : Behaviour
 {
     public Color color = Color.white;
     public int count = 16;

@@ -11,11 +11,9 @@ public sealed class SceneRegistry
     public IEnumerable<string> Names => builders.Keys;
 }
 
-public readonly record struct Scene(string name);
-
-public static class SceneManager
+public static class SceneLoader
 {
     /// <summary>Loads the scene at the next frame boundary.</summary>
-    public static void LoadScene(string name) => Engine.Current.RequestScene(name);
-    public static Scene GetActiveScene() => new(Engine.Current.activeSceneName);
+    public static void Load(string name) => Engine.Current.RequestScene(name);
+    public static string activeSceneName => Engine.Current.activeSceneName;
 }

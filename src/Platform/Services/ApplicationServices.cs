@@ -5,9 +5,9 @@ public interface IApplicationServices
 {
     string identifier { get; }
     /// <summary>The device's language as a name such as "English" or "Arabic".</summary>
-    string systemLanguage { get; }
+    string deviceLanguage { get; }
     void Quit();
-    void OpenURL(string url);
+    void OpenAddress(string url);
     /// <summary>A shipped text resource by name, or null when no shipped resource has that name.</summary>
     string LoadTextResource(string name);
 }
@@ -20,13 +20,14 @@ public class HeadlessServices : IApplicationServices
     public Func<string, string> textResources = _ => null;
 
     public string identifier { get; set; } = "com.counterrush.game";
-    public string systemLanguage { get; set; } = "English";
+    public string deviceLanguage { get; set; } = "English";
     public void Quit() => quit = true;
-    public void OpenURL(string url) => openedUrls.Add(url);
+    public void OpenAddress(string url) => openedUrls.Add(url);
     public string LoadTextResource(string name) => textResources(name);
 }
 
-public static class Application
+/// <summary>What the running program offers the game: frame rate, quitting, addresses, the device and shipped texts.</summary>
+public static class AppHost
 {
     static Engine E => Engine.Current;
 
@@ -37,13 +38,13 @@ public static class Application
     }
 
     public static string identifier => E.services.identifier;
-    public static string systemLanguage => E.services.systemLanguage;
+    public static string deviceLanguage => E.services.deviceLanguage;
     public static void Quit()
     {
         E.quitRequested = true;
         E.services.Quit();
     }
-    public static void OpenURL(string url) => E.services.OpenURL(url);
+    public static void OpenAddress(string url) => E.services.OpenAddress(url);
     public static string LoadTextResource(string name) => E.services.LoadTextResource(name);
     public static string lineBreak => Environment.NewLine;
 }

@@ -26,7 +26,7 @@ public sealed class DesktopServices : IApplicationServices
     }
 
     public string identifier { get; }
-    public string systemLanguage => SystemLanguage.FromLocale(environment);
+    public string deviceLanguage => DeviceLanguage.FromLocale(environment);
 
     public void Quit() { }
 
@@ -34,17 +34,17 @@ public sealed class DesktopServices : IApplicationServices
     /// Hands a web or mail address to xdg-open as one argument, with no shell in between. Store links open the
     /// store's web page. Anything that is not such an address is refused and logged.
     /// </summary>
-    public void OpenURL(string url)
+    public void OpenAddress(string url)
     {
         var address = ExternalAddress.ForDesktop(url);
         if (address == null)
         {
-            Debug.Log($"Not an address the desktop can open: '{url}'.");
+            Diagnostic.Log($"Not an address the desktop can open: '{url}'.");
             return;
         }
         var info = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
         info.ArgumentList.Add(address);
-        if (!start(info)) Debug.Log($"The desktop could not open '{address}'.");
+        if (!start(info)) Diagnostic.Log($"The desktop could not open '{address}'.");
     }
 
     public string LoadTextResource(string name) => textResources(name);
@@ -80,7 +80,7 @@ public static class ExternalAddress
 }
 
 /// <summary>The user's language from the locale variables, the way desktop programs read it.</summary>
-public static class SystemLanguage
+public static class DeviceLanguage
 {
     static readonly string[] Variables = { "LC_ALL", "LC_MESSAGES", "LANG", "LANGUAGE" };
 

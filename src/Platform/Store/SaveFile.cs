@@ -87,7 +87,7 @@ internal sealed class SaveFile : IDisposable
         delete.ExecuteNonQuery();
     }
 
-    public void DeleteAll() => deleteAll.ExecuteNonQuery();
+    public void RemoveAll() => deleteAll.ExecuteNonQuery();
 
     public void Dispose()
     {

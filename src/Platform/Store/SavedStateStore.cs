@@ -54,31 +54,31 @@ public sealed class SavedStateStore : IDisposable
         return Path.Combine(dataHome, "CounterRush", "save.db");
     }
 
-    public int GetInt(string key) => Get(key, 0);
-    public int GetInt(string key, int defaultValue) => Get(key, defaultValue);
-    public float GetFloat(string key) => Get(key, 0f);
-    public float GetFloat(string key, float defaultValue) => Get(key, defaultValue);
-    public string GetString(string key) => Get(key, "");
-    public string GetString(string key, string defaultValue) => Get(key, defaultValue);
+    public int ReadInt(string key) => Get(key, 0);
+    public int ReadInt(string key, int defaultValue) => Get(key, defaultValue);
+    public float ReadFloat(string key) => Get(key, 0f);
+    public float ReadFloat(string key, float defaultValue) => Get(key, defaultValue);
+    public string ReadString(string key) => Get(key, "");
+    public string ReadString(string key, string defaultValue) => Get(key, defaultValue);
 
-    public void SetInt(string key, int value) => Set(key, value);
-    public void SetFloat(string key, float value) => Set(key, value);
-    public void SetString(string key, string value) => Set(key, value ?? "");
+    public void WriteInt(string key, int value) => Set(key, value);
+    public void WriteFloat(string key, float value) => Set(key, value);
+    public void WriteString(string key, string value) => Set(key, value ?? "");
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool Contains(string key) => values.ContainsKey(key);
 
-    public void DeleteKey(string key)
+    public void Remove(string key)
     {
         ThrowIfDisposed();
         values.Remove(key);
         Persist(f => f.Delete(key), $"the deletion of \"{key}\"");
     }
 
-    public void DeleteAll()
+    public void RemoveAll()
     {
         ThrowIfDisposed();
         values.Clear();
-        Persist(f => f.DeleteAll(), "the deletion of every key");
+        Persist(f => f.RemoveAll(), "the deletion of every key");
     }
 
     /// <summary>Nothing to do: every write is already in the file when it returns.</summary>

@@ -5,7 +5,7 @@ namespace CounterRush.Platform;
 /// gets its display form (contextual letter forms, lam-alef ligatures, each line right to left). While switched
 /// off it leaves the label alone, so the same label can show English text put in directly.
 /// </summary>
-public sealed class RtlText : MonoBehaviour
+public sealed class RtlText : SceneBehaviour
 {
     string source;
     Text label;
@@ -18,7 +18,7 @@ public sealed class RtlText : MonoBehaviour
         {
             if (source == value) return;
             source = value;
-            if (isActiveAndEnabled) Reshape();
+            if (enabledInScene) Reshape();
         }
     }
 
@@ -35,5 +35,5 @@ public sealed class RtlText : MonoBehaviour
         target.text = ArabicShaper.Shape(source);
     }
 
-    void OnEnable() => Reshape();
+    void WhenEnabled() => Reshape();
 }

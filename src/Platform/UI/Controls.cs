@@ -7,66 +7,66 @@ public sealed class Canvas : Behaviour
 {
     public Vector2 referenceResolution = new(1920, 1080);
     /// <summary>Canvases with a higher order are drawn later and take presses first.</summary>
-    public int sortingOrder;
+    public int drawOrder;
 }
 
 /// <summary>
 /// Position and size of an interface element in reference pixels: anchors in its parent's rectangle (0..1, origin
 /// bottom left), a pivot in its own rectangle, and an offset of the pivot from the anchor point.
 /// </summary>
-public sealed class RectTransform : Component
+public sealed class AnchoredRect : Component
 {
     public Vector2 anchorMin = new(0.5f, 0.5f);
     public Vector2 anchorMax = new(0.5f, 0.5f);
     public Vector2 pivot = new(0.5f, 0.5f);
     public Vector2 anchoredPosition;
-    public Vector2 sizeDelta = new(100, 100);
+    public Vector2 size = new(100, 100);
 
-    public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+    public static AnchoredRect Of(SceneObject go) => go.GetComponent<AnchoredRect>() ?? go.AddComponent<AnchoredRect>();
 }
 
 /// <summary>Something drawn on the interface.</summary>
-public abstract class Graphic : Behaviour
+public abstract class InterfaceGraphic : Behaviour
 {
     public Color color = Color.white;
     /// <summary>Whether presses on this element are taken by the interface.</summary>
-    public bool raycastTarget = true;
-    public RectTransform rectTransform => GetComponent<RectTransform>();
+    public bool takesPointer = true;
+    public AnchoredRect anchoredRect => GetComponent<AnchoredRect>();
 }
 
-public sealed class Text : Graphic
+public sealed class Text : InterfaceGraphic
 {
     public string text = "";
     public Font font;
     public int fontSize = 40;
-    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    public TextAlignment alignment = TextAlignment.MiddleCenter;
     public Color outlineColor = new(0, 0, 0, 0);
-    public Text() => raycastTarget = false;
+    public Text() => takesPointer = false;
 }
 
-public sealed class Image : Graphic
+public sealed class Image : InterfaceGraphic
 {
     public Sprite sprite;
     /// <summary>Share of the image shown from the left, for filled bars.</summary>
-    public float fillAmount = 1f;
-    public bool preserveAspect;
+    public float fill = 1f;
+    public bool keepAspect;
 }
 
-public abstract class Selectable : Behaviour
+public abstract class InterfaceControl : Behaviour
 {
     public bool interactable = true;
-    public Graphic targetGraphic;
+    public InterfaceGraphic tintTarget;
 }
 
-public sealed class Button : Selectable
+public sealed class Button : InterfaceControl
 {
-    public UnityEvent onClick = new();
+    public InterfaceAction onClick = new();
 }
 
-public sealed class Slider : Selectable
+public sealed class Slider : InterfaceControl
 {
     public float minValue, maxValue = 1f;
-    public UnityEvent<float> onValueChanged = new();
+    public InterfaceAction<float> onValueChanged = new();
     public Image fillImage;
     float valueField;
 
@@ -78,26 +78,26 @@ public sealed class Slider : Selectable
             float v = Math.Clamp(value, minValue, maxValue);
             if (v == valueField) return;
             valueField = v;
-            if (fillImage != null) fillImage.fillAmount = normalizedValue;
-            onValueChanged.Invoke(v);
+            if (fillImage != null) fillImage.fill = fraction;
+            onValueChanged.Raise(v);
         }
     }
 
-    public float normalizedValue => maxValue == minValue ? 0 : (valueField - minValue) / (maxValue - minValue);
+    public float fraction => maxValue == minValue ? 0 : (valueField - minValue) / (maxValue - minValue);
 
     /// <summary>Sets the value without raising the change event (scene set-up).</summary>
-    public void SetValueWithoutNotify(float v)
+    public void SetValueQuietly(float v)
     {
         valueField = Math.Clamp(v, minValue, maxValue);
-        if (fillImage != null) fillImage.fillAmount = normalizedValue;
+        if (fillImage != null) fillImage.fill = fraction;
     }
 }
 
-public sealed class Toggle : Selectable
+public sealed class Toggle : InterfaceControl
 {
-    public ToggleGroup group;
-    public UnityEvent<bool> onValueChanged = new();
-    public Graphic checkmark;
+    public ToggleSet group;
+    public InterfaceAction<bool> onValueChanged = new();
+    public InterfaceGraphic checkmark;
     bool on;
 
     public bool isOn
@@ -106,15 +106,15 @@ public sealed class Toggle : Selectable
         set
         {
             if (on == value) return;
-            if (!value && group != null && !group.allowSwitchOff && group.OnlyOn(this)) return;
+            if (!value && group != null && !group.allowNone && group.OnlyOn(this)) return;
             on = value;
             if (checkmark != null) checkmark.enabled = on;
             if (on) group?.TurnOthersOff(this);
-            onValueChanged.Invoke(on);
+            onValueChanged.Raise(on);
         }
     }
 
-    public void SetIsOnWithoutNotify(bool v)
+    public void SetOnQuietly(bool v)
     {
         on = v;
         if (checkmark != null) checkmark.enabled = on;
@@ -122,13 +122,13 @@ public sealed class Toggle : Selectable
 }
 
 /// <summary>Toggles of which exactly one is on (or none, when switching off is allowed).</summary>
-public sealed class ToggleGroup : Behaviour
+public sealed class ToggleSet : Behaviour
 {
-    public bool allowSwitchOff;
+    public bool allowNone;
 
     IEnumerable<Toggle> Members()
     {
-        foreach (var t in Object.FindObjectsOfType<Toggle>())
+        foreach (var t in SceneEntity.FindAllOfType<Toggle>())
             if (t.group == this) yield return t;
     }
 

@@ -25,52 +25,52 @@ public static class InterfaceLayout
     /// <summary>Root canvases (not inside another canvas) that are on, in drawing order: lower sorting orders first, then creation order.</summary>
     public static List<Canvas> CanvasesInDrawOrder()
     {
-        var roots = Object.FindObjectsOfType<Canvas>().Where(c => c.enabled && IsRoot(c));
-        return roots.OrderBy(c => c.sortingOrder).ToList();
+        var roots = SceneEntity.FindAllOfType<Canvas>().Where(c => c.enabled && IsRoot(c));
+        return roots.OrderBy(c => c.drawOrder).ToList();
     }
 
     static bool IsRoot(Canvas canvas)
     {
         for (var t = canvas.transform.parent; t != null; t = t.parent)
-            if (t.gameObject.GetComponent<Canvas>() != null) return false;
+            if (t.sceneObject.GetComponent<Canvas>() != null) return false;
         return true;
     }
 
     /// <summary>Visits the canvas's object and every active object below it, parents before children, siblings in order.</summary>
-    public static void Walk(Canvas canvas, Action<GameObject, InterfaceRect> visit)
+    public static void Walk(Canvas canvas, Action<SceneObject, InterfaceRect> visit)
     {
         var reference = canvas.referenceResolution;
         var root = new Placement(CanvasOrigin(reference), new Vector2(CanvasScale(reference)));
         var rootRect = new LocalRect(Vector2.Zero, reference);
-        visit(canvas.gameObject, root.ToScreen(rootRect));
-        foreach (var child in canvas.transform.children) WalkElement(child.gameObject, root, rootRect, visit);
+        visit(canvas.sceneObject, root.ToScreen(rootRect));
+        foreach (var child in canvas.transform.children) WalkElement(child.sceneObject, root, rootRect, visit);
     }
 
-    static void WalkElement(GameObject go, Placement parent, LocalRect parentRect, Action<GameObject, InterfaceRect> visit)
+    static void WalkElement(SceneObject go, Placement parent, LocalRect parentRect, Action<SceneObject, InterfaceRect> visit)
     {
-        if (go.destroyed || !go.activeSelf) return;
+        if (go.destroyed || !go.active) return;
         var (placement, rect) = Place(go, parent, parentRect);
         visit(go, placement.ToScreen(rect));
-        foreach (var child in go.transform.children) WalkElement(child.gameObject, placement, rect, visit);
+        foreach (var child in go.transform.children) WalkElement(child.sceneObject, placement, rect, visit);
     }
 
     /// <summary>The element's rectangle on the screen, or null when it is not under an active canvas.</summary>
-    public static InterfaceRect? ScreenRectOf(GameObject element)
+    public static InterfaceRect? ScreenRectOf(SceneObject element)
     {
-        var path = new List<GameObject>();
+        var path = new List<SceneObject>();
         Canvas canvas = null;
         for (var t = element.transform; t != null; t = t.parent)
         {
-            var c = t.gameObject.GetComponent<Canvas>();
+            var c = t.sceneObject.GetComponent<Canvas>();
             if (c != null) canvas = c;
-            path.Add(t.gameObject);
+            path.Add(t.sceneObject);
         }
-        if (canvas == null || !element.activeInHierarchy) return null;
+        if (canvas == null || !element.activeInScene) return null;
         path.Reverse();
         var reference = canvas.referenceResolution;
         var placement = new Placement(CanvasOrigin(reference), new Vector2(CanvasScale(reference)));
         var rect = new LocalRect(Vector2.Zero, reference);
-        foreach (var go in path.SkipWhile(g => g != canvas.gameObject).Skip(1))
+        foreach (var go in path.SkipWhile(g => g != canvas.sceneObject).Skip(1))
             (placement, rect) = Place(go, placement, rect);
         return placement.ToScreen(rect);
     }
@@ -92,13 +92,13 @@ public static class InterfaceLayout
         return (new Vector2(screen.width, screen.height) - reference * CanvasScale(reference)) / 2;
     }
 
-    static (Placement, LocalRect) Place(GameObject go, Placement parent, LocalRect parentRect)
+    static (Placement, LocalRect) Place(SceneObject go, Placement parent, LocalRect parentRect)
     {
-        var rt = go.GetComponent<RectTransform>();
+        var rt = go.GetComponent<AnchoredRect>();
         if (rt == null) return (parent, parentRect);
         var parentSize = parentRect.max - parentRect.min;
-        var min = parentRect.min + rt.anchorMin * parentSize + rt.anchoredPosition - rt.sizeDelta * rt.pivot;
-        var max = parentRect.min + rt.anchorMax * parentSize + rt.anchoredPosition + rt.sizeDelta * (Vector2.One - rt.pivot);
+        var min = parentRect.min + rt.anchorMin * parentSize + rt.anchoredPosition - rt.size * rt.pivot;
+        var max = parentRect.min + rt.anchorMax * parentSize + rt.anchoredPosition + rt.size * (Vector2.One - rt.pivot);
         var pivotPoint = min + rt.pivot * (max - min);
         var scale = new Vector2(go.transform.localScale.X, go.transform.localScale.Y);
         var placement = new Placement(parent.origin + parent.scale * (pivotPoint - scale * pivotPoint), parent.scale * scale);

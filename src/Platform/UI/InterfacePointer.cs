@@ -14,7 +14,7 @@ public sealed class InterfacePointer
     bool pressActive;
 
     /// <summary>The control being held down, if the current press began on one.</summary>
-    public Selectable pressed { get; private set; }
+    public InterfaceControl pressed { get; private set; }
 
     internal void Route(Engine engine, InputState input)
     {
@@ -23,7 +23,7 @@ public sealed class InterfacePointer
         {
             var hit = TopmostTargetAt(point);
             pressActive = hit != null;
-            pressed = hit?.GetComponentInParent<Selectable>();
+            pressed = hit?.GetComponentAbove<InterfaceControl>();
             if (pressed is Slider slider && Usable(slider)) Drag(engine, slider, point);
         }
         else if (pressActive && input.RawMouseHeld)
@@ -36,16 +36,16 @@ public sealed class InterfacePointer
             pressed = null;
             pressActive = false;
             input.pointerTakenByInterface = true;
-            if (control && Usable(control) && TopmostTargetAt(point)?.GetComponentInParent<Selectable>() == control) Click(engine, control);
+            if (control && Usable(control) && TopmostTargetAt(point)?.GetComponentAbove<InterfaceControl>() == control) Click(engine, control);
             return;
         }
         input.pointerTakenByInterface = pressActive;
     }
 
     /// <summary>The element drawn last among those under the point that take presses, or null.</summary>
-    public static GameObject TopmostTargetAt(Vector2 screenPoint)
+    public static SceneObject TopmostTargetAt(Vector2 screenPoint)
     {
-        GameObject top = null;
+        SceneObject top = null;
         foreach (var canvas in InterfaceLayout.CanvasesInDrawOrder())
         {
             InterfaceLayout.Walk(canvas, (go, rect) =>
@@ -56,29 +56,29 @@ public sealed class InterfacePointer
         return top;
     }
 
-    static bool TakesPresses(GameObject go)
+    static bool TakesPresses(SceneObject go)
     {
-        foreach (var g in go.GetComponents<Graphic>())
-            if (g.enabled && g.raycastTarget) return true;
+        foreach (var g in go.GetComponents<InterfaceGraphic>())
+            if (g.enabled && g.takesPointer) return true;
         return false;
     }
 
-    static bool Usable(Selectable s) => s.enabled && s.interactable && s.gameObject.activeInHierarchy;
+    static bool Usable(InterfaceControl s) => s.enabled && s.interactable && s.sceneObject.activeInScene;
 
     static void Drag(Engine engine, Slider slider, Vector2 point)
     {
-        var rect = InterfaceLayout.ScreenRectOf(slider.gameObject);
+        var rect = InterfaceLayout.ScreenRectOf(slider.sceneObject);
         if (rect is not { } r || r.size.X <= 0) return;
         float t = Math.Clamp((point.X - r.min.X) / r.size.X, 0f, 1f);
         Guarded(engine, slider, "onValueChanged", () => slider.value = slider.minValue + t * (slider.maxValue - slider.minValue));
     }
 
-    static void Click(Engine engine, Selectable control)
+    static void Click(Engine engine, InterfaceControl control)
     {
         switch (control)
         {
             case Button button:
-                Guarded(engine, button, "onClick", button.onClick.Invoke);
+                Guarded(engine, button, "onClick", button.onClick.Raise);
                 break;
             case Toggle toggle:
                 Guarded(engine, toggle, "onValueChanged", () => toggle.isOn = !toggle.isOn);

@@ -31,7 +31,7 @@ public sealed class TestGame : IDisposable
 
     public static Camera MakeCamera()
     {
-        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        var cam = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
         cam.transform.position = new Vector3(0, 0, -10);
         return cam.AddComponent<Camera>();
     }

@@ -22,7 +22,7 @@ public sealed class DesktopServicesTests
         var env = variables.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(v => v.Split('=')).ToDictionary(p => p[0], p => p[1]);
         var services = new DesktopServices("com.counterrush.game", _ => null, name => env.GetValueOrDefault(name));
 
-        Assert.Equal(expected, services.systemLanguage);
+        Assert.Equal(expected, services.deviceLanguage);
     }
 
     [Theory]
@@ -41,7 +41,7 @@ public sealed class DesktopServicesTests
         var started = new List<ProcessStartInfo>();
         var services = new DesktopServices("com.counterrush.game", _ => null, _ => null, info => { started.Add(info); return true; });
 
-        services.OpenURL(url);
+        services.OpenAddress(url);
 
         if (expected == null)
         {

@@ -17,7 +17,7 @@ public sealed class SoundTests
         { nameof(ClipSynth.StarChime), 0.5f, 1.5f },
     };
 
-    static AudioClip Named(string name) => (AudioClip)typeof(ClipSynth).GetProperty(name).GetValue(null);
+    static SoundClip Named(string name) => (SoundClip)typeof(ClipSynth).GetProperty(name).GetValue(null);
 
     [Theory]
     [MemberData(nameof(Blips))]
@@ -44,10 +44,10 @@ public sealed class SoundTests
         Assert.True(MathF.Abs(tune.samples[0] - tune.samples[^1]) <= largestStep);
 
         using var t = new TestGame();
-        AudioSource music = null;
+        SoundSource music = null;
         t.LoadTestScene(() =>
         {
-            music = new GameObject("Music").AddComponent<AudioSource>();
+            music = new SceneObject("Music").AddComponent<SoundSource>();
             music.clip = tune;
             music.loop = true;
         });

@@ -66,7 +66,7 @@ public sealed class WindowHarness : IDisposable
     /// <summary>The capture pixel that shows a world point.</summary>
     public (int x, int y) PixelOfWorld(float x, float y)
     {
-        var s = Camera.main.WorldToScreenPoint(new Vector3(x, y, 0));
+        var s = Camera.main.WorldToScreen(new Vector3(x, y, 0));
         return Round(window.ScreenToPixel(new Vector2(s.X, s.Y)));
     }
 

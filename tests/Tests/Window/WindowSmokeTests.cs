@@ -12,32 +12,32 @@ public sealed class WindowSmokeTests
     static readonly Color Background = new(0.2f, 0.2f, 0.2f);
     static readonly Color Sky = new(0.2f, 0.6f, 1f);
 
-    static GameObject Quad(string name, string art, Vector3 position, Vector2 size, Color? colour = null)
+    static SceneObject Quad(string name, string art, Vector3 position, Vector2 size, Color? colour = null)
     {
-        var go = new GameObject(name);
+        var go = new SceneObject(name);
         go.transform.position = position;
         go.transform.localScale = new Vector3(size, 1);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.mesh = MeshKind.Quad;
-        renderer.sharedMaterial = new Material(name, art == null ? null : new Texture2D(art));
+        renderer.commonMaterial = new Material(name, art == null ? null : new Texture(art));
         if (colour is { } c) renderer.material.color = c;
         return go;
     }
 
-    static RectTransform Element(GameObject parent, string name, Vector2 centre, Vector2 size)
+    static AnchoredRect Element(SceneObject parent, string name, Vector2 centre, Vector2 size)
     {
-        var rect = RectTransform.Of(parent.CreateChild(name));
+        var rect = AnchoredRect.Of(parent.CreateChild(name));
         rect.anchorMin = rect.anchorMax = rect.pivot = Vector2.Zero;
         rect.anchoredPosition = centre - size / 2;
-        rect.sizeDelta = size;
+        rect.size = size;
         return rect;
     }
 
-    static Image Patch(GameObject parent, string name, Vector2 centre, Vector2 size, Color colour, string art = null)
+    static Image Patch(SceneObject parent, string name, Vector2 centre, Vector2 size, Color colour, string art = null)
     {
-        var image = Element(parent, name, centre, size).gameObject.AddComponent<Image>();
+        var image = Element(parent, name, centre, size).sceneObject.AddComponent<Image>();
         image.color = colour;
-        if (art != null) image.sprite = new Sprite(new Texture2D(art));
+        if (art != null) image.sprite = new Sprite(new Texture(art));
         return image;
     }
 
@@ -47,14 +47,14 @@ public sealed class WindowSmokeTests
         Camera.main.backgroundColor = Background;
 
         // a plane turned to face the camera, 4 × 2 units around (−6, 2)
-        var plane = new GameObject("PlaneArt");
+        var plane = new SceneObject("PlaneArt");
         plane.transform.position = new Vector3(-6, 2, 1);
         plane.transform.rotation = Rotation.Euler(90, 180, 0);
         plane.transform.localScale = new Vector3(0.4f, 0.01f, 0.2f);
-        plane.AddComponent<MeshRenderer>().sharedMaterial = new Material("plane", new Texture2D(Quadrants));
+        plane.AddComponent<MeshRenderer>().commonMaterial = new Material("plane", new Texture(Quadrants));
 
         // a quad inside a scaled parent: 4 × 2 units around (5, 2)
-        var holder = new GameObject("Holder");
+        var holder = new SceneObject("Holder");
         holder.transform.position = new Vector3(4, 2, 0);
         holder.transform.localScale = new Vector3(2, 2, 1);
         var child = Quad("QuadArt", Quadrants, Vector3.Zero, new Vector2(2, 1));
@@ -65,35 +65,35 @@ public sealed class WindowSmokeTests
         Quad("Glass", White, new Vector3(-4.5f, -1.5f, 0.5f), new Vector2(2, 1.5f), new Color(1, 0, 0, 0.5f));
         Quad("Tinted", White, new Vector3(-6.5f, -1.5f, 1f), new Vector2(3, 1.5f), Sky);
 
-        var sprite = new GameObject("Sprite");
+        var sprite = new SceneObject("Sprite");
         sprite.transform.position = new Vector3(2, -4, 0);
         var picture = sprite.AddComponent<SpriteRenderer>();
-        picture.sprite = new Sprite(new Texture2D(White));
+        picture.sprite = new Sprite(new Texture(White));
         picture.size = new Vector2(1.5f, 1.5f);
         picture.color = new Color(1, 0.5f, 0);
 
         // the material says white, the animator's look says quadrants: the look wins
         var figure = Quad("Figure", White, new Vector3(6, -3, 0), new Vector2(2, 1));
-        figure.AddComponent<Animator>().runtimeAnimatorController = new AnimatorController("figure", new Texture2D(Quadrants));
+        figure.AddComponent<Animator>().controller = new AnimatorController("figure", new Texture(Quadrants));
 
         Quad("Missing", "test/not-there.svg", new Vector3(-1, 3.5f, 0), new Vector2(1.5f, 1.5f));
 
-        var text = new GameObject("FloatingText");
+        var text = new SceneObject("FloatingText");
         text.transform.position = new Vector3(0, -1, 0);
         var mesh = text.AddComponent<TextMesh>();
         mesh.text = "$25";
         mesh.characterSize = 1.2f;
 
-        var sparkle = new GameObject("Sparkle").AddComponent<ParticleSystem>();
+        var sparkle = new SceneObject("Sparkle").AddComponent<ParticleEffect>();
         sparkle.transform.position = new Vector3(0, -4.5f, 0);
         sparkle.Play();
 
-        var canvas = new GameObject("HUD");
+        var canvas = new SceneObject("HUD");
         canvas.AddComponent<Canvas>();
-        var bar = Element(canvas, "Volume", new Vector2(400, 150), new Vector2(400, 40)).gameObject;
+        var bar = Element(canvas, "Volume", new Vector2(400, 150), new Vector2(400, 40)).sceneObject;
         bar.AddComponent<Image>().color = Color.black;
         var fill = Patch(bar, "Fill", Vector2.Zero, Vector2.Zero, Green, White);
-        RectTransform.Of(fill.gameObject).anchorMax = Vector2.One; // stretched over the bar
+        AnchoredRect.Of(fill.sceneObject).anchorMax = Vector2.One; // stretched over the bar
         var slider = bar.AddComponent<Slider>();
         slider.fillImage = fill;
         slider.value = 0.25f;
@@ -101,19 +101,19 @@ public sealed class WindowSmokeTests
         foreach (var (name, x, on) in new[] { ("Music", 900f, true), ("Sound", 1100f, false) })
         {
             var box = Patch(canvas, name, new Vector2(x, 150), new Vector2(80, 80), Color.white);
-            var check = Patch(box.gameObject, "Checkmark", new Vector2(40, 40), new Vector2(50, 50), new Color(1, 0.5f, 0));
-            var toggle = box.gameObject.AddComponent<Toggle>();
-            toggle.targetGraphic = box;
+            var check = Patch(box.sceneObject, "Checkmark", new Vector2(40, 40), new Vector2(50, 50), new Color(1, 0.5f, 0));
+            var toggle = box.sceneObject.AddComponent<Toggle>();
+            toggle.tintTarget = box;
             toggle.checkmark = check;
-            toggle.SetIsOnWithoutNotify(on);
+            toggle.SetOnQuietly(on);
         }
 
         var fitted = Patch(canvas, "Fitted", new Vector2(1750, 450), new Vector2(200, 200), Color.white, Quadrants);
-        fitted.preserveAspect = true;
+        fitted.keepAspect = true;
 
-        foreach (var (name, alignment, x) in new[] { ("Left", TextAnchor.MiddleLeft, 400f), ("Right", TextAnchor.MiddleRight, 1500f) })
+        foreach (var (name, alignment, x) in new[] { ("Left", TextAlignment.MiddleLeft, 400f), ("Right", TextAlignment.MiddleRight, 1500f) })
         {
-            var label = Element(canvas, name, new Vector2(x, 1000), new Vector2(600, 80)).gameObject.AddComponent<Label>();
+            var label = Element(canvas, name, new Vector2(x, 1000), new Vector2(600, 80)).sceneObject.AddComponent<Label>();
             label.text = name + " side";
             label.fontSize = 50;
             label.alignment = alignment;
@@ -122,9 +122,9 @@ public sealed class WindowSmokeTests
         }
 
         var face = Patch(canvas, "Play", new Vector2(1500, 150), new Vector2(300, 100), new Color(0.9f, 0.2f, 0.6f));
-        face.gameObject.AddComponent<Button>().targetGraphic = face;
-        var caption = face.gameObject.CreateChild("Label").AddComponent<Label>();
-        RectTransform.Of(caption.gameObject).sizeDelta = new Vector2(300, 100);
+        face.sceneObject.AddComponent<Button>().tintTarget = face;
+        var caption = face.sceneObject.CreateChild("Label").AddComponent<Label>();
+        AnchoredRect.Of(caption.sceneObject).size = new Vector2(300, 100);
         caption.text = "Play";
     }
 
@@ -190,17 +190,17 @@ public sealed class WindowSmokeTests
         using var h = new WindowHarness();
         h.Load(() =>
         {
-            var canvas = new GameObject("Menu");
+            var canvas = new SceneObject("Menu");
             canvas.AddComponent<Canvas>();
             Patch(canvas, "Paper", new Vector2(960, 540), new Vector2(1920, 1080), Color.white);
             foreach (var (name, y) in new[] { ("Shaped", 800f), ("ByHand", 540f), ("AsTyped", 280f) })
             {
-                var label = Element(canvas, name, new Vector2(960, y), new Vector2(1200, 200)).gameObject.AddComponent<Label>();
+                var label = Element(canvas, name, new Vector2(960, y), new Vector2(1200, 200)).sceneObject.AddComponent<Label>();
                 label.fontSize = 120;
                 label.color = Color.black;
                 label.text = name == "ByHand" ? SunDrawn : Sun;
             }
-            var rtl = GameObject.Find("Shaped").AddComponent<RtlText>();
+            var rtl = SceneObject.Find("Shaped").AddComponent<RtlText>();
             rtl.Init();
             rtl.sourceText = Sun;
             rtl.Reshape();

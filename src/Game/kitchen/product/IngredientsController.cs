@@ -5,7 +5,7 @@ namespace CounterRush.Game;
 /// plate (or, raw, to the grill). It refuses silently while cooling down, while anything is in hand, while its
 /// ingredient is already out, when the plate is full and after the level has ended.
 /// </summary>
-public class IngredientsController : MonoBehaviour
+public class IngredientsController : SceneBehaviour
 {
     public const string DispenserTag = "ingredient";
     public const string PlainTag = "deliveryQueueItem";
@@ -14,7 +14,7 @@ public class IngredientsController : MonoBehaviour
 
     static readonly Vector3 inFrontOfDispenser = new(0, 0, -1);
 
-    public GameObject[] ingredientsArray = Array.Empty<GameObject>();
+    public SceneObject[] ingredientsArray = Array.Empty<SceneObject>();
     public int factoryID;
     public bool needsProcess;
     public bool onClickCreate;
@@ -26,11 +26,11 @@ public class IngredientsController : MonoBehaviour
     public Vector3 newMateralScale;
     public float delayTime = 1.0f;
     public bool canCreate = true;
-    public AudioClip itemPick;
-    public RaycastHit2D hit;
+    public SoundClip itemPick;
+    public RayHit2D hit;
     public Vector2 worldPoint;
 
-    void Awake()
+    void OnCreate()
     {
         delayTime = 1.0f;
         MainGameController.itemIsInHand = false;
@@ -50,7 +50,7 @@ public class IngredientsController : MonoBehaviour
         hit = KitchenPointer.HitAt(worldPoint);
         if (!hit) return;
         // Names, not identity: every dispenser of this name answers the press, and the first one to create wins.
-        if (hit.collider.gameObject.name != gameObject.name || MainGameController.itemIsInHand || hit.collider.tag != DispenserTag) return;
+        if (hit.collider.sceneObject.name != sceneObject.name || MainGameController.itemIsInHand || hit.collider.tag != DispenserTag) return;
         if (needsProcess) createRawIngredient();
         else createIngredient();
     }
@@ -58,7 +58,7 @@ public class IngredientsController : MonoBehaviour
     public void createIngredient()
     {
         var template = ingredientsArray[factoryID - 1];
-        if (GameObject.Find(template.name) != null || !canCreate || MainGameController.gameIsFinished || MainGameController.deliveryQueueIsFull) return;
+        if (SceneObject.Find(template.name) != null || !canCreate || MainGameController.gameIsFinished || MainGameController.deliveryQueueIsFull) return;
 
         var made = BeginCreation(template, Rotation.Euler(90, 180, 0), template.name, PlainTag);
         made.GetComponent<BoxCollider2D>().enabled = false;
@@ -69,7 +69,7 @@ public class IngredientsController : MonoBehaviour
         mover.newMaterial = newMaterial;
         mover.onClickCreate = onClickCreate;
         mover.newMateralScale = OverridesScale ? newMateralScale : Catalogue.LayerScale;
-        if (onClickCreate) made.transform.position = FindObjectOfType<PlateController>().transform.position;
+        if (onClickCreate) made.transform.position = FindOfType<PlateController>().transform.position;
         made.transform.localScale = OverridesScale ? OverrideScale : Catalogue.LayerScale;
         FinishCreation();
     }
@@ -86,10 +86,10 @@ public class IngredientsController : MonoBehaviour
         mover.processorTag = processorTag;
         mover.onClickCreate = onClickCreate;
         mover.newMateralScale = OverridesScale ? newMateralScale : Catalogue.RawScale;
-        if (onClickCreate) made.transform.position = GameObject.FindWithTag(processorTag).transform.position;
+        if (onClickCreate) made.transform.position = SceneObject.FindWithTag(processorTag).transform.position;
         made.transform.localScale = OverridesScale ? OverrideScale : Catalogue.RawScale;
         FinishCreation();
-        Debug.Log("createRawIngredient");
+        Diagnostic.Log("createRawIngredient");
     }
 
     /// <summary>A bare copy of the ingredient in front of the dispenser, oversized, with nothing set up.</summary>
@@ -97,20 +97,20 @@ public class IngredientsController : MonoBehaviour
     {
         var made = Instantiate(ingredientsArray[factoryID - 1], transform.position + inFrontOfDispenser, Rotation.Euler(90, 180, 0));
         made.transform.localScale = new Vector3(1.17f, 1.01f, 1.135f);
-        Debug.Log("Change Sauce Color");
+        Diagnostic.Log("Change Sauce Color");
     }
 
     public IEnumerator reactivate()
     {
-        yield return new WaitForSeconds(delayTime);
+        yield return new WaitSeconds(delayTime);
         canCreate = true;
     }
 
-    public void playSfx(AudioClip _sfx) => KitchenSound.PlayUnlessPlaying(this, _sfx);
+    public void playSfx(SoundClip _sfx) => KitchenSound.PlayUnlessPlaying(this, _sfx);
 
     bool OverridesScale => OverrideScale != Vector3.Zero;
 
-    GameObject BeginCreation(GameObject template, Quaternion rotation, string name, string tag)
+    SceneObject BeginCreation(SceneObject template, Quaternion rotation, string name, string tag)
     {
         canCreate = false;
         MainGameController.itemIsInHand = true;
@@ -123,6 +123,6 @@ public class IngredientsController : MonoBehaviour
     void FinishCreation()
     {
         playSfx(itemPick);
-        StartCoroutine(reactivate());
+        StartRoutine(reactivate());
     }
 }

@@ -10,13 +10,13 @@ public static class KitchenLooks
     public static readonly Color InReach = new(0.5f, 0.5f, 0.5f, 1f);
     public static readonly Color OutOfReach = Color.white;
 
-    public static Color ColourOf(GameObject target)
+    public static Color ColourOf(SceneObject target)
     {
         var sprite = target.GetComponent<SpriteRenderer>();
         return sprite != null ? sprite.color : target.GetComponent<MeshRenderer>().material.color;
     }
 
-    public static void SetColour(GameObject target, Color colour)
+    public static void SetColour(SceneObject target, Color colour)
     {
         var sprite = target.GetComponent<SpriteRenderer>();
         if (sprite != null) sprite.color = colour;
@@ -24,7 +24,7 @@ public static class KitchenLooks
     }
 
     /// <summary>Keeps the tint and changes only how opaque the object is.</summary>
-    public static void SetOpacity(GameObject target, float alpha)
+    public static void SetOpacity(SceneObject target, float alpha)
     {
         var c = ColourOf(target);
         SetColour(target, new Color(c.r, c.g, c.b, alpha));

@@ -9,9 +9,9 @@ public static class KitchenPointer
     public const float CarryDepth = -0.5f;
 
     /// <summary>A press: the button went down this frame, or the first finger is moving on the screen.</summary>
-    public static bool pressed => Input.GetMouseButtonDown(0) || (Input.touchCount > 0 && Input.GetTouch(0).phase == TouchPhase.Moved);
+    public static bool pressed => PlayerInput.primaryWentDown || (PlayerInput.touchCount > 0 && PlayerInput.TouchAt(0).phase == TouchPhase.Moved);
 
-    public static bool held => Input.GetMouseButton(0) || Input.touchCount > 0;
+    public static bool held => PlayerInput.primaryHeld || PlayerInput.touchCount > 0;
 
     public static bool released => !held;
 
@@ -20,7 +20,7 @@ public static class KitchenPointer
     {
         get
         {
-            var p = Camera.main.ScreenToWorldPoint(Input.mousePosition);
+            var p = Camera.main.ScreenToWorld(PlayerInput.pointerPosition);
             return new Vector2(p.X, p.Y);
         }
     }
@@ -29,5 +29,5 @@ public static class KitchenPointer
     public static Vector3 carryPoint => new(worldPoint, CarryDepth);
 
     /// <summary>The collider under the pointer, nearest the viewer.</summary>
-    public static RaycastHit2D HitAt(Vector2 point) => Physics2D.Raycast(point, Vector2.Zero);
+    public static RayHit2D HitAt(Vector2 point) => RayCasts.Cast2D(point, Vector2.Zero);
 }

@@ -4,9 +4,9 @@ namespace CounterRush.Game;
 public static class KitchenSound
 {
     /// <summary>Sets the clip of the object's sound source and plays it unless the source is already sounding.</summary>
-    public static void PlayUnlessPlaying(Component owner, AudioClip clip)
+    public static void PlayUnlessPlaying(Component owner, SoundClip clip)
     {
-        var source = owner.GetComponent<AudioSource>();
+        var source = owner.GetComponent<SoundSource>();
         if (source == null) return;
         source.clip = clip;
         if (!source.isPlaying) source.Play();

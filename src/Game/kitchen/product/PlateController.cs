@@ -5,7 +5,7 @@ namespace CounterRush.Game;
 /// transparent; let go near a customer who wants a product, the customer is handed the ingredient ids in placement
 /// order; let go near the trash bin, the stack is thrown away at a cost. Either way the plate returns to its place.
 /// </summary>
-public class PlateController : MonoBehaviour
+public class PlateController : SceneBehaviour
 {
     public const string PlateTag = "serverPlate";
     public const string CustomerTag = "customer";
@@ -17,21 +17,21 @@ public class PlateController : MonoBehaviour
     public static bool canDeliverOrder;
 
     public Vector3 initialPosition;
-    public GameObject trashbin;
-    public GameObject gameController;
+    public SceneObject trashbin;
+    public SceneObject gameController;
     public bool canUseProdact;
-    public AudioClip trashSfx;
-    public GameObject money3dText;
-    public RaycastHit2D hit;
+    public SoundClip trashSfx;
+    public SceneObject money3dText;
+    public RayHit2D hit;
     public Vector2 worldPoint;
     public Vector3 _Pos;
 
-    void Awake()
+    void OnCreate()
     {
         canDeliverOrder = true;
         initialPosition = transform.position;
-        trashbin = GameObject.FindWithTag(TrashBinController.TrashBinTag);
-        gameController = GameObject.FindWithTag("GameController");
+        trashbin = SceneObject.FindWithTag(TrashBinController.TrashBinTag);
+        gameController = SceneObject.FindWithTag("GameController");
     }
 
     void Start()
@@ -51,8 +51,8 @@ public class PlateController : MonoBehaviour
         worldPoint = KitchenPointer.worldPoint;
         hit = KitchenPointer.HitAt(worldPoint);
         if (!hit) return;
-        if (hit.collider.gameObject.name == gameObject.name && !MainGameController.itemIsInHand && hit.collider.tag == PlateTag)
-            StartCoroutine(createDeliveryPackage());
+        if (hit.collider.sceneObject.name == sceneObject.name && !MainGameController.itemIsInHand && hit.collider.tag == PlateTag)
+            StartRoutine(createDeliveryPackage());
     }
 
     public IEnumerator createDeliveryPackage()
@@ -61,7 +61,7 @@ public class PlateController : MonoBehaviour
         {
             _Pos = KitchenPointer.carryPoint;
             transform.position = _Pos;
-            KitchenLooks.SetOpacity(gameObject, carriedOpacity);
+            KitchenLooks.SetOpacity(sceneObject, carriedOpacity);
             MainGameController.itemIsInHand = true;
 
             if (KitchenPointer.released)
@@ -82,7 +82,7 @@ public class PlateController : MonoBehaviour
         CustomerController chosen = null;
         if (canUseProdact)
         {
-            var customers = GameObject.FindGameObjectsWithTag(CustomerTag);
+            var customers = SceneObject.FindAllWithTag(CustomerTag);
             if (customers.Length == 0)
             {
                 resetPosition();
@@ -98,7 +98,7 @@ public class PlateController : MonoBehaviour
         resetPosition();
     }
 
-    static CustomerController lastCloseCustomer(GameObject[] customers)
+    static CustomerController lastCloseCustomer(SceneObject[] customers)
     {
         CustomerController chosen = null;
         foreach (var customer in customers)
@@ -121,19 +121,19 @@ public class PlateController : MonoBehaviour
             emptyPlate();
         }
         transform.position = initialPosition;
-        KitchenLooks.SetOpacity(gameObject, 1f);
+        KitchenLooks.SetOpacity(sceneObject, 1f);
         canDeliverOrder = false;
         MainGameController.itemIsInHand = false;
-        StartCoroutine(reactivate());
+        StartRoutine(reactivate());
     }
 
     public IEnumerator reactivate()
     {
-        yield return new WaitForSeconds(readyAgainAfter);
+        yield return new WaitSeconds(readyAgainAfter);
         canDeliverOrder = true;
     }
 
-    public void playSfx(AudioClip _sfx) => KitchenSound.PlayUnlessPlaying(this, _sfx);
+    public void playSfx(SoundClip _sfx) => KitchenSound.PlayUnlessPlaying(this, _sfx);
 
     /// <summary>Forgets the stack and throws its ingredients away.</summary>
     public static void emptyPlate()
@@ -141,6 +141,6 @@ public class PlateController : MonoBehaviour
         MainGameController.deliveryQueueItems = 0;
         MainGameController.deliveryQueueIsFull = false;
         MainGameController.deliveryQueueItemsContent.Clear();
-        foreach (var item in GameObject.FindGameObjectsWithTag(IngredientsController.PlainTag)) Destroy(item);
+        foreach (var item in SceneObject.FindAllWithTag(IngredientsController.PlainTag)) Destroy(item);
     }
 }

@@ -5,7 +5,7 @@ namespace CounterRush.Game;
 /// reach, and on release lands on the product plate's stack or disappears. Raw ingredients carry the same mover
 /// towards the grill; their cooking state lives in the process flags.
 /// </summary>
-public class ProductMover : MonoBehaviour
+public class ProductMover : SceneBehaviour
 {
     public const string GrillTag = "grill";
 
@@ -23,17 +23,17 @@ public class ProductMover : MonoBehaviour
     public bool isProcessing;
     public string processorTag = "";
     public Material[] beforeAfterMat = Array.Empty<Material>();
-    public GameObject target;
+    public SceneObject target;
     public bool canGetDragged = true;
-    public GameObject serverPlate;
-    public GameObject grill;
-    public GameObject trashBin;
+    public SceneObject serverPlate;
+    public SceneObject grill;
+    public SceneObject trashBin;
     public bool isFinished;
     public float minDeliveryDistance = 1.0f;
     public Vector3 tmpPos;
-    public RaycastHit2D hit;
+    public RayHit2D hit;
     public Vector2 worldPoint;
-    public GameObject money3dText;
+    public SceneObject money3dText;
     public bool onClickCreate;
     public float myDistance;
     public Vector3 _Pos;
@@ -41,7 +41,7 @@ public class ProductMover : MonoBehaviour
     /// <summary>Kept from creation: the look is switched even on an ingredient that was just thrown away.</summary>
     MeshRenderer look;
 
-    void Awake() => look = GetComponent<MeshRenderer>();
+    void OnCreate() => look = GetComponent<MeshRenderer>();
 
     void Start()
     {
@@ -52,9 +52,9 @@ public class ProductMover : MonoBehaviour
         isProcessed = false;
         isOverburned = false;
         isProcessing = false;
-        serverPlate = GameObject.FindWithTag(PlateController.PlateTag);
-        grill = GameObject.FindWithTag(GrillTag);
-        trashBin = GameObject.FindWithTag(TrashBinController.TrashBinTag);
+        serverPlate = SceneObject.FindWithTag(PlateController.PlateTag);
+        grill = SceneObject.FindWithTag(GrillTag);
+        trashBin = SceneObject.FindWithTag(TrashBinController.TrashBinTag);
         target = needsProcess ? grill : serverPlate;
 
         // A tap dispenser has already put its ingredient on the plate: it lands at once.
@@ -86,7 +86,7 @@ public class ProductMover : MonoBehaviour
         }
         else
         {
-            Destroy(gameObject);
+            Destroy(sceneObject);
         }
         isFinished = true;
     }
@@ -116,7 +116,7 @@ public class ProductMover : MonoBehaviour
         transform.position = _Pos + besideFinger;
     }
 
-    public void changeTargetsColor(GameObject _target)
+    public void changeTargetsColor(SceneObject _target)
     {
         if (!MainGameController.itemIsInHand) return;
         myDistance = Vector3.Distance(_target.transform.position, transform.position);

@@ -4,32 +4,32 @@ namespace CounterRush.Game;
 /// The trash bin: it throws nothing away itself, but tells the plates whether they are close enough to be
 /// discarded and opens its lid while one is. It follows whichever plate came into its area last.
 /// </summary>
-public class TrashBinController : MonoBehaviour
+public class TrashBinController : SceneBehaviour
 {
     public const string TrashBinTag = "trashbin";
     const float discardReach = 2.0f;
     const float readyAgainAfter = 0.25f;
 
-    public AudioClip deleteSfx;
+    public SoundClip deleteSfx;
     public bool canDelete = true;
-    public GameObject deliveryPlate;
+    public SceneObject deliveryPlate;
     /// <summary>Lid looks: closed, then open.</summary>
-    public Texture2D[] state = Array.Empty<Texture2D>();
+    public Texture[] state = Array.Empty<Texture>();
     public bool isCloseEnoughToTrashbin;
     public float myDistance;
 
-    void Awake()
+    void OnCreate()
     {
-        deliveryPlate = GameObject.FindWithTag(PlateController.PlateTag);
+        deliveryPlate = SceneObject.FindWithTag(PlateController.PlateTag);
         isCloseEnoughToTrashbin = false;
         updateDoorState(false);
     }
 
-    void OnTriggerEnter2D(Collider2D other)
+    void OnTriggerAreaEnter(Collider2D other)
     {
         if (other.tag != PlateController.PlateTag && other.tag != "mealPlate") return;
-        Debug.Log(other.tag);
-        deliveryPlate = other.gameObject;
+        Diagnostic.Log(other.tag);
+        deliveryPlate = other.sceneObject;
     }
 
     void Update()
@@ -47,11 +47,11 @@ public class TrashBinController : MonoBehaviour
 
     public void updateDoorState(bool _state) => GetComponent<MeshRenderer>().material.mainTexture = state[_state ? 1 : 0];
 
-    public void playSfx(AudioClip _sfx) => KitchenSound.PlayUnlessPlaying(this, _sfx);
+    public void playSfx(SoundClip _sfx) => KitchenSound.PlayUnlessPlaying(this, _sfx);
 
     public IEnumerator reactivate()
     {
-        yield return new WaitForSeconds(readyAgainAfter);
+        yield return new WaitSeconds(readyAgainAfter);
         canDelete = true;
     }
 }

@@ -26,19 +26,19 @@ sealed class CustomerScene : IDisposable
     public void ChooseCareerLevel(int levelId, int[] products, bool sides = false, int[] sideIds = null)
     {
         var s = game.Store;
-        s.SetString("gameMode", "CAREER");
-        s.SetInt("careerLevelID", levelId);
-        s.SetInt("careerGoalBallance", 5000);
-        s.SetInt("careerAvailableTime", 600);
-        s.SetInt("canUseProdact", 1);
-        s.SetInt("canUseSide", sides ? 1 : 0);
-        s.SetInt("availableProducts", products.Length);
-        for (int i = 0; i < products.Length; i++) s.SetInt("careerProduct_" + i, products[i]);
+        s.WriteString("gameMode", "CAREER");
+        s.WriteInt("careerLevelID", levelId);
+        s.WriteInt("careerGoalBallance", 5000);
+        s.WriteInt("careerAvailableTime", 600);
+        s.WriteInt("canUseProdact", 1);
+        s.WriteInt("canUseSide", sides ? 1 : 0);
+        s.WriteInt("availableProducts", products.Length);
+        for (int i = 0; i < products.Length; i++) s.WriteInt("careerProduct_" + i, products[i]);
         sideIds ??= Array.Empty<int>();
-        s.SetInt("availableSide", sideIds.Length);
-        for (int i = 0; i < sideIds.Length; i++) s.SetInt("careerSide_" + i, sideIds[i]);
-        s.SetInt("availableCustomers", 4);
-        for (int i = 0; i < 4; i++) s.SetInt("availableCustomers_" + i, i + 1);
+        s.WriteInt("availableSide", sideIds.Length);
+        for (int i = 0; i < sideIds.Length; i++) s.WriteInt("careerSide_" + i, sideIds[i]);
+        s.WriteInt("availableCustomers", 4);
+        for (int i = 0; i < 4; i++) s.WriteInt("availableCustomers_" + i, i + 1);
     }
 
     /// <summary>Loads the game scene; its first frame has not run yet.</summary>
@@ -57,14 +57,14 @@ sealed class CustomerScene : IDisposable
     }
 
     public MainGameController Level => game.FindWithTag("GameController").GetComponent<MainGameController>();
-    public PlateController Plate => game.FindObjectOfType<PlateController>();
+    public PlateController Plate => game.FindOfType<PlateController>();
 
     public CustomerController Template(int customerId) => Level.allCustomers[customerId - 1].GetComponent<CustomerController>();
 
     /// <summary>A customer made as the level makes one, walking to a stop at <paramref name="seatX"/>.</summary>
     public CustomerController Spawn(int customerId = 1, float seatX = -2.2f, int seat = 0)
     {
-        var customer = Object.Instantiate(Level.allCustomers[customerId - 1], Entrance, Rotation.Euler(0, 180, 0)).GetComponent<CustomerController>();
+        var customer = SceneEntity.Instantiate(Level.allCustomers[customerId - 1], Entrance, Rotation.Euler(0, 180, 0)).GetComponent<CustomerController>();
         customer.mySeat = seat;
         customer.destination = new Vector3(seatX, 0.9f, 0.2f);
         return customer;
@@ -79,7 +79,7 @@ sealed class CustomerScene : IDisposable
         return customer;
     }
 
-    public CustomerController[] Customers => game.FindObjectsOfType<CustomerController>();
+    public CustomerController[] Customers => game.FindAllOfType<CustomerController>();
 
     // ---- the player's hand ----
 

@@ -23,7 +23,7 @@ public sealed class LayoutTests : IDisposable
     }
 
     /// <summary>The screen rectangle a renderer covers: its mesh or sprite corners through its object's transform.</summary>
-    static Rect Drawn(GameObject go)
+    static Rect Drawn(SceneObject go)
     {
         var r = go.GetComponent<Renderer>();
         Vector3[] corners = r switch
@@ -32,7 +32,7 @@ public sealed class LayoutTests : IDisposable
             MeshRenderer { mesh: MeshKind.Plane } => Corners(new Vector3(5, 0, 0), new Vector3(0, 0, 5)),
             _ => Corners(new Vector3(0.5f, 0, 0), new Vector3(0, 0.5f, 0)),
         };
-        var m = go.transform.localToWorldMatrix;
+        var m = go.transform.localToWorld;
         var points = corners.Select(c => Vector3.Transform(c, m)).ToArray();
         return new Rect(new Vector2(points.Min(p => p.X), points.Min(p => p.Y)), new Vector2(points.Max(p => p.X), points.Max(p => p.Y)));
     }
@@ -62,7 +62,7 @@ public sealed class LayoutTests : IDisposable
         {
             var bubble = Drawn(c.requestBubble);
             var body = BubbleBody(bubble);
-            var figure = Drawn(c.customerFigure.gameObject);
+            var figure = Drawn(c.customerFigure.sceneObject);
             Assert.True(bubble.min.X > -screenHalfWidth && bubble.max.X < screenHalfWidth, $"bubble {bubble} off screen");
             Assert.True(bubble.max.Y <= hudBottom, $"bubble {bubble} under the HUD");
             Assert.True(bubble.centre.Y > figure.max.Y, "the bubble floats above the customer");
@@ -90,8 +90,8 @@ public sealed class LayoutTests : IDisposable
     {
         var customers = SeatEveryone();
         var bubbles = customers.Select(c => Drawn(c.requestBubble)).ToArray();
-        var bars = customers.Select(c => Drawn(c.patienceBarBG.transform.GetChild(0).GetChild(0).gameObject)).ToArray();
-        var figures = customers.Select(c => Drawn(c.customerFigure.gameObject)).ToArray();
+        var bars = customers.Select(c => Drawn(c.patienceBarBG.transform.GetChild(0).GetChild(0).sceneObject)).ToArray();
+        var figures = customers.Select(c => Drawn(c.customerFigure.sceneObject)).ToArray();
 
         for (int i = 0; i < customers.Length; i++)
         {

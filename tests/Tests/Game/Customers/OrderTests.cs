@@ -18,7 +18,7 @@ public sealed class OrderTests : IDisposable
         {
             var c = scene.Spawn(i % 4 + 1);
             if (c.isProdactWork) counts[c.customerNeeds] = counts.GetValueOrDefault(c.customerNeeds) + 1;
-            Object.Destroy(c.gameObject);
+            SceneEntity.Destroy(c.sceneObject);
         }
         return counts;
     }
@@ -98,7 +98,7 @@ public sealed class OrderTests : IDisposable
     public void With_products_and_meals_offered_about_half_the_customers_want_a_meal_and_none_wants_both()
     {
         scene.OpenWithoutLevelCustomers();
-        new GameObject("MealPlate") { tag = "mealPlate" };
+        new SceneObject("MealPlate") { tag = "mealPlate" };
 
         var customers = Enumerable.Range(0, 400).Select(i => scene.Spawn(i % 4 + 1)).ToArray();
 
@@ -115,7 +115,7 @@ public sealed class OrderTests : IDisposable
     public void The_recipe_becomes_hint_icons_in_the_bubble_in_stacking_order()
     {
         scene.OpenWithoutLevelCustomers();
-        var template = GameObject.CreateTemplate("TomatoBreadTomato");
+        var template = SceneObject.CreateTemplate("TomatoBreadTomato");
         template.AddComponent<MeshRenderer>();
         var record = template.AddComponent<ProductManager>();
         record.ingredients = new[] { Catalogue.Ingredients[3], Catalogue.Ingredients[0], Catalogue.Ingredients[3] };
@@ -133,7 +133,7 @@ public sealed class OrderTests : IDisposable
             Assert.Equal("ingIcon", icon.tag);
             Assert.Same(c.requestBubble.transform, icon.transform.parent);
             string art = "icons/ing" + c.productIngredientsIDs[i] + ".svg";
-            Assert.Equal(art, icon.GetComponent<MeshRenderer>().sharedMaterial.mainTexture.path);
+            Assert.Equal(art, icon.GetComponent<MeshRenderer>().commonMaterial.mainTexture.path);
             AssertNear(c.helperIngredientDummies[i].transform.position, icon.transform.position);
         }
     }
@@ -148,9 +148,9 @@ public sealed class OrderTests : IDisposable
         Assert.Equal("customerNeeds", c.productImage.name);
         Assert.Same(c.positionDummy.transform, c.productImage.transform.parent);
         AssertNear(c.mealProdactPosition.transform.position, c.productImage.transform.position);
-        var art = c.productImage.GetComponent<MeshRenderer>().sharedMaterial.mainTexture.path;
+        var art = c.productImage.GetComponent<MeshRenderer>().commonMaterial.mainTexture.path;
         Assert.Equal($"products/p{c.customerNeeds + 1}.svg", art);
-        Assert.Equal(c.mealProdactPosition.transform.localScale.X, c.productImage.transform.lossyScale.X, 4);
+        Assert.Equal(c.mealProdactPosition.transform.localScale.X, c.productImage.transform.worldScale.X, 4);
     }
 
     [Theory]
@@ -200,16 +200,16 @@ public sealed class OrderTests : IDisposable
         for (int i = 0; i < 200; i++)
         {
             var c = scene.Spawn(i % 4 + 1);
-            Assert.Equal(c.customerName, c.gameObject.name);
+            Assert.Equal(c.customerName, c.sceneObject.name);
             Assert.StartsWith("Customer_", c.customerName);
             Assert.InRange(int.Parse(c.customerName["Customer_".Length..]), 100, 9999);
             Assert.Equal(7, c.levelId);
         }
     }
 
-    static GameObject SideItem(string name)
+    static SceneObject SideItem(string name)
     {
-        var item = GameObject.CreateTemplate(name);
+        var item = SceneObject.CreateTemplate(name);
         item.AddComponent<MeshRenderer>().mesh = MeshKind.Quad;
         return item;
     }

@@ -14,7 +14,7 @@ public sealed class ServingTests : IDisposable
 
     static Color BubbleTint(CustomerController c) => c.transform.GetChild(2).GetComponent<SpriteRenderer>().color;
 
-    TextMeshController MoneyText() => scene.game.FindObjectsOfType<TextMeshController>().SingleOrDefault(t => t.myText.StartsWith("$"));
+    TextMeshController MoneyText() => scene.game.FindAllOfType<TextMeshController>().SingleOrDefault(t => t.myText.StartsWith("$"));
 
     [Fact]
     public void The_levels_customer_served_its_product_in_recipe_order_pays_and_walks_off_happy()
@@ -36,7 +36,7 @@ public sealed class ServingTests : IDisposable
         Assert.Empty(MainGameController.deliveryQueueItemsContent);
         Assert.Empty(scene.game.FindAllWithTag("deliveryQueueItem"));
         scene.game.Step();
-        Assert.Equal($"customers/c{c.customerId}_happy.svg", c.customerFigure.sharedMaterial.mainTexture.path);
+        Assert.Equal($"customers/c{c.customerId}_happy.svg", c.customerFigure.commonMaterial.mainTexture.path);
         Assert.Empty(scene.Exceptions);
     }
 
@@ -59,10 +59,10 @@ public sealed class ServingTests : IDisposable
         Assert.True(c.isLeaving);
         Assert.Equal(right ? 2 : 3, c.moodIndex);
         Assert.Equal(right, MainGameController.totalMoneyMade > 0);
-        Assert.Equal(right ? 1 : 0, scene.game.Store.GetInt("satisfiedCutomerGame0"));
-        Assert.Equal(right ? 0 : 1, scene.game.Store.GetInt("angryCustomerGame0"));
-        Assert.Equal(1, scene.game.Store.GetInt("customersAppearedGame0"));
-        Assert.Equal(right ? 1 : 0, scene.game.Store.GetInt("PlayerProduct"));
+        Assert.Equal(right ? 1 : 0, scene.game.Store.ReadInt("satisfiedCutomerGame0"));
+        Assert.Equal(right ? 0 : 1, scene.game.Store.ReadInt("angryCustomerGame0"));
+        Assert.Equal(1, scene.game.Store.ReadInt("customersAppearedGame0"));
+        Assert.Equal(right ? 1 : 0, scene.game.Store.ReadInt("PlayerProduct"));
         Assert.False(c.customerIdel && !right);
         Assert.Empty(MainGameController.deliveryQueueItemsContent);
         Assert.Empty(scene.Exceptions);
@@ -79,7 +79,7 @@ public sealed class ServingTests : IDisposable
         scene.OpenWithoutLevelCustomers();
         var c = scene.Seated();
         scene.Stack(new[] { 1 });
-        var from = (fromBubble ? c.requestBubble : c.gameObject).transform.position;
+        var from = (fromBubble ? c.requestBubble : c.sceneObject).transform.position;
         float depth = from.Z - (-0.5f);
         float across = MathF.Sqrt(distance * distance - depth * depth);
 
@@ -108,18 +108,18 @@ public sealed class ServingTests : IDisposable
         Assert.True(second.isLeaving);
         Assert.Equal(2, second.moodIndex);
         Assert.False(first.isLeaving);
-        Assert.Equal(1, scene.game.Store.GetInt("customersAppearedGame0"));
+        Assert.Equal(1, scene.game.Store.ReadInt("customersAppearedGame0"));
     }
 
     [Fact]
     public void A_plate_let_go_over_a_customer_who_wants_a_meal_comes_back_with_its_stack()
     {
         scene.OpenWithoutLevelCustomers();
-        new GameObject("MealPlate") { tag = "mealPlate" };
+        new SceneObject("MealPlate") { tag = "mealPlate" };
         var mealCustomer = scene.Seated();
         while (!mealCustomer.isMealWork)
         {
-            Object.Destroy(mealCustomer.gameObject);
+            SceneEntity.Destroy(mealCustomer.sceneObject);
             mealCustomer = scene.Seated();
         }
         Assert.True(scene.Plate.canUseProdact);
@@ -161,9 +161,9 @@ public sealed class ServingTests : IDisposable
         Assert.True(c.isLeaving);
         Assert.Equal(2, c.moodIndex);
         Assert.True(MainGameController.totalMoneyMade > 0);
-        Assert.Equal(1, scene.game.Store.GetInt("PlayerSide"));
-        Assert.Equal(1, scene.game.Store.GetInt("PlayerProduct"));
-        Assert.Equal(1, scene.game.Store.GetInt("satisfiedCutomerGame4"));
+        Assert.Equal(1, scene.game.Store.ReadInt("PlayerSide"));
+        Assert.Equal(1, scene.game.Store.ReadInt("PlayerProduct"));
+        Assert.Equal(1, scene.game.Store.ReadInt("satisfiedCutomerGame4"));
         Assert.Empty(scene.Exceptions);
     }
 
@@ -179,22 +179,22 @@ public sealed class ServingTests : IDisposable
         Assert.True(c.isLeaving);
         Assert.Equal(3, c.moodIndex);
         Assert.Equal(0, MainGameController.totalMoneyMade);
-        Assert.Equal(1, scene.game.Store.GetInt("angryCustomerGame4"));
-        Assert.Equal(0, scene.game.Store.GetInt("PlayerProduct"));
+        Assert.Equal(1, scene.game.Store.ReadInt("angryCustomerGame4"));
+        Assert.Equal(0, scene.game.Store.ReadInt("PlayerProduct"));
     }
 
     CustomerController CustomerWantingASide()
     {
         scene.ChooseCareerLevel(4, products: new[] { 1 }, sides: true, sideIds: new[] { 1 });
         scene.OpenWithoutLevelCustomers();
-        var cup = GameObject.CreateTemplate("Cola");
+        var cup = SceneObject.CreateTemplate("Cola");
         cup.AddComponent<MeshRenderer>().mesh = MeshKind.Quad;
         scene.Template(1).availableSideReqs = new[] { cup };
         while (true)
         {
             var c = scene.Seated(customerId: 1);
             if (c.customerSideReq == 0) return c;
-            Object.Destroy(c.gameObject);
+            SceneEntity.Destroy(c.sceneObject);
         }
     }
 
@@ -209,7 +209,7 @@ public sealed class ServingTests : IDisposable
     public void A_meal_is_right_with_the_same_items_as_often_as_the_meal_has_them(int[] plate, bool right)
     {
         scene.OpenWithoutLevelCustomers();
-        new GameObject("MealPlate") { tag = "mealPlate" };
+        new SceneObject("MealPlate") { tag = "mealPlate" };
         scene.Level.canUseProdact = false;
         var c = scene.Seated();
         Assert.True(c.isMealWork);
@@ -221,8 +221,8 @@ public sealed class ServingTests : IDisposable
 
         Assert.True(c.isLeaving);
         Assert.Equal(right ? 2 : 3, c.moodIndex);
-        Assert.Equal(right ? 1 : 0, scene.game.Store.GetInt("PlayerMeal"));
-        Assert.Equal(right ? 0 : 1, scene.game.Store.GetInt("angryCustomerGame0"));
+        Assert.Equal(right ? 1 : 0, scene.game.Store.ReadInt("PlayerMeal"));
+        Assert.Equal(right ? 0 : 1, scene.game.Store.ReadInt("angryCustomerGame0"));
     }
 
     [Theory]

@@ -36,7 +36,7 @@ public sealed class SettlementTests
     public void Each_owned_shop_item_adds_a_whole_percentage_from_its_range(int[] owned, int[] possible)
     {
         using var test = new TestGame(seed: 5);
-        foreach (int item in owned) test.game.Store.SetInt("shopItem-" + item, 1);
+        foreach (int item in owned) test.game.Store.WriteInt("shopItem-" + item, 1);
 
         var drawn = Enumerable.Range(0, 300).Select(_ => ShopTipBonus.DrawPercent()).Distinct().OrderBy(p => p);
 
@@ -47,8 +47,8 @@ public sealed class SettlementTests
     public void A_shop_key_counts_as_owned_only_when_it_holds_1()
     {
         using var test = new TestGame();
-        test.game.Store.SetInt("shopItem-12", 2);
-        test.game.Store.SetInt("shopItem-10", -1);
+        test.game.Store.WriteInt("shopItem-12", 2);
+        test.game.Store.WriteInt("shopItem-10", -1);
 
         Assert.Equal(0, ShopTipBonus.DrawPercent());
     }
@@ -89,7 +89,7 @@ public sealed class SettlementSceneTests : IDisposable
     public void A_served_customer_pays_into_the_level_tips_the_statistics_and_the_experience(int[] owned, int price, int tip, int xp)
     {
         scene.ChooseCareerLevel(6, products: new[] { 3 });
-        foreach (int item in owned) Store.SetInt("shopItem-" + item, 1);
+        foreach (int item in owned) Store.WriteInt("shopItem-" + item, 1);
         scene.OpenWithoutLevelCustomers();
         scene.game.Step();
         MainGameController.tips = 5;
@@ -99,19 +99,19 @@ public sealed class SettlementSceneTests : IDisposable
         Assert.Equal(price, MainGameController.totalMoneyMade);
         Assert.Equal(5 + tip, MainGameController.tips);
         Assert.Equal(xp, c.xpToAdd);
-        Assert.Equal(xp, Store.GetInt("PlayerXp"));
-        Assert.Equal(tip, Store.GetInt("PlayerTips"));
+        Assert.Equal(xp, Store.ReadInt("PlayerXp"));
+        Assert.Equal(tip, Store.ReadInt("PlayerTips"));
         Assert.Contains("Tips: " + tip, scene.game.Log);
         foreach (string key in new[] { "customersAppearedGame", "satisfiedCutomerGame" })
         {
-            Assert.Equal(1, Store.GetInt(key + 6));
-            Assert.Equal(1, Store.GetInt(key + "-5"));
+            Assert.Equal(1, Store.ReadInt(key + 6));
+            Assert.Equal(1, Store.ReadInt(key + "-5"));
         }
-        Assert.Equal(0, Store.GetInt("angryCustomerGame6"));
-        Assert.Equal(1, Store.GetInt("PlayerProduct"));
-        Assert.Equal(0, Store.GetInt("PlayerMeal"));
+        Assert.Equal(0, Store.ReadInt("angryCustomerGame6"));
+        Assert.Equal(1, Store.ReadInt("PlayerProduct"));
+        Assert.Equal(0, Store.ReadInt("PlayerMeal"));
 
-        var text = scene.game.FindObjectsOfType<TextMeshController>().Single();
+        var text = scene.game.FindAllOfType<TextMeshController>().Single();
         Assert.Equal("$" + price, text.myText);
         OrderTests.AssertNear(c.transform.position + new Vector3(0, 0, -0.8f), text.transform.position);
         Assert.Empty(scene.Exceptions);
@@ -121,25 +121,25 @@ public sealed class SettlementSceneTests : IDisposable
     public void Experience_adds_up_over_customers_and_raises_the_player_level()
     {
         scene.ChooseCareerLevel(6, products: new[] { 3 });
-        Store.SetInt("PlayerXp", 80);
-        Store.SetInt("PlayerXpLevel", 1);
+        Store.WriteInt("PlayerXp", 80);
+        Store.WriteInt("PlayerXpLevel", 1);
         scene.OpenWithoutLevelCustomers();
         scene.game.Step();
 
         ServeDeluxeAfterTenSeconds();
-        Assert.Equal(80 + 195, Store.GetInt("PlayerXp"));
-        Assert.Equal(3, Store.GetInt("PlayerXpLevel"));
+        Assert.Equal(80 + 195, Store.ReadInt("PlayerXp"));
+        Assert.Equal(3, Store.ReadInt("PlayerXpLevel"));
 
         ServeDeluxeAfterTenSeconds();
-        Assert.Equal(80 + 2 * 195, Store.GetInt("PlayerXp"));
-        Assert.Equal(4, Store.GetInt("PlayerXpLevel"));
+        Assert.Equal(80 + 2 * 195, Store.ReadInt("PlayerXp"));
+        Assert.Equal(4, Store.ReadInt("PlayerXpLevel"));
     }
 
     [Fact]
     public void A_customer_who_wanted_only_a_meal_also_pays_the_base_price_of_its_product_record()
     {
         scene.OpenWithoutLevelCustomers();
-        new GameObject("MealPlate") { tag = "mealPlate" };
+        new SceneObject("MealPlate") { tag = "mealPlate" };
         scene.Level.canUseProdact = false;
         scene.Template(1).customerMealNeeds = 2;
         var c = scene.Spawn(customerId: 1);
@@ -151,7 +151,7 @@ public sealed class SettlementSceneTests : IDisposable
 
         // the first product (100) with the beef meal (230) and the whole patience of 30 left
         Assert.Equal(100 + 30 + 230, MainGameController.totalMoneyMade);
-        Assert.Equal(1, Store.GetInt("PlayerMeal"));
-        Assert.Equal(0, Store.GetInt("PlayerProduct"));
+        Assert.Equal(1, Store.ReadInt("PlayerMeal"));
+        Assert.Equal(0, Store.ReadInt("PlayerProduct"));
     }
 }

@@ -13,9 +13,9 @@ public sealed class VisitTests : IDisposable
     double Now => scene.game.Time;
     double Frame => scene.game.FrameSeconds;
 
-    static string Look(CustomerController c) => c.customerFigure.sharedMaterial.mainTexture.path;
+    static string Look(CustomerController c) => c.customerFigure.commonMaterial.mainTexture.path;
 
-    static bool Shown(GameObject part) => part.activeInHierarchy;
+    static bool Shown(SceneObject part) => part.activeInScene;
 
     [Fact]
     public void The_levels_customer_walks_in_from_the_door_hidden_bubble_and_all_and_sits_down_at_its_seat()
@@ -111,7 +111,7 @@ public sealed class VisitTests : IDisposable
         // the fill's quad runs along its local x; its two ends as drawn on the screen
         (float foot, float head) Ends()
         {
-            var world = fill.transform.localToWorldMatrix;
+            var world = fill.transform.localToWorld;
             float a = Vector3.Transform(new Vector3(-0.5f, 0, 0), world).Y, b = Vector3.Transform(new Vector3(0.5f, 0, 0), world).Y;
             return (MathF.Min(a, b), MathF.Max(a, b));
         }
@@ -142,12 +142,12 @@ public sealed class VisitTests : IDisposable
         float patience = seated.currentCustomerPatience;
         var at = walking.transform.position;
 
-        Time.timeScale = 0;
+        GameClock.timeScale = 0;
         scene.game.Step(200);
 
         Assert.Equal(patience, seated.currentCustomerPatience);
         Assert.Equal(at, walking.transform.position);
-        Time.timeScale = 1;
+        GameClock.timeScale = 1;
         scene.game.Step(5);
         Assert.True(seated.currentCustomerPatience < patience);
         Assert.True(walking.transform.position.X > at.X);
@@ -169,12 +169,12 @@ public sealed class VisitTests : IDisposable
         Assert.Equal(0, c.moodIndex);
         Assert.Equal(1f, fill.localScale.X);
         Assert.Equal(0f, fill.localPosition.X);
-        Assert.Contains(c.gameObject.name + " received a candy!", scene.game.Log);
-        Assert.Equal(1, scene.game.Store.GetInt("PlayerCandy"));
+        Assert.Contains(c.sceneObject.name + " received a candy!", scene.game.Log);
+        Assert.Equal(1, scene.game.Store.ReadInt("PlayerCandy"));
 
         scene.game.RunSeconds(20);
         Assert.False(c.isLeaving);
-        Assert.Equal(0, scene.game.Store.GetInt("satisfiedCutomerGame0"));
+        Assert.Equal(0, scene.game.Store.ReadInt("satisfiedCutomerGame0"));
         Assert.InRange(c.currentCustomerPatience, 9.9f, 10.1f);
     }
 
@@ -190,8 +190,8 @@ public sealed class VisitTests : IDisposable
         Assert.True(scene.game.RunUntil(() => c == null, 10));
 
         Assert.InRange(Now - left, 2.7 - 3 * Frame, 2.7 + 3 * Frame);
-        Assert.Equal(1, scene.game.Store.GetInt("angryCustomerGame0"));
-        Assert.Equal(1, scene.game.Store.GetInt("customersAppearedGame0"));
+        Assert.Equal(1, scene.game.Store.ReadInt("angryCustomerGame0"));
+        Assert.Equal(1, scene.game.Store.ReadInt("customersAppearedGame0"));
         Assert.True(level.availableSeatForCustomers[0]);
     }
 

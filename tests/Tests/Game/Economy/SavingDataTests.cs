@@ -12,13 +12,13 @@ public sealed class SavingDataTests : IDisposable
 
     public SavingDataTests()
     {
-        t.LoadTestScene(() => new GameObject("SavingData") { tag = "SavingData" }.AddComponent<SavingData>());
-        stats = t.game.FindObjectOfType<SavingData>();
+        t.LoadTestScene(() => new SceneObject("SavingData") { tag = "SavingData" }.AddComponent<SavingData>());
+        stats = t.game.FindOfType<SavingData>();
     }
 
     public void Dispose() => t.Dispose();
 
-    int Stored(string key) => t.game.Store.GetInt(key);
+    int Stored(string key) => t.game.Store.ReadInt(key);
 
     [Theory]
     [InlineData(1, 1, 3, 1, 0)] // a satisfied customer of level 3
@@ -26,7 +26,7 @@ public sealed class SavingDataTests : IDisposable
     [InlineData(0, 1, 7, 1, 0)]
     public void A_customer_counts_in_its_level_and_in_the_total(int generated, int deleverd, int level, int satisfied, int angry)
     {
-        t.game.Store.SetInt("satisfiedCutomerGame-5", 10);
+        t.game.Store.WriteInt("satisfiedCutomerGame-5", 10);
         stats.AddPlayerCustomerData(generated, deleverd, level);
         stats.AddPlayerCustomerData(generated, deleverd, level);
 
@@ -104,12 +104,12 @@ public sealed class SavingDataTests : IDisposable
     [Fact]
     public void The_statistics_outlive_scene_loads_and_a_second_copy_removes_itself()
     {
-        t.LoadTestScene(() => new GameObject("SavingData") { tag = "SavingData" }.AddComponent<SavingData>(), "again");
+        t.LoadTestScene(() => new SceneObject("SavingData") { tag = "SavingData" }.AddComponent<SavingData>(), "again");
         t.game.Step();
-        var all = t.game.FindObjectsOfType<SavingData>();
+        var all = t.game.FindAllOfType<SavingData>();
         Assert.Single(all);
         Assert.Same(stats, all[0]);
         Assert.Same(stats, SavingData.instance);
-        Assert.Same(stats.gameObject, t.game.FindWithTag("SavingData"));
+        Assert.Same(stats.sceneObject, t.game.FindWithTag("SavingData"));
     }
 }

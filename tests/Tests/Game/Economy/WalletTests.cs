@@ -19,12 +19,12 @@ public sealed class WalletTests : IDisposable
     {
         string key = kind switch { Kind.Coin => "PlayerCoin", Kind.Diamonds => "PlayerDiamonds", _ => "PlayerCandy" };
         string spent = kind switch { Kind.Coin => "PlayerSpendCoin", Kind.Diamonds => "PlayerSpendDiamonds", _ => "PlayerSpendcandy" };
-        t.game.Store.SetInt(key, stored);
+        t.game.Store.WriteInt(key, stored);
         Wallet wallet = null;
         t.LoadTestScene(() =>
         {
-            new GameObject("SavingData") { tag = "SavingData" }.AddComponent<SavingData>();
-            var go = new GameObject("Wallet");
+            new SceneObject("SavingData") { tag = "SavingData" }.AddComponent<SavingData>();
+            var go = new SceneObject("Wallet");
             var label = withLabel ? go.CreateChild("Label").AddComponent<Text>() : null;
             wallet = kind switch
             {
@@ -55,10 +55,10 @@ public sealed class WalletTests : IDisposable
         foreach (bool withLabel in new[] { true, false })
         {
             var wallet = Open(kind, stored, withLabel);
-            t.game.Store.SetInt(wallet.spentKey, 0);
+            t.game.Store.WriteInt(wallet.spentKey, 0);
             wallet.update(change);
-            Assert.Equal(expected, t.game.Store.GetInt(wallet.key));
-            Assert.Equal(spent, t.game.Store.GetInt(wallet.spentKey));
+            Assert.Equal(expected, t.game.Store.ReadInt(wallet.key));
+            Assert.Equal(spent, t.game.Store.ReadInt(wallet.spentKey));
         }
         Assert.Empty(t.Exceptions);
     }
@@ -102,7 +102,7 @@ public sealed class WalletTests : IDisposable
         wallet.label.text = "";
         wallet.update(0);
         Assert.Equal("75", wallet.label.text);
-        Assert.Equal(75, t.game.Store.GetInt("PlayerCoin"));
+        Assert.Equal(75, t.game.Store.ReadInt("PlayerCoin"));
     }
 
     [Fact]
@@ -115,12 +115,12 @@ public sealed class WalletTests : IDisposable
         Assert.Equal("4", wallet.label.text);
 
         // a delivered candy adds to the shared key behind the wallet's back, then the candy side spends one
-        t.game.Store.SetInt("PlayerCandy", t.game.Store.GetInt("PlayerCandy") + 1);
+        t.game.Store.WriteInt("PlayerCandy", t.game.Store.ReadInt("PlayerCandy") + 1);
         t.game.Step();
         Assert.Equal("5", wallet.label.text);
         wallet.update(-1);
         t.game.Step();
-        Assert.Equal(4, t.game.Store.GetInt("PlayerCandy"));
+        Assert.Equal(4, t.game.Store.ReadInt("PlayerCandy"));
         Assert.Equal("4", wallet.label.text);
     }
 }

@@ -54,12 +54,12 @@ public class CatalogueTests
         using var test = new TestGame();
         test.LoadTestScene(() => CounterRush.Game.Kitchen.PlaceProductLine(SharedTemplates.LossText()));
         var looks = Catalogue.Ingredients.Concat(Catalogue.Products).Concat(Catalogue.Meals)
-            .SelectMany(t => t.GetComponents<MeshRenderer>()).Select(r => r.sharedMaterial.mainTexture.path)
+            .SelectMany(t => t.GetComponents<MeshRenderer>()).Select(r => r.commonMaterial.mainTexture.path)
             .Concat(Catalogue.Ingredients.SelectMany(t => t.GetComponent<ProductMover>().beforeAfterMat).Select(m => m.mainTexture.path))
-            .Concat(test.game.FindObjectsOfType<MeshRenderer>().Select(r => r.sharedMaterial.mainTexture.path))
-            .Concat(test.game.FindObjectsOfType<SpriteRenderer>().Select(r => r.sprite.texture.path))
-            .Concat(test.game.FindObjectsOfType<IngredientsController>().Where(d => d.newMaterial != null).Select(d => d.newMaterial.mainTexture.path))
-            .Concat(test.game.FindObjectOfType<TrashBinController>().state.Select(t => t.path))
+            .Concat(test.game.FindAllOfType<MeshRenderer>().Select(r => r.commonMaterial.mainTexture.path))
+            .Concat(test.game.FindAllOfType<SpriteRenderer>().Select(r => r.sprite.texture.path))
+            .Concat(test.game.FindAllOfType<IngredientsController>().Where(d => d.newMaterial != null).Select(d => d.newMaterial.mainTexture.path))
+            .Concat(test.game.FindOfType<TrashBinController>().state.Select(t => t.path))
             .Distinct().ToList();
 
         Assert.Contains("kitchen/trash_open.svg", looks);

@@ -102,10 +102,10 @@ public class DispenserTests
 
     static void TwoSecondCareerLevel(SavedStateStore store)
     {
-        store.SetString(SavedKeys.GameMode, SavedKeys.CareerMode);
-        store.SetInt(SavedKeys.CareerAvailableTime, 2);
-        store.SetInt(SavedKeys.CareerGoalBallance, 500);
-        store.SetInt(SavedKeys.CanUseProdact, 1);
+        store.WriteString(SavedKeys.GameMode, SavedKeys.CareerMode);
+        store.WriteInt(SavedKeys.CareerAvailableTime, 2);
+        store.WriteInt(SavedKeys.CareerGoalBallance, 500);
+        store.WriteInt(SavedKeys.CanUseProdact, 1);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public class DispenserTests
     public void A_tap_dispensers_ingredient_lands_on_the_plate_at_once_and_never_follows_the_finger()
     {
         using var kitchen = KitchenScene.OnItsOwn(more: () =>
-            CounterRush.Game.Kitchen.PlaceDispenser(Flatbread, new Vector3(-8f, -3f, 0), onClickCreate: true).gameObject.name = "TapBreadDispenser");
+            CounterRush.Game.Kitchen.PlaceDispenser(Flatbread, new Vector3(-8f, -3f, 0), onClickCreate: true).sceneObject.name = "TapBreadDispenser");
 
         kitchen.Press(kitchen.game.Find("TapBreadDispenser").transform.position);
         kitchen.MoveTo(new Vector3(5f, 2f, 0));
@@ -155,9 +155,9 @@ public class DispenserTests
     {
         using var kitchen = KitchenScene.OnItsOwn(more: () =>
         {
-            var grill = new GameObject("Grill") { tag = "grill" };
+            var grill = new SceneObject("Grill") { tag = "grill" };
             grill.transform.position = new Vector3(-6f, -2.7f, 0);
-            grill.AddComponent<MeshRenderer>().sharedMaterial = new Material("grill");
+            grill.AddComponent<MeshRenderer>().commonMaterial = new Material("grill");
             CounterRush.Game.Kitchen.PlaceDispenser(GrilledBeef, new Vector3(-8f, -3f, 0));
         });
         kitchen.Stack(Flatbread, ChickenShawarma, Lettuce, Tomato, Pickles, Fries);

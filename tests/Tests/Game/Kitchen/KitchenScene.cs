@@ -34,8 +34,8 @@ sealed class KitchenScene : IDisposable
         storeBeforeLoad?.Invoke(game.Store);
         test.LoadTestScene(() =>
         {
-            var controller = new GameObject("GameController") { tag = "GameController" };
-            controller.AddComponent<AudioSource>();
+            var controller = new SceneObject("GameController") { tag = "GameController" };
+            controller.AddComponent<SoundSource>();
             controller.AddComponent<MainGameController>();
             for (int slot = 0; slot < CounterRush.Game.Kitchen.DispenserRow.Length; slot++)
                 CounterRush.Game.Kitchen.PlaceDispenser(CounterRush.Game.Kitchen.DispenserRow[slot], DispenserSpot(slot));
@@ -64,10 +64,10 @@ sealed class KitchenScene : IDisposable
         })[0];
         for (int attempt = 0; attempt < 100; attempt++)
         {
-            var customer = Object.Instantiate(kind, spot, Rotation.Euler(0, 180, 0)).GetComponent<CustomerController>();
+            var customer = SceneEntity.Instantiate(kind, spot, Rotation.Euler(0, 180, 0)).GetComponent<CustomerController>();
             if (customer.isProdactWork != wantsProduct)
             {
-                Object.Destroy(customer.gameObject);
+                SceneEntity.Destroy(customer.sceneObject);
                 continue;
             }
             customer.destination = spot;
@@ -78,12 +78,12 @@ sealed class KitchenScene : IDisposable
     }
 
     /// <summary>The texts floating up right now, by what they say.</summary>
-    public TextMeshController[] FloatingTexts => game.FindObjectsOfType<TextMeshController>();
+    public TextMeshController[] FloatingTexts => game.FindAllOfType<TextMeshController>();
 
     void Begin()
     {
-        plate = game.FindObjectOfType<PlateController>();
-        bin = game.FindObjectOfType<TrashBinController>();
+        plate = game.FindOfType<PlateController>();
+        bin = game.FindOfType<TrashBinController>();
         game.Step();
     }
 
@@ -94,11 +94,11 @@ sealed class KitchenScene : IDisposable
 
     public static string NameOf(int ingredientId) => Catalogue.IngredientKinds[ingredientId - 1].templateName;
 
-    public GameObject Dispenser(int ingredientId) => game.Find(Catalogue.IngredientKinds[ingredientId - 1].DispenserName);
+    public SceneObject Dispenser(int ingredientId) => game.Find(Catalogue.IngredientKinds[ingredientId - 1].DispenserName);
 
-    public GameObject Ingredient(int ingredientId) => game.Find(NameOf(ingredientId));
+    public SceneObject Ingredient(int ingredientId) => game.Find(NameOf(ingredientId));
 
-    public GameObject[] Loose(string tag = "deliveryQueueItem") => game.FindAllWithTag(tag);
+    public SceneObject[] Loose(string tag = "deliveryQueueItem") => game.FindAllWithTag(tag);
 
     // ---- the player's hand ----
 

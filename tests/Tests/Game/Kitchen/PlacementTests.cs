@@ -107,13 +107,13 @@ public class PlacementTests
 
         kitchen.CarryIngredientOver(GarlicSauce, kitchen.PlateAt);
         var dollop = kitchen.Ingredient(GarlicSauce);
-        Assert.Equal(sauce.IconArt, dollop.GetComponent<MeshRenderer>().sharedMaterial.mainTexture.path);
+        Assert.Equal(sauce.IconArt, dollop.GetComponent<MeshRenderer>().commonMaterial.mainTexture.path);
         Assert.Equal(SauceDropScale, dollop.transform.localScale);
 
         kitchen.Release();
 
-        Assert.Equal(sauce.LayerArt, dollop.GetComponent<MeshRenderer>().sharedMaterial.mainTexture.path);
-        Assert.Equal(LayerScale, dollop.transform.lossyScale);
+        Assert.Equal(sauce.LayerArt, dollop.GetComponent<MeshRenderer>().commonMaterial.mainTexture.path);
+        Assert.Equal(LayerScale, dollop.transform.worldScale);
         kitchen.AssertNoExceptions();
     }
 

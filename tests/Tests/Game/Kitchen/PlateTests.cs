@@ -155,7 +155,7 @@ public class PlateTests
     public void A_customer_who_wants_a_meal_is_not_handed_the_plate()
     {
         // Customers order meals only where there is a meal plate to bring them on.
-        using var kitchen = KitchenScene.OnItsOwn(more: () => new GameObject("ShawarmaPlate") { tag = "mealPlate" }.transform.position = new Vector3(-6f, -2.7f, 0));
+        using var kitchen = KitchenScene.OnItsOwn(more: () => new SceneObject("ShawarmaPlate") { tag = "mealPlate" }.transform.position = new Vector3(-6f, -2.7f, 0));
         var customer = kitchen.SeatCustomer(new Vector3(-3f, 0.9f, 0.2f), wantsProduct: false);
         kitchen.Stack(Flatbread, ChickenShawarma, GarlicSauce);
 
@@ -191,14 +191,14 @@ public class PlateTests
 
     static void ProductsOnlyCareerLevel(SavedStateStore store)
     {
-        store.SetString(SavedKeys.GameMode, SavedKeys.CareerMode);
-        store.SetInt(SavedKeys.CareerAvailableTime, 300);
-        store.SetInt(SavedKeys.CareerGoalBallance, 5000);
-        store.SetInt(SavedKeys.CanUseProdact, 1);
-        store.SetInt(SavedKeys.AvailableProducts, 1);
-        store.SetInt(SavedKeys.CareerProduct(0), 3);
-        store.SetInt(SavedKeys.AvailableCustomers, 1);
-        store.SetInt(SavedKeys.AvailableCustomer(0), 2);
+        store.WriteString(SavedKeys.GameMode, SavedKeys.CareerMode);
+        store.WriteInt(SavedKeys.CareerAvailableTime, 300);
+        store.WriteInt(SavedKeys.CareerGoalBallance, 5000);
+        store.WriteInt(SavedKeys.CanUseProdact, 1);
+        store.WriteInt(SavedKeys.AvailableProducts, 1);
+        store.WriteInt(SavedKeys.CareerProduct(0), 3);
+        store.WriteInt(SavedKeys.AvailableCustomers, 1);
+        store.WriteInt(SavedKeys.AvailableCustomer(0), 2);
     }
 
     [Fact]
@@ -206,7 +206,7 @@ public class PlateTests
     {
         using var kitchen = new KitchenScene(ProductsOnlyCareerLevel);
         CustomerController customer = null;
-        Assert.True(kitchen.game.RunUntil(() => (customer = kitchen.game.FindObjectOfType<CustomerController>()) != null && customer.isOnSeat, 10));
+        Assert.True(kitchen.game.RunUntil(() => (customer = kitchen.game.FindOfType<CustomerController>()) != null && customer.isOnSeat, 10));
         Assert.Equal(ProductKinds[2].recipe, customer.productIngredientsIDs);
 
         kitchen.Stack(customer.productIngredientsIDs);

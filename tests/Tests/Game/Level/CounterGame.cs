@@ -25,24 +25,24 @@ public sealed class CounterGame : IDisposable
     public void ChooseCareerLevel(CareerLevel level)
     {
         var s = game.Store;
-        s.SetString("gameMode", "CAREER");
-        s.SetInt("careerLevelID", level.id);
-        s.SetInt("careerPrize", level.prize);
-        s.SetInt("careerXp", level.xp);
-        s.SetInt("careerCandy", level.candy);
-        s.SetInt("careerDiamonds", level.diamonds);
-        s.SetInt("careerGoalBallance", level.goal);
-        s.SetInt("careerAvailableTime", level.time);
-        s.SetInt("canUseCandy", level.candyAllowed ? 1 : 0);
-        s.SetInt("canUseMeal", level.meals ? 1 : 0);
-        s.SetInt("canUseProdact", 1);
-        s.SetInt("canUseSide", level.sides ? 1 : 0);
-        s.SetInt("availableProducts", level.products.Length);
-        for (int i = 0; i < level.products.Length; i++) s.SetInt("careerProduct_" + i, level.products[i]);
-        s.SetInt("availableMeal", 0);
-        s.SetInt("availableSide", 0);
-        s.SetInt("availableCustomers", level.customerIds.Length);
-        for (int i = 0; i < level.customerIds.Length; i++) s.SetInt("availableCustomers_" + i, level.customerIds[i]);
+        s.WriteString("gameMode", "CAREER");
+        s.WriteInt("careerLevelID", level.id);
+        s.WriteInt("careerPrize", level.prize);
+        s.WriteInt("careerXp", level.xp);
+        s.WriteInt("careerCandy", level.candy);
+        s.WriteInt("careerDiamonds", level.diamonds);
+        s.WriteInt("careerGoalBallance", level.goal);
+        s.WriteInt("careerAvailableTime", level.time);
+        s.WriteInt("canUseCandy", level.candyAllowed ? 1 : 0);
+        s.WriteInt("canUseMeal", level.meals ? 1 : 0);
+        s.WriteInt("canUseProdact", 1);
+        s.WriteInt("canUseSide", level.sides ? 1 : 0);
+        s.WriteInt("availableProducts", level.products.Length);
+        for (int i = 0; i < level.products.Length; i++) s.WriteInt("careerProduct_" + i, level.products[i]);
+        s.WriteInt("availableMeal", 0);
+        s.WriteInt("availableSide", 0);
+        s.WriteInt("availableCustomers", level.customerIds.Length);
+        for (int i = 0; i < level.customerIds.Length; i++) s.WriteInt("availableCustomers_" + i, level.customerIds[i]);
     }
 
     /// <summary>Loads the game scene; its first frame has not run yet.</summary>
@@ -54,7 +54,7 @@ public sealed class CounterGame : IDisposable
 
     public MainGameController Level => game.FindWithTag("GameController").GetComponent<MainGameController>();
 
-    public CustomerController[] Customers => game.FindObjectsOfType<CustomerController>();
+    public CustomerController[] Customers => game.FindAllOfType<CustomerController>();
 
     public string Text(string objectName) => game.Find(objectName).GetComponent<Text>().text;
 

@@ -1,3 +1,4 @@
+using CounterRush.Platform;
 using CounterRush.Game;
 using Xunit;
 
@@ -60,7 +61,7 @@ public sealed class CustomerRhythmTests : IDisposable
         var leaving = g.Customers.First(c => c.mySeat == 0);
         var more = CreationTimes(last + 5);
         Assert.Empty(more);
-        Object.Destroy(leaving.gameObject);
+        SceneEntity.Destroy(leaving.sceneObject);
         level.availableSeatForCustomers[0] = true;
         more = CreationTimes(last + 30);
 
@@ -80,7 +81,7 @@ public sealed class CustomerRhythmTests : IDisposable
         Assert.True(level.canCreateNewCustomer);
 
         var leaving = g.Customers.First(c => c.mySeat == 2);
-        Object.Destroy(leaving.gameObject);
+        SceneEntity.Destroy(leaving.sceneObject);
         level.availableSeatForCustomers[2] = true;
         double freedAt = g.game.Time;
         g.game.Step();

@@ -18,18 +18,18 @@ public sealed class ExperienceTests : IDisposable
 
     XpManager Open(int storedXp, int storedLevel, bool withDisplay = true)
     {
-        t.game.Store.SetInt("PlayerXp", storedXp);
-        if (storedLevel != 0) t.game.Store.SetInt("PlayerXpLevel", storedLevel);
+        t.game.Store.WriteInt("PlayerXp", storedXp);
+        if (storedLevel != 0) t.game.Store.WriteInt("PlayerXpLevel", storedLevel);
         XpManager xp = null;
         t.LoadTestScene(() =>
         {
-            var go = new GameObject("Experience");
+            var go = new SceneObject("Experience");
             xp = go.AddComponent<XpManager>();
             if (!withDisplay) return;
             xp.Level = go.CreateChild("Level").AddComponent<Text>();
             xp.XpText = go.CreateChild("XpText").AddComponent<Text>();
             xp.XpBar = go.CreateChild("XpBar").AddComponent<Slider>();
-            xp.particale = go.CreateChild("Sparkle").AddComponent<ParticleSystem>();
+            xp.particale = go.CreateChild("Sparkle").AddComponent<ParticleEffect>();
         });
         t.game.Step();
         return xp;
@@ -42,7 +42,7 @@ public sealed class ExperienceTests : IDisposable
         Assert.Equal("1", xp.Level.text);
         Assert.Equal("0/100Xp", xp.XpText.text);
         Assert.Equal(0f, xp.XpBar.value);
-        Assert.Equal(1, t.game.Store.GetInt("PlayerXpLevel"));
+        Assert.Equal(1, t.game.Store.ReadInt("PlayerXpLevel"));
     }
 
     [Theory]
@@ -56,8 +56,8 @@ public sealed class ExperienceTests : IDisposable
         xp.UpdateXp(gain);
         t.game.RunSeconds(1.1);
 
-        Assert.Equal(total, t.game.Store.GetInt("PlayerXp"));
-        Assert.Equal(newLevel, t.game.Store.GetInt("PlayerXpLevel"));
+        Assert.Equal(total, t.game.Store.ReadInt("PlayerXp"));
+        Assert.Equal(newLevel, t.game.Store.ReadInt("PlayerXpLevel"));
         Assert.Equal(newLevel.ToString(), xp.Level.text);
         Assert.Equal(label, xp.XpText.text);
         Assert.Equal(bar, xp.XpBar.value, 3);
@@ -85,8 +85,8 @@ public sealed class ExperienceTests : IDisposable
     {
         var xp = Open(90, 1, withDisplay: false);
         xp.UpdateXp(15);
-        Assert.Equal(105, t.game.Store.GetInt("PlayerXp"));
-        Assert.Equal(2, t.game.Store.GetInt("PlayerXpLevel"));
+        Assert.Equal(105, t.game.Store.ReadInt("PlayerXp"));
+        Assert.Equal(2, t.game.Store.ReadInt("PlayerXpLevel"));
         Assert.Empty(t.Exceptions);
     }
 }

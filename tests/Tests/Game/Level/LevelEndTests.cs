@@ -9,9 +9,9 @@ public sealed class LevelEndTests : IDisposable
     readonly CounterGame g = new();
     public void Dispose() => g.Dispose();
 
-    int Stored(string key) => g.game.Store.GetInt(key);
+    int Stored(string key) => g.game.Store.ReadInt(key);
 
-    static string Row(GameObject row) => row.transform.GetChild(1).GetComponent<Text>().text;
+    static string Row(SceneObject row) => row.transform.GetChild(1).GetComponent<Text>().text;
 
     [Theory]
     [InlineData(100, 25, 3, 150)]
@@ -29,22 +29,22 @@ public sealed class LevelEndTests : IDisposable
     public void Missing_the_goal_when_the_time_runs_out_loses_and_pays_nothing()
     {
         g.ChooseCareerLevel(new CareerLevel(id: 2, goal: 1000, time: 4));
-        g.game.Store.SetInt("PlayerCoin", 70);
+        g.game.Store.WriteInt("PlayerCoin", 70);
         var level = g.Open();
         g.game.Step();
         MainGameController.totalMoneyMade = 999;
 
         Assert.True(g.game.RunUntil(() => MainGameController.gameIsFinished, 5));
 
-        Assert.True(level.losePlane.activeInHierarchy);
-        Assert.False(level.winPlane.activeInHierarchy);
+        Assert.True(level.losePlane.activeInScene);
+        Assert.False(level.winPlane.activeInScene);
         Assert.Equal("$1000", level.loseLevelScoreText.text);
         Assert.Equal("$999", level.loseYourScoreText.text);
         Assert.Equal("المستوى 2", level.loseLevelNameText.sourceText);
         Assert.Equal(ArabicShaper.Shape("المستوى 2"), level.loseLevelNameText.target.text);
         Assert.Single(g.game.Log, "Time is up! You have failed :(");
         Assert.Equal(70, Stored("PlayerCoin"));
-        Assert.False(g.game.Store.HasKey("levelStars-2"));
+        Assert.False(g.game.Store.Contains("levelStars-2"));
         Assert.Equal(0, Stored("userLevelAdvance"));
         Assert.Equal(0, level.starsEarned);
     }
@@ -67,12 +67,12 @@ public sealed class LevelEndTests : IDisposable
         if (waitForTimeOut) Assert.True(g.game.RunUntil(() => MainGameController.gameIsFinished, 61));
         else Assert.True(MainGameController.gameTime > 40);
 
-        Assert.True(level.winPlane.activeInHierarchy);
-        Assert.False(level.losePlane.activeInHierarchy);
+        Assert.True(level.winPlane.activeInScene);
+        Assert.False(level.losePlane.activeInScene);
         Assert.Single(g.game.Log, "Wow, You beat the level! :)");
         Assert.Equal(stars, level.starsEarned);
-        Assert.Equal(new[] { true, stars >= 2, stars >= 3 }, new[] { level.winStar1, level.winStar2, level.winStar3 }.Select(s => s.activeSelf));
-        Assert.Equal(new[] { true, stars >= 2, stars >= 3 }, new[] { level.star1, level.star2, level.star3 }.Select(s => s.activeSelf));
+        Assert.Equal(new[] { true, stars >= 2, stars >= 3 }, new[] { level.winStar1, level.winStar2, level.winStar3 }.Select(s => s.active));
+        Assert.Equal(new[] { true, stars >= 2, stars >= 3 }, new[] { level.star1, level.star2, level.star3 }.Select(s => s.active));
         Assert.Equal("$1000", level.winLevelScoreText.text);
         Assert.Equal("$" + money, level.winYourScoreText.text);
         Assert.Equal(ArabicShaper.Shape("المستوى 1"), level.winLevelNameText.target.text);
@@ -132,8 +132,8 @@ public sealed class LevelEndTests : IDisposable
         Assert.Equal(counted.OrderBy(c => c), counted);
         Assert.InRange(counted.IndexOf(480), 45, 52);
         Assert.Equal("50Xp", Row(level.winXp));
-        Assert.False(level.winDiamonds.activeSelf);
-        Assert.False(level.winCandy.activeSelf);
+        Assert.False(level.winDiamonds.active);
+        Assert.False(level.winCandy.active);
     }
 
     [Theory]
@@ -142,8 +142,8 @@ public sealed class LevelEndTests : IDisposable
     [InlineData(0, 1, 1)]
     public void Winning_stores_the_career_progress_and_the_latest_stars(int advance, int levelNumber, int expected)
     {
-        g.game.Store.SetInt("userLevelAdvance", advance);
-        g.game.Store.SetInt("levelStars-" + levelNumber, 3);
+        g.game.Store.WriteInt("userLevelAdvance", advance);
+        g.game.Store.WriteInt("levelStars-" + levelNumber, 3);
         g.ChooseCareerLevel(new CareerLevel(id: levelNumber, goal: 1000, time: 2));
         g.Open();
         g.game.Step();
@@ -167,7 +167,7 @@ public sealed class LevelEndTests : IDisposable
         MainGameController.totalMoneyMade = 15000;
         g.game.Step();
         Assert.True(MainGameController.gameIsFinished);
-        Assert.True(level.winPlane.activeInHierarchy);
+        Assert.True(level.winPlane.activeInScene);
         Assert.Equal("$10000", level.winLevelScoreText.text);
     }
 
@@ -187,7 +187,7 @@ public sealed class LevelEndTests : IDisposable
         MainGameController.totalMoneyMade = 985;
         g.game.Step();
         Assert.Equal(2, level.starsEarned);
-        Assert.True(level.star2.activeSelf);
+        Assert.True(level.star2.active);
         Assert.Equal(0.985f, level.moneyBar.value, 4);
         Assert.Equal("$985", level.missionText.text);
 

@@ -19,8 +19,8 @@ public sealed class LevelStartTests : IDisposable
     public void Only_a_stored_career_mode_starts_a_career_level(string stored, string mode)
     {
         g.ChooseCareerLevel(new CareerLevel(id: 6, goal: 1200, time: 90) { candyAllowed = false, sides = true });
-        if (stored == null) g.game.Store.DeleteKey("gameMode");
-        else g.game.Store.SetString("gameMode", stored);
+        if (stored == null) g.game.Store.Remove("gameMode");
+        else g.game.Store.WriteString("gameMode", stored);
 
         var level = g.Open();
 
@@ -62,7 +62,7 @@ public sealed class LevelStartTests : IDisposable
         Assert.Equal(6, MainGameController.maxSlotState);
         Assert.Equal(3, MainGameController.mealmaxSlotState);
         Assert.Equal(0, MainGameController.tips);
-        Assert.Equal(50, Application.targetFrameRate);
+        Assert.Equal(50, AppHost.targetFrameRate);
     }
 
     [Theory]
@@ -86,7 +86,7 @@ public sealed class LevelStartTests : IDisposable
     public void A_damaged_customer_count_reads_only_the_entries_that_were_stored()
     {
         g.ChooseCareerLevel(new CareerLevel { customerIds = new[] { 3, 1 } });
-        g.game.Store.SetInt("availableCustomers", int.MaxValue);
+        g.game.Store.WriteInt("availableCustomers", int.MaxValue);
         var level = g.Open();
         Assert.Equal(new[] { 3, 1 }, level.customers.Select(c => c.GetComponent<CustomerController>().customerId));
     }
@@ -95,12 +95,12 @@ public sealed class LevelStartTests : IDisposable
     public void Each_level_start_switches_the_one_music_player_to_the_counter_track()
     {
         g.Open();
-        var player = g.game.FindObjectOfType<MusicPlayer>();
+        var player = g.game.FindOfType<MusicPlayer>();
         Assert.Equal(1, player.currentTrack);
 
         g.game.RunSeconds(1);
         g.Open();
-        Assert.Same(player, g.game.FindObjectsOfType<MusicPlayer>().Single());
+        Assert.Same(player, g.game.FindAllOfType<MusicPlayer>().Single());
         Assert.Equal(1, player.currentTrack);
     }
 
@@ -131,17 +131,17 @@ public sealed class AdditionalItemsTests : IDisposable
     readonly TestGame t = new();
     public void Dispose() => t.Dispose();
 
-    GameObject[] Open()
+    SceneObject[] Open()
     {
-        var items = new GameObject[3];
+        var items = new SceneObject[3];
         t.LoadTestScene(() =>
         {
             for (int i = 0; i < items.Length; i++)
             {
-                items[i] = new GameObject("Equipment" + (i + 1));
-                items[i].SetActive(i == 0);
+                items[i] = new SceneObject("Equipment" + (i + 1));
+                items[i].active = i == 0;
             }
-            var level = new GameObject("GameController") { tag = "GameController" }.AddComponent<MainGameController>();
+            var level = new SceneObject("GameController") { tag = "GameController" }.AddComponent<MainGameController>();
             level.additionalItems = items;
         });
         return items;
@@ -153,10 +153,10 @@ public sealed class AdditionalItemsTests : IDisposable
     [InlineData("", new[] { 0, 0, 0 }, new[] { true, true, true })]
     public void Equipment_shows_for_owned_shop_items(string mode, int[] owned, bool[] shown)
     {
-        t.game.Store.SetString("gameMode", mode);
+        t.game.Store.WriteString("gameMode", mode);
         for (int i = 0; i < owned.Length; i++)
-            if (owned[i] != 0) t.game.Store.SetInt("shopItem-" + (i + 1), owned[i]);
+            if (owned[i] != 0) t.game.Store.WriteInt("shopItem-" + (i + 1), owned[i]);
         var items = Open();
-        Assert.Equal(shown, items.Select(i => i.activeSelf));
+        Assert.Equal(shown, items.Select(i => i.active));
     }
 }

@@ -15,7 +15,7 @@ public sealed class PresentationTests : IDisposable
     public void A_floating_text_pops_up_rises_for_two_seconds_and_removes_itself()
     {
         t.LoadTestScene(() => { });
-        var text = Object.Instantiate(SharedTemplates.MoneyText(), new Vector3(2, 1, -1), Quaternion.Identity);
+        var text = SceneEntity.Instantiate(SharedTemplates.MoneyText(), new Vector3(2, 1, -1), Quaternion.Identity);
         text.GetComponent<TextMeshController>().myText = "$125";
 
         var scales = new List<float>();
@@ -42,7 +42,7 @@ public sealed class PresentationTests : IDisposable
     public void The_floating_text_shows_what_its_creator_set()
     {
         t.LoadTestScene(() => { });
-        var text = Object.Instantiate(SharedTemplates.LossText(), Vector3.Zero, Quaternion.Identity);
+        var text = SceneEntity.Instantiate(SharedTemplates.LossText(), Vector3.Zero, Quaternion.Identity);
         text.GetComponent<TextMeshController>().myText = "- $15";
         t.game.Step();
         Assert.Equal("- $15", text.GetComponent<TextMesh>().text);
@@ -60,12 +60,12 @@ public sealed class PresentationTests : IDisposable
         Slider slider = null;
         t.LoadTestScene(() =>
         {
-            var go = new GameObject("Bar");
+            var go = new SceneObject("Bar");
             slider = go.AddComponent<Slider>();
             var bar = go.AddComponent<ProgressBar>();
             bar.percentTex = go.CreateChild("Percent");
             label = bar.percentTex.AddComponent<Text>();
-            slider.onValueChanged.AddPersistent(bar, nameof(ProgressBar.OnChangeVallue));
+            slider.onValueChanged.AddStoredCall(bar, nameof(ProgressBar.OnChangeVallue));
         });
         slider.value = value;
         Assert.Equal(shown, label.text);
@@ -76,7 +76,7 @@ public sealed class PresentationTests : IDisposable
         HeartBeatAnimationEffect pulse = null;
         t.LoadTestScene(() =>
         {
-            var go = new GameObject("Button");
+            var go = new SceneObject("Button");
             go.transform.localScale = new Vector3(2, 1, 0.5f);
             pulse = go.AddComponent<HeartBeatAnimationEffect>();
             pulse.intensity = intensity;
@@ -123,7 +123,7 @@ public sealed class PresentationTests : IDisposable
     }
 
     /// <summary>Something else that enlarges the object the moment a beat has settled back, before the beat ends.</summary>
-    sealed class Enlarger : MonoBehaviour
+    sealed class Enlarger : SceneBehaviour
     {
         public float start;
         bool sawBeat, done;
@@ -144,7 +144,7 @@ public sealed class PresentationTests : IDisposable
     public void A_heartbeat_stops_when_something_else_left_the_object_larger()
     {
         var pulse = Pulse(1.1f);
-        pulse.gameObject.AddComponent<Enlarger>().start = 2f;
+        pulse.sceneObject.AddComponent<Enlarger>().start = 2f;
         var scales = Scales(pulse, 3.0);
 
         Assert.Equal(2.5f, scales[^1].X);

@@ -24,7 +24,7 @@ public sealed class AutoplayTests : IDisposable
     public void The_demo_serves_customers_and_carries_the_plate_there_in_a_glide()
     {
         StartAutoplay();
-        var plate = g.game.FindObjectOfType<PlateController>().transform;
+        var plate = g.game.FindOfType<PlateController>().transform;
         var rest = plate.position;
         var last = rest;
         float longestStep = 0, farthest = 0;
@@ -78,7 +78,7 @@ public sealed class AutoplayTests : IDisposable
 
         Assert.True(g.game.Time - ended > 3, "the result panel was not shown long enough to be read");
         Assert.False(finished, "the finished level is still there");
-        Assert.False(g.Level.losePlane.activeInHierarchy);
+        Assert.False(g.Level.losePlane.activeInScene);
         Assert.True(g.game.RunUntil(() => MainGameController.itemIsInHand, 10), "the demo does not play the new shift");
         Assert.Empty(g.Exceptions);
     }

@@ -11,12 +11,12 @@ public sealed class CareerLevelScenarioTests : IDisposable
     readonly CounterGame g = new(seed: 7);
     public void Dispose() => g.Dispose();
 
-    int Stored(string key) => g.game.Store.GetInt(key);
+    int Stored(string key) => g.game.Store.ReadInt(key);
 
     [Fact]
     public void Serving_every_order_right_wins_the_level_with_three_stars()
     {
-        g.game.Store.SetInt("PlayerCoin", 40);
+        g.game.Store.WriteInt("PlayerCoin", 40);
         g.ChooseCareerLevel(new CareerLevel(id: 1, goal: 1000, time: 200, prize: 100, xp: 30, candy: 2, diamonds: 5));
         var level = g.Open();
         var bot = new GameSceneBot();
@@ -28,7 +28,7 @@ public sealed class CareerLevelScenarioTests : IDisposable
         }, 200);
 
         Assert.True(won, "the level did not end");
-        Assert.True(level.winPlane.activeInHierarchy);
+        Assert.True(level.winPlane.activeInScene);
         Assert.Equal(3, level.starsEarned);
         Assert.True(MainGameController.gameTime > 0, "the third star should end the level before the time runs out");
         Assert.True(MainGameController.totalMoneyMade >= 1500);
@@ -65,18 +65,18 @@ public sealed class CareerLevelScenarioTests : IDisposable
         }, 31);
 
         Assert.True(MainGameController.gameIsFinished);
-        Assert.True(level.losePlane.activeInHierarchy);
-        Assert.False(level.winPlane.activeInHierarchy);
+        Assert.True(level.losePlane.activeInScene);
+        Assert.False(level.winPlane.activeInScene);
         Assert.True(bot.platesDelivered > 0, "the bot should have served someone in 30 seconds");
         Assert.InRange(MainGameController.totalMoneyMade, 1, 4999);
         Assert.Equal("$" + MainGameController.totalMoneyMade, level.loseYourScoreText.text);
         Assert.Equal("$5000", level.loseLevelScoreText.text);
         Assert.Equal(0, Stored("PlayerCoin"));
-        Assert.False(g.game.Store.HasKey("levelStars-2"));
+        Assert.False(g.game.Store.Contains("levelStars-2"));
 
         // after the end nothing more is made: dispensers refuse and no customer comes
         int customers = g.Customers.Length;
-        var dispenser = g.game.FindObjectsOfType<IngredientsController>()[0];
+        var dispenser = g.game.FindAllOfType<IngredientsController>()[0];
         g.game.PointerDown(new System.Numerics.Vector2(dispenser.transform.position.X, dispenser.transform.position.Y));
         g.game.RunSeconds(12);
         g.game.PointerUp();

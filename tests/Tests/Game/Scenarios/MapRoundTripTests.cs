@@ -39,7 +39,7 @@ public sealed class MapRoundTripTests : IDisposable
         Assert.True(g.game.RunUntil(() => g.game.ActiveSceneName == "Game-c#", 2));
         Assert.False(MainGameController.gameIsFinished);
         Assert.Equal(0, MainGameController.totalMoneyMade);
-        Assert.False(g.Level.winPlane.activeInHierarchy || g.Level.losePlane.activeInHierarchy);
+        Assert.False(g.Level.winPlane.activeInScene || g.Level.losePlane.activeInScene);
         g.game.RunSeconds(1.5);
         Assert.Empty(g.Customers);
         Assert.Empty(g.Exceptions);
@@ -51,12 +51,12 @@ public sealed class MapRoundTripTests : IDisposable
         g.ChooseCareerLevel(new CareerLevel(goal: 500, time: 2));
         g.Open();
         Assert.True(g.game.RunUntil(() => MainGameController.gameIsFinished, 3));
-        Assert.True(g.Level.losePlane.activeInHierarchy);
+        Assert.True(g.Level.losePlane.activeInScene);
 
         Tap("RetryButton");
         Assert.True(g.game.RunUntil(() => !MainGameController.gameIsFinished, 2));
         Assert.Equal("Game-c#", g.game.ActiveSceneName);
-        Assert.False(g.Level.losePlane.activeInHierarchy);
-        Assert.Single(g.game.FindObjectsOfType<MainGameController>());
+        Assert.False(g.Level.losePlane.activeInScene);
+        Assert.Single(g.game.FindAllOfType<MainGameController>());
     }
 }

@@ -8,16 +8,16 @@ namespace CounterRush.Tests.Platform.Core;
 public sealed class FrameLoopTests
 {
     /// <summary>Writes every frame call it gets into a shared journal.</summary>
-    sealed class Journal : MonoBehaviour
+    sealed class Journal : SceneBehaviour
     {
         public List<string> log;
         public string label = "a";
-        void Awake() => log.Add(label + ".Awake");
-        void OnEnable() => log.Add(label + ".OnEnable");
-        void Start() { log.Add(label + ".Start"); StartCoroutine(Routine()); Invoke(nameof(Delayed), 0f); }
-        void FixedUpdate() => log.Add(label + ".FixedUpdate");
+        void OnCreate() => log.Add(label + ".OnCreate");
+        void WhenEnabled() => log.Add(label + ".WhenEnabled");
+        void Start() { log.Add(label + ".Start"); StartRoutine(Routine()); CallLater(nameof(Delayed), 0f); }
+        void FixedStep() => log.Add(label + ".FixedStep");
         void Update() => log.Add(label + ".Update");
-        void LateUpdate() => log.Add(label + ".LateUpdate");
+        void AfterUpdate() => log.Add(label + ".AfterUpdate");
         void Delayed() => log.Add(label + ".Delayed");
         IEnumerator Routine()
         {
@@ -32,19 +32,19 @@ public sealed class FrameLoopTests
     {
         using var t = new TestGame();
         var log = new List<string>();
-        t.LoadTestScene(() => new GameObject("j").AddComponent<Journal>().log = log);
-        Assert.Equal(new[] { "a.Awake", "a.OnEnable" }, log);
+        t.LoadTestScene(() => new SceneObject("j").AddComponent<Journal>().log = log);
+        Assert.Equal(new[] { "a.OnCreate", "a.WhenEnabled" }, log);
 
         log.Clear();
         t.game.Step();
-        Assert.Equal(new[] { "a.Start", "a.Routine0", "a.Update", "a.Delayed", "a.LateUpdate" }, log);
+        Assert.Equal(new[] { "a.Start", "a.Routine0", "a.Update", "a.Delayed", "a.AfterUpdate" }, log);
 
         log.Clear();
         t.game.Step();
-        Assert.Equal(new[] { "a.FixedUpdate", "a.Update", "a.Routine1", "a.LateUpdate" }, log);
+        Assert.Equal(new[] { "a.FixedStep", "a.Update", "a.Routine1", "a.AfterUpdate" }, log);
     }
 
-    sealed class Spawner : MonoBehaviour
+    sealed class Spawner : SceneBehaviour
     {
         public List<string> log;
         public bool spawned;
@@ -53,12 +53,12 @@ public sealed class FrameLoopTests
             if (spawned) return;
             spawned = true;
             // set up while inactive, so its creation call sees the fields
-            var go = new GameObject("late");
-            go.SetActive(false);
+            var go = new SceneObject("late");
+            go.active = false;
             var j = go.AddComponent<Journal>();
             j.label = "b";
             j.log = log;
-            go.SetActive(true);
+            go.active = true;
         }
     }
 
@@ -67,30 +67,30 @@ public sealed class FrameLoopTests
     {
         using var t = new TestGame();
         var log = new List<string>();
-        t.LoadTestScene(() => new GameObject("s").AddComponent<Spawner>().log = log);
+        t.LoadTestScene(() => new SceneObject("s").AddComponent<Spawner>().log = log);
         t.game.Step();
-        // Awake ran inside the creation; nothing else of it this frame
-        Assert.Equal(new[] { "b.Awake", "b.OnEnable" }, log);
+        // OnCreate ran inside the creation; nothing else of it this frame
+        Assert.Equal(new[] { "b.OnCreate", "b.WhenEnabled" }, log);
         log.Clear();
         t.game.Step();
-        Assert.Equal(new[] { "b.Start", "b.Routine0", "b.Update", "b.Delayed", "b.LateUpdate" }, log);
+        Assert.Equal(new[] { "b.Start", "b.Routine0", "b.Update", "b.Delayed", "b.AfterUpdate" }, log);
     }
 
-    sealed class Timers : MonoBehaviour
+    sealed class Timers : SceneBehaviour
     {
         public int fixedSteps, delayedCalls;
         public List<double> waitsDone = new();
-        void FixedUpdate() => fixedSteps++;
+        void FixedStep() => fixedSteps++;
         void Start()
         {
-            StartCoroutine(Wait());
-            Invoke(nameof(Ping), 1f);
+            StartRoutine(Wait());
+            CallLater(nameof(Ping), 1f);
         }
         void Ping() => delayedCalls++;
         IEnumerator Wait()
         {
-            yield return new WaitForSeconds(1f);
-            waitsDone.Add(Time.time);
+            yield return new WaitSeconds(1f);
+            waitsDone.Add(GameClock.sinceStart);
         }
     }
 
@@ -99,17 +99,17 @@ public sealed class FrameLoopTests
     {
         using var t = new TestGame();
         Timers timers = null;
-        t.LoadTestScene(() => timers = new GameObject("t").AddComponent<Timers>());
+        t.LoadTestScene(() => timers = new SceneObject("t").AddComponent<Timers>());
         t.game.Step(10); // 0.2 s
         int fixedBefore = timers.fixedSteps;
-        Time.timeScale = 0;
+        GameClock.timeScale = 0;
         t.game.RunSeconds(5);
         Assert.Equal(fixedBefore, timers.fixedSteps);
         Assert.Empty(timers.waitsDone);
         Assert.Equal(0, timers.delayedCalls);
         Assert.Equal(0.2, t.game.Time, 3);
 
-        Time.timeScale = 1;
+        GameClock.timeScale = 1;
         t.game.RunSeconds(0.7);
         Assert.Empty(timers.waitsDone);
         t.game.RunSeconds(0.2);
@@ -128,13 +128,13 @@ public sealed class FrameLoopTests
         Assert.Equal(0.1, t.game.Time, 5);
     }
 
-    sealed class Thrower : MonoBehaviour
+    sealed class Thrower : SceneBehaviour
     {
         public int updates;
         void Update() { updates++; throw new InvalidOperationException("boom"); }
     }
 
-    sealed class Counter : MonoBehaviour
+    sealed class Counter : SceneBehaviour
     {
         public int updates;
         void Update() => updates++;
@@ -148,8 +148,8 @@ public sealed class FrameLoopTests
         Counter counter = null;
         t.LoadTestScene(() =>
         {
-            thrower = new GameObject("Faulty").AddComponent<Thrower>();
-            counter = new GameObject("Healthy").AddComponent<Counter>();
+            thrower = new SceneObject("Faulty").AddComponent<Thrower>();
+            counter = new SceneObject("Healthy").AddComponent<Counter>();
         });
         t.game.Step(3);
         Assert.Equal(3, thrower.updates);
@@ -157,10 +157,10 @@ public sealed class FrameLoopTests
         Assert.Contains(t.game.Log, l => l.StartsWith("Exception in 'Faulty' Thrower.Update: InvalidOperationException: boom"));
     }
 
-    sealed class Pinger : MonoBehaviour
+    sealed class Pinger : SceneBehaviour
     {
         public int steps;
-        void Start() => StartCoroutine(Forever());
+        void Start() => StartRoutine(Forever());
         IEnumerator Forever() { while (true) { steps++; yield return null; } }
     }
 
@@ -171,14 +171,14 @@ public sealed class FrameLoopTests
         Pinger a = null, b = null, c = null;
         t.LoadTestScene(() =>
         {
-            a = new GameObject("a").AddComponent<Pinger>();
-            b = new GameObject("b").AddComponent<Pinger>();
-            c = new GameObject("c").AddComponent<Pinger>();
+            a = new SceneObject("a").AddComponent<Pinger>();
+            b = new SceneObject("b").AddComponent<Pinger>();
+            c = new SceneObject("c").AddComponent<Pinger>();
         });
         t.game.Step(2);
         a.enabled = false;
-        b.gameObject.SetActive(false);
-        Object.Destroy(c.gameObject);
+        b.sceneObject.active = false;
+        SceneEntity.Destroy(c.sceneObject);
         int sa = a.steps, sb = b.steps, sc = c.steps;
         t.game.Step(3);
         Assert.Equal(sa + 3, a.steps);
@@ -186,9 +186,9 @@ public sealed class FrameLoopTests
         Assert.Equal(sc, c.steps);
     }
 
-    sealed class SceneHopper : MonoBehaviour
+    sealed class SceneHopper : SceneBehaviour
     {
-        void Update() { if (Time.frameCount == 2) SceneManager.LoadScene("second"); }
+        void Update() { if (GameClock.frameNumber == 2) SceneLoader.Load("second"); }
     }
 
     [Fact]
@@ -196,13 +196,13 @@ public sealed class FrameLoopTests
     {
         using var t = new TestGame();
         t.game.Scenes.Register("second", () => TestGame.MakeCamera());
-        t.LoadTestScene(() => new GameObject("hopper").AddComponent<SceneHopper>());
+        t.LoadTestScene(() => new SceneObject("hopper").AddComponent<SceneHopper>());
         t.game.Step(2);
         Assert.Equal("test", t.game.ActiveSceneName);
         Assert.NotNull(t.game.Find("hopper"));
         t.game.Step();
         Assert.Equal("second", t.game.ActiveSceneName);
         Assert.Null(t.game.Find("hopper"));
-        Assert.Equal(0, Time.timeSinceLevelLoad);
+        Assert.Equal(0, GameClock.sinceSceneLoad);
     }
 }

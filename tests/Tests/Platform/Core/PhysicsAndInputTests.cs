@@ -9,7 +9,7 @@ public sealed class PhysicsAndInputTests
 {
     static BoxCollider2D Box(string name, float x, float y, float z, float size = 1f, string tag = null)
     {
-        var go = new GameObject(name);
+        var go = new SceneObject(name);
         if (tag != null) go.tag = tag;
         go.transform.position = new Vector3(x, y, z);
         var c = go.AddComponent<BoxCollider2D>();
@@ -28,23 +28,23 @@ public sealed class PhysicsAndInputTests
             near = Box("near", 0, 0, -1, 4, "ingredient");
             nearTwin = Box("nearTwin", 0, 0, -1, 4, "ingredient");
         });
-        var hit = Physics2D.Raycast(Vector2.Zero, Vector2.Zero);
+        var hit = RayCasts.Cast2D(Vector2.Zero, Vector2.Zero);
         Assert.Same(nearTwin, hit.collider);
         Assert.Equal("ingredient", hit.collider.tag);
         Assert.Same(nearTwin.transform, hit.transform);
 
         nearTwin.enabled = false;
-        Assert.Same(near, Physics2D.Raycast(Vector2.Zero, Vector2.Zero).collider);
-        near.gameObject.SetActive(false);
-        Assert.Same(far, Physics2D.Raycast(Vector2.Zero, Vector2.Zero).collider);
-        Assert.False(Physics2D.Raycast(new Vector2(5, 5), Vector2.Zero));
+        Assert.Same(near, RayCasts.Cast2D(Vector2.Zero, Vector2.Zero).collider);
+        near.sceneObject.active = false;
+        Assert.Same(far, RayCasts.Cast2D(Vector2.Zero, Vector2.Zero).collider);
+        Assert.False(RayCasts.Cast2D(new Vector2(5, 5), Vector2.Zero));
     }
 
-    sealed class TriggerLog : MonoBehaviour
+    sealed class TriggerLog : SceneBehaviour
     {
         public List<string> events = new();
-        void OnTriggerEnter2D(Collider2D other) => events.Add("enter " + other.name);
-        void OnTriggerExit2D(Collider2D other) => events.Add("exit " + other.name);
+        void OnTriggerAreaEnter(Collider2D other) => events.Add("enter " + other.name);
+        void OnTriggerAreaLeave(Collider2D other) => events.Add("exit " + other.name);
     }
 
     [Fact]
@@ -56,9 +56,9 @@ public sealed class PhysicsAndInputTests
         {
             cup = Box("cup", -5, 0, 0);
             cup.isTrigger = true;
-            cup.gameObject.AddComponent<TriggerLog>();
+            cup.sceneObject.AddComponent<TriggerLog>();
             machine = Box("juiceMaker", 0, 0, 0);
-            machine.gameObject.AddComponent<TriggerLog>();
+            machine.sceneObject.AddComponent<TriggerLog>();
         });
         var cupLog = cup.GetComponent<TriggerLog>().events;
         var machineLog = machine.GetComponent<TriggerLog>().events;
@@ -91,27 +91,27 @@ public sealed class PhysicsAndInputTests
         {
             foreach (var (name, z) in new[] { ("back", 2f), ("front", -1f) })
             {
-                var go = new GameObject(name);
+                var go = new SceneObject(name);
                 go.transform.position = new Vector3(3, 1, z);
                 go.transform.localScale = new Vector3(2, 2, 0.1f);
                 go.AddComponent<BoxCollider>();
             }
         });
         var cam = Camera.main;
-        var screen = cam.WorldToScreenPoint(new Vector3(3.8f, 1.5f, 0));
-        Assert.True(Physics.Raycast(cam.ScreenPointToRay(screen), out var hit));
+        var screen = cam.WorldToScreen(new Vector3(3.8f, 1.5f, 0));
+        Assert.True(RayCasts.Cast3D(cam.RayThroughScreen(screen), out var hit));
         Assert.Equal("front", hit.collider.name);
-        var miss = cam.WorldToScreenPoint(new Vector3(4.2f, 1f, 0));
-        Assert.False(Physics.Raycast(cam.ScreenPointToRay(miss), out _));
+        var miss = cam.WorldToScreen(new Vector3(4.2f, 1f, 0));
+        Assert.False(RayCasts.Cast3D(cam.RayThroughScreen(miss), out _));
     }
 
-    sealed class PointerLog : MonoBehaviour
+    sealed class PointerLog : SceneBehaviour
     {
         public List<string> frames = new();
         void Update()
         {
-            var world = Camera.main.ScreenToWorldPoint(Input.mousePosition);
-            frames.Add($"{(Input.GetMouseButtonDown(0) ? "D" : "")}{(Input.GetMouseButton(0) ? "H" : "")}{(Input.GetMouseButtonUp(0) ? "U" : "")}@{world.X:0.0},{world.Y:0.0}");
+            var world = Camera.main.ScreenToWorld(PlayerInput.pointerPosition);
+            frames.Add($"{(PlayerInput.primaryWentDown ? "D" : "")}{(PlayerInput.primaryHeld ? "H" : "")}{(PlayerInput.primaryWentUp ? "U" : "")}@{world.X:0.0},{world.Y:0.0}");
         }
     }
 
@@ -120,7 +120,7 @@ public sealed class PhysicsAndInputTests
     {
         using var t = new TestGame();
         PointerLog p = null;
-        t.LoadTestScene(() => p = new GameObject("p").AddComponent<PointerLog>());
+        t.LoadTestScene(() => p = new SceneObject("p").AddComponent<PointerLog>());
         t.game.PointerDown(new Vector2(-3, -2.5f));
         t.game.Step();
         t.game.Step();
@@ -145,9 +145,9 @@ public sealed class PhysicsAndInputTests
             using var t = new TestGame(seed);
             t.LoadTestScene(() => { });
             var list = new List<int>();
-            for (int i = 0; i < 200; i++) list.Add(Random.Range(0, 4));
-            Assert.Equal(7, Random.Range(7, 7));
-            for (int i = 0; i < 200; i++) Assert.InRange(Random.value, 0f, 1f);
+            for (int i = 0; i < 200; i++) list.Add(Chance.Between(0, 4));
+            Assert.Equal(7, Chance.Between(7, 7));
+            for (int i = 0; i < 200; i++) Assert.InRange(Chance.unit, 0f, 1f);
             return list;
         }
         var a = Draws(42);

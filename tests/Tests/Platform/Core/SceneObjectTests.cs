@@ -7,7 +7,7 @@ namespace CounterRush.Tests.Platform.Core;
 
 public sealed class SceneObjectTests
 {
-    sealed class Counter : MonoBehaviour
+    sealed class Counter : SceneBehaviour
     {
         public int updates;
         void Update() => updates++;
@@ -20,20 +20,20 @@ public sealed class SceneObjectTests
         Counter c = null;
         t.LoadTestScene(() =>
         {
-            c = new GameObject("Doomed") { tag = "customer" }.AddComponent<Counter>();
-            c.gameObject.CreateChild("Child").AddComponent<Counter>();
+            c = new SceneObject("Doomed") { tag = "customer" }.AddComponent<Counter>();
+            c.sceneObject.CreateChild("Child").AddComponent<Counter>();
         });
         t.game.Step();
         var child = t.game.Find("Child").GetComponent<Counter>();
-        Object.Destroy(c.gameObject);
+        SceneEntity.Destroy(c.sceneObject);
 
         Assert.Null(t.game.Find("Doomed"));
         Assert.Null(t.game.Find("Child"));
         Assert.Null(t.game.FindWithTag("customer"));
         Assert.Empty(t.game.FindAllWithTag("customer"));
-        Assert.Null(t.game.FindObjectOfType<Counter>());
+        Assert.Null(t.game.FindOfType<Counter>());
         Assert.True(c == null, "a destroyed component compares equal to null");
-        Assert.False(c.gameObject);
+        Assert.False(c.sceneObject);
 
         int before = c.updates, childBefore = child.updates;
         t.game.Step(3);
@@ -45,9 +45,9 @@ public sealed class SceneObjectTests
     public void A_delayed_destroy_waits_scaled_time()
     {
         using var t = new TestGame();
-        GameObject go = null;
-        t.LoadTestScene(() => go = new GameObject("Text"));
-        Object.Destroy(go, 1f);
+        SceneObject go = null;
+        t.LoadTestScene(() => go = new SceneObject("Text"));
+        SceneEntity.Destroy(go, 1f);
         t.game.RunSeconds(0.9);
         Assert.NotNull(t.game.Find("Text"));
         t.game.RunSeconds(0.2);
@@ -58,43 +58,43 @@ public sealed class SceneObjectTests
     public void Tag_search_lists_objects_in_the_order_in_which_they_received_their_current_tag()
     {
         using var t = new TestGame();
-        GameObject a = null, b = null, c = null;
+        SceneObject a = null, b = null, c = null;
         t.LoadTestScene(() =>
         {
-            a = new GameObject("a") { tag = "customer" };
-            b = new GameObject("b") { tag = "customer" };
-            c = new GameObject("c");
+            a = new SceneObject("a") { tag = "customer" };
+            b = new SceneObject("b") { tag = "customer" };
+            c = new SceneObject("c");
         });
         c.tag = "customer";
         a.tag = "other";
         a.tag = "customer"; // re-tagged: now the newest
-        b.SetActive(false);
+        b.active = false;
         Assert.Equal(new[] { "c", "a" }, t.game.FindAllWithTag("customer").Select(g => g.name));
-        b.SetActive(true);
+        b.active = true;
         Assert.Equal(new[] { "b", "c", "a" }, t.game.FindAllWithTag("customer").Select(g => g.name));
         Assert.Equal("b", t.game.FindWithTag("customer").name);
     }
 
-    sealed class Holder : MonoBehaviour
+    sealed class Holder : SceneBehaviour
     {
-        public GameObject inner, outer;
+        public SceneObject inner, outer;
         public Holder sibling;
-        public GameObject[] mixed;
+        public SceneObject[] mixed;
         public List<Transform> transforms = new();
         public int[] numbers;
         public int awakeSawNumber;
-        void Awake() => awakeSawNumber = numbers?.Length ?? -1;
+        void OnCreate() => awakeSawNumber = numbers?.Length ?? -1;
     }
 
     [Fact]
     public void A_template_copy_remaps_references_into_the_copy_and_keeps_outer_ones()
     {
         using var t = new TestGame();
-        GameObject outer = null, template = null;
+        SceneObject outer = null, template = null;
         t.LoadTestScene(() =>
         {
-            outer = new GameObject("Outer");
-            template = GameObject.CreateTemplate("Customer");
+            outer = new SceneObject("Outer");
+            template = SceneObject.CreateTemplate("Customer");
             template.tag = "customer";
             var bubble = template.CreateChild("Bubble");
             bubble.transform.localPosition = new Vector3(0, 2, 0);
@@ -109,9 +109,9 @@ public sealed class SceneObjectTests
         });
         Assert.Null(t.game.FindWithTag("customer"));
 
-        var copy = Object.Instantiate(template, new Vector3(-11, 0.9f, 0.2f), Rotation.Euler(0, 180, 0));
+        var copy = SceneEntity.Instantiate(template, new Vector3(-11, 0.9f, 0.2f), Rotation.Euler(0, 180, 0));
         var holder = copy.GetComponent<Holder>();
-        var copiedBubble = copy.transform.GetChild(0).gameObject;
+        var copiedBubble = copy.transform.GetChild(0).sceneObject;
 
         Assert.Same(copiedBubble, holder.inner);
         Assert.Same(outer, holder.outer);
@@ -127,20 +127,20 @@ public sealed class SceneObjectTests
         var original = template.GetComponent<Holder>();
         Assert.Equal(1, original.numbers[0]);
         Assert.Single(original.transforms);
-        Assert.NotSame(template.transform.GetChild(0).gameObject, holder.inner);
+        Assert.NotSame(template.transform.GetChild(0).sceneObject, holder.inner);
 
         Assert.Equal(new Vector3(-11, 2.9f, 0.2f), copiedBubble.transform.position);
         Assert.Same(copy, t.game.FindWithTag("customer"));
     }
 
-    sealed class Keeper : MonoBehaviour
+    sealed class Keeper : SceneBehaviour
     {
         public static int copies;
-        void Awake()
+        void OnCreate()
         {
-            if (FindObjectsOfType<Keeper>().Length > 1) { Destroy(gameObject); return; }
+            if (FindAllOfType<Keeper>().Length > 1) { Destroy(sceneObject); return; }
             copies++;
-            DontDestroyOnLoad(gameObject);
+            KeepAliveAcrossLoads(sceneObject);
         }
     }
 
@@ -149,13 +149,13 @@ public sealed class SceneObjectTests
     {
         using var t = new TestGame();
         Keeper.copies = 0;
-        t.game.Scenes.Register("other", () => new GameObject("Stats").AddComponent<Keeper>());
-        t.LoadTestScene(() => new GameObject("Stats").AddComponent<Keeper>());
-        var first = t.game.FindObjectOfType<Keeper>();
+        t.game.Scenes.Register("other", () => new SceneObject("Stats").AddComponent<Keeper>());
+        t.LoadTestScene(() => new SceneObject("Stats").AddComponent<Keeper>());
+        var first = t.game.FindOfType<Keeper>();
         t.game.LoadScene("other");
         t.game.LoadScene("test");
-        Assert.Single(t.game.FindObjectsOfType<Keeper>());
-        Assert.Same(first, t.game.FindObjectOfType<Keeper>());
+        Assert.Single(t.game.FindAllOfType<Keeper>());
+        Assert.Same(first, t.game.FindOfType<Keeper>());
         Assert.Equal(1, Keeper.copies);
     }
 
@@ -164,10 +164,10 @@ public sealed class SceneObjectTests
     {
         using var t = new TestGame();
         t.LoadTestScene(() => { });
-        var plate = new GameObject("Plate");
+        var plate = new SceneObject("Plate");
         plate.transform.position = new Vector3(1, -2, -0.2f);
         plate.transform.localScale = new Vector3(2, 2, 2);
-        var item = new GameObject("Item");
+        var item = new SceneObject("Item");
         item.transform.position = new Vector3(1, -1.65f, -0.3f);
         item.transform.SetParent(plate.transform);
         AssertClose(new Vector3(0, 0.175f, -0.05f), item.transform.localPosition);

@@ -42,7 +42,7 @@ public sealed class AdvertisingTests
     public void After_initialisation_both_kinds_of_ad_load_after_the_delay(float timeScale)
     {
         using var t = StartedGame();
-        Time.timeScale = timeScale;
+        GameClock.timeScale = timeScale;
         t.game.RunSeconds(3);
         Assert.False(Advertising.isInitialized);
         Assert.False(Advertising.IsInterstitialAdLoaded() || Advertising.IsRewardedAdLoaded());
@@ -65,10 +65,10 @@ public sealed class AdvertisingTests
         Advertising.ShowInterstitialAd();
         Advertising.ShowInterstitialAd();
 
-        var screen = Assert.Single(t.game.FindObjectsOfType<InterstitialAdScreen>());
+        var screen = Assert.Single(t.game.FindAllOfType<InterstitialAdScreen>());
         Assert.False(Advertising.IsInterstitialAdLoaded());
         Assert.True(Advertising.IsRewardedAdLoaded());
-        Assert.True(screen.GetComponent<Canvas>().sortingOrder > InterfaceLayers.SceneFade);
+        Assert.True(screen.GetComponent<Canvas>().drawOrder > InterfaceLayers.SceneFade);
 
         t.game.LoadScene("Next");
         t.game.RunSeconds(3);
@@ -93,13 +93,13 @@ public sealed class AdvertisingTests
         Advertising.RewardedAdSkipped += (n, l) => skipped.Add(new Heard(n, l, Environment.CurrentManagedThreadId));
         Advertising.Initialize();
         t.game.RunSeconds(2);
-        Time.timeScale = 0f;
+        GameClock.timeScale = 0f;
 
         Advertising.ShowRewardedAd();
-        var screen = t.game.FindObjectOfType<RewardedAdScreen>();
+        var screen = t.game.FindOfType<RewardedAdScreen>();
         Assert.False(Advertising.IsRewardedAdLoaded());
         t.game.RunSeconds(watchToEnd ? AdsSettings.rewardedAdSeconds + 0.1 : AdsSettings.rewardedAdSeconds / 2);
-        Assert.Equal(watchToEnd ? "Claim" : "Skip", screen.button.GetComponentInChildren<Text>().text);
+        Assert.Equal(watchToEnd ? "Claim" : "Skip", screen.button.GetComponentBelow<Text>().text);
 
         t.Press(screen.button);
 
@@ -126,7 +126,7 @@ public sealed class AdvertisingTests
         t.game.RunSeconds(2);
         Advertising.ShowRewardedAd();
 
-        t.Press(t.game.FindObjectOfType<RewardedAdScreen>().button);
+        t.Press(t.game.FindOfType<RewardedAdScreen>().button);
 
         Assert.Equal(1, heard);
         Assert.Contains(t.Exceptions, l => l.Contains("broken wallet"));
@@ -144,7 +144,7 @@ public sealed class AdvertisingTests
         Advertising.Initialize();
         t.game.RunSeconds(2);
         Advertising.ShowRewardedAd();
-        t.Press(t.game.FindObjectOfType<RewardedAdScreen>().button);
+        t.Press(t.game.FindOfType<RewardedAdScreen>().button);
 
         Assert.Equal(0, heard);
     }
@@ -163,7 +163,7 @@ public sealed class AdvertisingTests
         t.game.LoadScene("Next");
 
         Assert.True(Advertising.isBannerShown);
-        var strip = t.game.Find("Banner").GetComponent<RectTransform>();
+        var strip = t.game.Find("Banner").GetComponent<AnchoredRect>();
         Assert.Equal((Vector2.One, Vector2.One, Vector2.One), (strip.anchorMin, strip.anchorMax, strip.pivot));
         Assert.True(strip.anchoredPosition.X < 0 && strip.anchoredPosition.Y < 0);
 
@@ -185,8 +185,8 @@ public sealed class AdvertisingTests
         Advertising.ShowBanner(BannerPosition.TopRight);
         t.game.Step();
 
-        Assert.Null(t.game.FindObjectOfType<InterstitialAdScreen>());
-        Assert.Null(t.game.FindObjectOfType<RewardedAdScreen>());
+        Assert.Null(t.game.FindOfType<InterstitialAdScreen>());
+        Assert.Null(t.game.FindOfType<RewardedAdScreen>());
         Assert.False(Advertising.isBannerShown);
     }
 }

@@ -15,15 +15,15 @@ public sealed class AnimatedButtonTests
         int clicks = 0;
         t.LoadTestScene(() =>
         {
-            var canvas = new GameObject("Canvas");
+            var canvas = new SceneObject("Canvas");
             canvas.AddComponent<Canvas>();
             var go = canvas.CreateChild("Play");
             go.transform.localScale = new Vector3(2, 2, 1);
             go.AddComponent<Image>();
             animated = go.AddComponent<AnimatedButton>();
-            animated.onClick.AddListener(() => clicks++);
+            animated.onClick.AddHandler(() => clicks++);
         });
-        Time.timeScale = 0f;
+        GameClock.timeScale = 0f;
 
         t.Press(animated.GetComponent<Button>());
         Assert.Equal(1, clicks);
@@ -43,13 +43,13 @@ public sealed class AnimatedButtonTests
         int clicks = 0;
         t.LoadTestScene(() =>
         {
-            var template = GameObject.CreateTemplate("LevelButton");
+            var template = SceneObject.CreateTemplate("LevelButton");
             template.AddComponent<Image>();
             template.AddComponent<AnimatedButton>().interactable = false;
-            var canvas = new GameObject("Map");
+            var canvas = new SceneObject("Map");
             canvas.AddComponent<Canvas>();
-            animated = Object.Instantiate(template, canvas.transform).GetComponent<AnimatedButton>();
-            animated.onClick.AddListener(() => clicks++);
+            animated = SceneEntity.Instantiate(template, canvas.transform).GetComponent<AnimatedButton>();
+            animated.onClick.AddHandler(() => clicks++);
         });
         var button = animated.GetComponent<Button>();
 

@@ -7,19 +7,19 @@ namespace CounterRush.Tests.Platform.Kit;
 public sealed record InterstitialAsk(string occasion, double realtime, string activeScene, int popupsOnScreen, bool backgroundOnScreen, float? fadeAlpha);
 
 /// <summary>A stand-in for the game's ad scheduling that notes every request and what was on screen.</summary>
-public sealed class RecordingScheduler : MonoBehaviour, IInterstitialScheduler
+public sealed class RecordingScheduler : SceneBehaviour, IInterstitialScheduler
 {
     public List<InterstitialAsk> asks = new();
 
     public void ShowInterstitialAd(string scene) => asks.Add(new InterstitialAsk(
         scene,
         Engine.Current.clock.realtime,
-        SceneManager.GetActiveScene().name,
-        FindObjectsOfType<Popup>().Length,
-        GameObject.Find("PopupBackground") != null,
-        FindObjectOfType<SceneFade>()?.cover.color.a));
+        SceneLoader.activeSceneName,
+        FindAllOfType<Popup>().Length,
+        SceneObject.Find("PopupBackground") != null,
+        FindOfType<SceneFade>()?.cover.color.a));
 
-    public static RecordingScheduler Create() => new GameObject("AdsManager").AddComponent<RecordingScheduler>();
+    public static RecordingScheduler Create() => new SceneObject("AdsManager").AddComponent<RecordingScheduler>();
 }
 
 public static class KitTestSupport
@@ -29,7 +29,7 @@ public static class KitTestSupport
     /// <summary>Presses and releases an interface button as the player would; it has acted when this returns.</summary>
     public static void Press(this TestGame t, Button button)
     {
-        t.game.ClickInterface(button.gameObject);
+        t.game.ClickInterface(button.sceneObject);
         t.game.Step(2);
     }
 }

@@ -6,14 +6,14 @@ namespace CounterRush.Tests.Platform.Kit;
 
 public sealed class MusicAndSoundTests
 {
-    static readonly AudioClip Menu = new("menu", new float[44100]), Kitchen = new("kitchen", new float[44100]);
+    static readonly SoundClip Menu = new("menu", new float[44100]), Kitchen = new("kitchen", new float[44100]);
 
     static MusicPlayer PlayerScene(TestGame t, string name = "test")
     {
         MusicPlayer player = null;
         t.LoadTestScene(() =>
         {
-            player = new GameObject("Music").AddComponent<MusicPlayer>();
+            player = new SceneObject("Music").AddComponent<MusicPlayer>();
             player.tracks = new[] { Menu, Kitchen };
         }, name);
         return player;
@@ -24,7 +24,7 @@ public sealed class MusicAndSoundTests
     {
         using var t = new TestGame();
         var player = PlayerScene(t);
-        var source = player.GetComponent<AudioSource>();
+        var source = player.GetComponent<SoundSource>();
 
         Assert.Equal(0, player.currentTrack);
         Assert.Same(Menu, source.clip);
@@ -51,7 +51,7 @@ public sealed class MusicAndSoundTests
         player.SwitchTrack(index);
 
         Assert.Equal(1, player.currentTrack);
-        Assert.Same(Kitchen, player.GetComponent<AudioSource>().clip);
+        Assert.Same(Kitchen, player.GetComponent<SoundSource>().clip);
         Assert.Empty(t.Exceptions);
     }
 
@@ -64,12 +64,12 @@ public sealed class MusicAndSoundTests
 
         PlayerScene(t, "Game");
 
-        Assert.Same(first, Assert.Single(t.game.FindObjectsOfType<MusicPlayer>()));
+        Assert.Same(first, Assert.Single(t.game.FindAllOfType<MusicPlayer>()));
         Assert.Equal(1, first.currentTrack);
-        Assert.True(first.GetComponent<AudioSource>().isPlaying);
+        Assert.True(first.GetComponent<SoundSource>().isPlaying);
     }
 
-    static float Volume(AudioChannel channel) => channel == AudioChannel.Music ? AudioListener.musicVolume : AudioListener.soundVolume;
+    static float Volume(AudioChannel channel) => channel == AudioChannel.Music ? SoundListener.musicVolume : SoundListener.soundVolume;
 
     [Theory]
     [InlineData(AudioChannel.Music, "music_on", "sound_on")]
@@ -77,11 +77,11 @@ public sealed class MusicAndSoundTests
     public void A_switch_keeps_its_flag_in_the_store_and_sets_its_volume(AudioChannel channel, string key, string otherKey)
     {
         using var t = new TestGame();
-        Sprite on = new(new Texture2D("ui/on.svg")), off = new(new Texture2D("ui/off.svg"));
+        Sprite on = new(new Texture("ui/on.svg")), off = new(new Texture("ui/off.svg"));
         AudioSwitch audioSwitch = null;
         t.LoadTestScene(() =>
         {
-            var canvas = new GameObject("Settings");
+            var canvas = new SceneObject("Settings");
             canvas.AddComponent<Canvas>();
             var go = canvas.CreateChild("Switch");
             go.AddComponent<Image>();
@@ -89,22 +89,22 @@ public sealed class MusicAndSoundTests
             audioSwitch.channel = channel;
             audioSwitch.onSprite = on;
             audioSwitch.offSprite = off;
-            go.AddComponent<Button>().onClick.AddPersistent(audioSwitch, nameof(AudioSwitch.Switch));
+            go.AddComponent<Button>().onClick.AddStoredCall(audioSwitch, nameof(AudioSwitch.Switch));
         });
         var image = audioSwitch.GetComponent<Image>();
         var button = audioSwitch.GetComponent<Button>();
         var other = channel == AudioChannel.Music ? AudioChannel.Sound : AudioChannel.Music;
 
-        Assert.Equal((1, 1), (t.game.Store.GetInt(key), t.game.Store.GetInt(otherKey)));
+        Assert.Equal((1, 1), (t.game.Store.ReadInt(key), t.game.Store.ReadInt(otherKey)));
         Assert.Equal(1f, Volume(channel));
 
         t.Press(button);
-        Assert.Equal((0, 1), (t.game.Store.GetInt(key), t.game.Store.GetInt(otherKey)));
+        Assert.Equal((0, 1), (t.game.Store.ReadInt(key), t.game.Store.ReadInt(otherKey)));
         Assert.Equal((0f, 1f), (Volume(channel), Volume(other)));
         Assert.Same(off, image.sprite);
 
         t.Press(button);
-        Assert.Equal(1, t.game.Store.GetInt(key));
+        Assert.Equal(1, t.game.Store.ReadInt(key));
         Assert.Equal(1f, Volume(channel));
         Assert.Same(on, image.sprite);
     }
@@ -117,27 +117,27 @@ public sealed class MusicAndSoundTests
     public void The_music_player_puts_the_stored_music_choice_into_effect_when_it_starts(bool stored, int value, float volume, int keptValue)
     {
         using var t = new TestGame();
-        if (stored) t.game.Store.SetInt("music_on", value);
+        if (stored) t.game.Store.WriteInt("music_on", value);
 
         PlayerScene(t);
 
-        Assert.Equal(volume, AudioListener.musicVolume);
-        Assert.Equal(keptValue, t.game.Store.GetInt("music_on"));
+        Assert.Equal(volume, SoundListener.musicVolume);
+        Assert.Equal(keptValue, t.game.Store.ReadInt("music_on"));
     }
 
     [Fact]
     public void A_switch_without_sprites_greys_its_image_when_off()
     {
         using var t = new TestGame();
-        t.game.Store.SetInt("sound_on", 0);
+        t.game.Store.WriteInt("sound_on", 0);
         Image image = null;
         t.LoadTestScene(() =>
         {
-            image = new GameObject("Switch").AddComponent<Image>();
-            image.gameObject.AddComponent<AudioSwitch>().channel = AudioChannel.Sound;
+            image = new SceneObject("Switch").AddComponent<Image>();
+            image.sceneObject.AddComponent<AudioSwitch>().channel = AudioChannel.Sound;
         });
 
-        Assert.Equal(0f, AudioListener.soundVolume);
+        Assert.Equal(0f, SoundListener.soundVolume);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f), image.color);
         image.GetComponent<AudioSwitch>().Switch();
         Assert.Equal(Color.white, image.color);

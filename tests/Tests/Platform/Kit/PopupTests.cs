@@ -10,17 +10,17 @@ using Text = CounterRush.Platform.Text;
 public sealed class PopupTests
 {
     /// <summary>A popup template as scene data builds one: a body, a title, a close button bound to the popup, a page.</summary>
-    static GameObject DialogTemplate()
+    static SceneObject DialogTemplate()
     {
-        var root = GameObject.CreateTemplate("Dialog");
-        RectTransform.Of(root).sizeDelta = new Vector2(900, 600);
+        var root = SceneObject.CreateTemplate("Dialog");
+        AnchoredRect.Of(root).size = new Vector2(900, 600);
         root.AddComponent<Image>();
         var popup = root.AddComponent<Popup>();
         root.CreateChild("Title").AddComponent<Text>().text = "Paused";
         var close = root.CreateChild("CloseButton");
-        RectTransform.Of(close).anchoredPosition = new Vector2(400, 250);
+        AnchoredRect.Of(close).anchoredPosition = new Vector2(400, 250);
         close.AddComponent<Image>();
-        close.AddComponent<Button>().onClick.AddPersistent(popup, nameof(Popup.Close));
+        close.AddComponent<Button>().onClick.AddStoredCall(popup, nameof(Popup.Close));
         root.CreateChild("Page");
         return root;
     }
@@ -32,7 +32,7 @@ public sealed class PopupTests
         t.LoadTestScene(() =>
         {
             if (withScheduler) ads = RecordingScheduler.Create();
-            opener = new GameObject("Map").AddComponent<PopupOpener>();
+            opener = new SceneObject("Map").AddComponent<PopupOpener>();
             opener.popupTemplate = DialogTemplate();
         });
         return (ads, opener);
@@ -45,22 +45,22 @@ public sealed class PopupTests
     {
         using var t = new TestGame();
         var (_, opener) = OpenerScene(t);
-        Time.timeScale = 0f;
+        GameClock.timeScale = 0f;
 
         var popup = opener.OpenPopup();
 
-        Assert.NotSame(opener.popupTemplate, popup.gameObject);
+        Assert.NotSame(opener.popupTemplate, popup.sceneObject);
         Assert.Equal("Dialog", popup.name);
         Assert.Equal(new[] { "Title", "CloseButton", "Page" }, Enumerable.Range(0, popup.transform.childCount).Select(i => popup.transform.GetChild(i).name));
         Assert.True(popup.transform.localScale.X < 0.2f);
         Assert.Equal(0f, popup.background.color.a);
 
-        var background = popup.background.rectTransform;
-        Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero), (background.anchorMin, background.anchorMax, background.sizeDelta));
-        Assert.True(popup.background.raycastTarget);
+        var background = popup.background.anchoredRect;
+        Assert.Equal((Vector2.Zero, Vector2.One, Vector2.Zero), (background.anchorMin, background.anchorMax, background.size));
+        Assert.True(popup.background.takesPointer);
         var layer = popup.transform.parent.GetComponent<Canvas>();
         Assert.Same(layer.transform, popup.background.transform.parent);
-        Assert.True(layer.sortingOrder > 0);
+        Assert.True(layer.drawOrder > 0);
 
         t.game.RunSeconds(0.5);
         Assert.Equal(Vector3.One, popup.transform.localScale);
@@ -68,7 +68,7 @@ public sealed class PopupTests
         Assert.Equal(0.0, t.game.Time);
 
         var second = opener.OpenPopup();
-        Assert.True(second.transform.parent.GetComponent<Canvas>().sortingOrder > layer.sortingOrder);
+        Assert.True(second.transform.parent.GetComponent<Canvas>().drawOrder > layer.drawOrder);
         Assert.Empty(t.Exceptions);
     }
 
@@ -78,16 +78,16 @@ public sealed class PopupTests
     public void Closing_counts_at_once_and_asks_for_the_popup_ad_half_a_second_later_once_it_is_gone(float timeScale)
     {
         using var t = new TestGame();
-        t.game.Store.SetInt("ClosedPopup", 4);
+        t.game.Store.WriteInt("ClosedPopup", 4);
         var (ads, opener) = OpenerScene(t);
-        Time.timeScale = timeScale;
+        GameClock.timeScale = timeScale;
         var popup = opener.OpenPopup();
         t.game.RunSeconds(0.4);
 
         t.Press(CloseButton(popup));
         double closedAt = t.Realtime();
 
-        Assert.Equal(5, t.game.Store.GetInt("ClosedPopup"));
+        Assert.Equal(5, t.game.Store.ReadInt("ClosedPopup"));
         Assert.True(popup);
         Assert.True(t.game.RunUntil(() => ads.asks.Count > 0, 2));
         var ask = Assert.Single(ads.asks);
@@ -98,7 +98,7 @@ public sealed class PopupTests
 
         t.game.RunSeconds(2);
         Assert.Single(ads.asks);
-        Assert.Equal(5, t.game.Store.GetInt("ClosedPopup"));
+        Assert.Equal(5, t.game.Store.ReadInt("ClosedPopup"));
         Assert.Empty(t.Exceptions);
     }
 
@@ -115,7 +115,7 @@ public sealed class PopupTests
         t.Press(CloseButton(popup));
         t.game.RunSeconds(2);
 
-        Assert.Equal(1, t.game.Store.GetInt("ClosedPopup"));
+        Assert.Equal(1, t.game.Store.ReadInt("ClosedPopup"));
         Assert.Single(ads.asks);
     }
 
@@ -130,7 +130,7 @@ public sealed class PopupTests
 
         Assert.False(popup);
         Assert.Null(t.game.Find("PopupBackground"));
-        Assert.Equal(1, t.game.Store.GetInt("ClosedPopup"));
+        Assert.Equal(1, t.game.Store.ReadInt("ClosedPopup"));
         Assert.Empty(t.Exceptions);
     }
 
@@ -142,7 +142,7 @@ public sealed class PopupTests
         opener.popupTemplate = null;
 
         Assert.Null(opener.OpenPopup());
-        Assert.Empty(t.game.FindObjectsOfType<Popup>());
+        Assert.Empty(t.game.FindAllOfType<Popup>());
         Assert.Empty(t.Exceptions);
     }
 }

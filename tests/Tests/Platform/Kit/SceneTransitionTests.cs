@@ -13,12 +13,12 @@ public sealed class SceneTransitionTests
         t.game.Scenes.Register("Arrival", () =>
         {
             TestGame.MakeCamera();
-            new GameObject("ArrivalMarker");
+            new SceneObject("ArrivalMarker");
         });
         t.LoadTestScene(() =>
         {
             if (withScheduler) ads = RecordingScheduler.Create();
-            transition = new GameObject("PlayButton").AddComponent<SceneTransition>();
+            transition = new SceneObject("PlayButton").AddComponent<SceneTransition>();
             transition.scene = "Arrival";
             transition.duration = 1f;
         }, "Departure");
@@ -32,7 +32,7 @@ public sealed class SceneTransitionTests
     {
         using var t = new TestGame();
         var (ads, transition) = TwoScenes(t);
-        Time.timeScale = timeScale;
+        GameClock.timeScale = timeScale;
         double startedAt = t.Realtime();
 
         transition.PerformTransition();
@@ -48,11 +48,11 @@ public sealed class SceneTransitionTests
         t.game.Step();
         Assert.Equal("Arrival", t.game.ActiveSceneName);
         Assert.NotNull(t.game.Find("ArrivalMarker"));
-        var fade = t.game.FindObjectOfType<SceneFade>();
+        var fade = t.game.FindOfType<SceneFade>();
         Assert.True(fade.cover.color.a > 0.9f);
 
         t.game.RunSeconds(0.6);
-        Assert.Null(t.game.FindObjectOfType<SceneFade>());
+        Assert.Null(t.game.FindOfType<SceneFade>());
         Assert.Equal("Arrival", t.game.ActiveSceneName);
         Assert.Single(ads.asks);
         Assert.Empty(t.Exceptions);

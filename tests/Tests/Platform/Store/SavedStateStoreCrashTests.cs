@@ -46,9 +46,9 @@ public sealed class SavedStateStoreCrashTests
     private static long ReadNumber(SavedStateStore store, string key, long numberWrittenThere) =>
         StoreWriterKeys.KindOf(numberWrittenThere) switch
         {
-            StoreWriterKeys.Kind.Int => store.GetInt(key, -1),
-            StoreWriterKeys.Kind.Float => (long)store.GetFloat(key, -1f),
-            _ => long.TryParse(store.GetString(key), out var n) ? n : -1,
+            StoreWriterKeys.Kind.Int => store.ReadInt(key, -1),
+            StoreWriterKeys.Kind.Float => (long)store.ReadFloat(key, -1f),
+            _ => long.TryParse(store.ReadString(key), out var n) ? n : -1,
         };
 
     /// <summary>Returns the numbers of the writes that the writer reported done before it was killed.</summary>

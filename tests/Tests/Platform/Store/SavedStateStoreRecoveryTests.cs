@@ -45,8 +45,8 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
 
         using (var store = SavedStateStore.Open(SavePath, log.Add))
         {
-            Assert.False(store.HasKey("PlayerCoin"));
-            store.SetInt("PlayerCoin", 5);
+            Assert.False(store.Contains("PlayerCoin"));
+            store.WriteInt("PlayerCoin", 5);
         }
 
         var backup = Assert.Single(Backups());
@@ -57,7 +57,7 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
         Assert.Contains("the game starts with an empty save", line);
 
         using var reopened = SavedStateStore.Open(SavePath, log.Add);
-        Assert.Equal(5, reopened.GetInt("PlayerCoin"));
+        Assert.Equal(5, reopened.ReadInt("PlayerCoin"));
         Assert.Single(log);
         Assert.Single(Backups());
     }
@@ -69,13 +69,13 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
         File.WriteAllText(Path.Combine(SavePath, "note.txt"), "kept");
 
         using (var store = SavedStateStore.Open(SavePath, log.Add))
-            store.SetString("gameMode", "CAREER");
+            store.WriteString("gameMode", "CAREER");
 
         var backup = Assert.Single(Backups());
         Assert.Equal("kept", File.ReadAllText(Path.Combine(backup, "note.txt")));
         Assert.Contains($"moved to \"{backup}\"", Assert.Single(log));
         using var reopened = SavedStateStore.Open(SavePath, log.Add);
-        Assert.Equal("CAREER", reopened.GetString("gameMode"));
+        Assert.Equal("CAREER", reopened.ReadString("gameMode"));
     }
 
     [Fact]
@@ -98,10 +98,10 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
         File.WriteAllBytes(SavePath, []);
 
         using (var store = SavedStateStore.Open(SavePath, log.Add))
-            store.SetInt("PlayerXp", 12);
+            store.WriteInt("PlayerXp", 12);
 
         using var reopened = SavedStateStore.Open(SavePath, log.Add);
-        Assert.Equal(12, reopened.GetInt("PlayerXp"));
+        Assert.Equal(12, reopened.ReadInt("PlayerXp"));
         Assert.Empty(log);
         Assert.Empty(Backups());
     }
@@ -115,9 +115,9 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
         var path = Path.Combine(blocker, "save.db");
 
         using var store = SavedStateStore.Open(path, log.Add);
-        store.SetInt("PlayerCoin", 8);
+        store.WriteInt("PlayerCoin", 8);
 
-        Assert.Equal(8, store.GetInt("PlayerCoin"));
+        Assert.Equal(8, store.ReadInt("PlayerCoin"));
         Assert.Contains("will not be kept", Assert.Single(log));
         Assert.Equal("in the way", File.ReadAllText(blocker));
     }
@@ -145,7 +145,7 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
                 // Reading the entries never touches free pages; the next writes that reuse them would fail.
                 WriteRealSave();
                 using (var store = SavedStateStore.Open(SavePath, log.Add))
-                    store.DeleteAll();
+                    store.RemoveAll();
                 OverwriteFreelistTrunk();
                 break;
             case BadSave.OverwrittenPage:
@@ -182,9 +182,9 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
     private void WriteRealSave()
     {
         using var store = SavedStateStore.Open(SavePath, log.Add);
-        store.SetInt("PlayerCoin", 100);
+        store.WriteInt("PlayerCoin", 100);
         for (var i = 0; i < 400; i++)
-            store.SetString($"shopItem-{i}", new string('s', 200));
+            store.WriteString($"shopItem-{i}", new string('s', 200));
         Assert.Empty(log);
     }
 

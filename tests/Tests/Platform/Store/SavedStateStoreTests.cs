@@ -30,11 +30,11 @@ public sealed class SavedStateStoreTests : IDisposable
     {
         using var store = Open();
 
-        Assert.Equal(0, store.GetInt("PlayerCoin"));
-        Assert.Equal(0f, store.GetFloat("PlayerCoin"));
-        Assert.Equal("", store.GetString("PlayerCoin"));
+        Assert.Equal(0, store.ReadInt("PlayerCoin"));
+        Assert.Equal(0f, store.ReadFloat("PlayerCoin"));
+        Assert.Equal("", store.ReadString("PlayerCoin"));
         Assert.Equal((IntDefault, FloatDefault, StringDefault), ReadAsEveryType(store, "PlayerCoin"));
-        Assert.False(store.HasKey("PlayerCoin"));
+        Assert.False(store.Contains("PlayerCoin"));
         Assert.True(File.Exists(SavePath));
         Assert.Empty(log);
     }
@@ -60,7 +60,7 @@ public sealed class SavedStateStoreTests : IDisposable
         Assert.Equal(expected, ExactReads(store, "key"));
         store = Restart(store);
         Assert.Equal(expected, ExactReads(store, "key"));
-        Assert.True(store.HasKey("key"));
+        Assert.True(store.Contains("key"));
         store.Dispose();
         Assert.Empty(log);
     }
@@ -73,12 +73,12 @@ public sealed class SavedStateStoreTests : IDisposable
     public void KeysAreExactCaseSensitiveStrings(string key)
     {
         var store = Open();
-        store.SetInt(key, 3);
-        store.SetInt(key.ToUpperInvariant(), 4);
+        store.WriteInt(key, 3);
+        store.WriteInt(key.ToUpperInvariant(), 4);
         store = Restart(store);
 
-        Assert.Equal(key == key.ToUpperInvariant() ? 4 : 3, store.GetInt(key));
-        Assert.Equal(4, store.GetInt(key.ToUpperInvariant()));
+        Assert.Equal(key == key.ToUpperInvariant() ? 4 : 3, store.ReadInt(key));
+        Assert.Equal(4, store.ReadInt(key.ToUpperInvariant()));
         store.Dispose();
     }
 
@@ -86,10 +86,10 @@ public sealed class SavedStateStoreTests : IDisposable
     public void TheLastWriteDecidesTheTypeOfAKey()
     {
         var store = Open();
-        store.SetInt("music_on", 1);
-        store.SetString("music_on", "yes");
-        store.SetFloat("volume", 0.5f);
-        store.SetInt("volume", 2);
+        store.WriteInt("music_on", 1);
+        store.WriteString("music_on", "yes");
+        store.WriteFloat("volume", 0.5f);
+        store.WriteInt("volume", 2);
         store = Restart(store);
 
         Assert.Equal((IntDefault, FloatDefault, "yes"), ReadAsEveryType(store, "music_on"));
@@ -101,29 +101,29 @@ public sealed class SavedStateStoreTests : IDisposable
     public void DeletionsTakeEffectAtOnceAndLastAcrossARestart()
     {
         var store = Open();
-        store.SetInt("PlayerCoin", 250);
-        store.SetString("gameMode", "CAREER");
-        store.SetFloat("volume", 0.25f);
+        store.WriteInt("PlayerCoin", 250);
+        store.WriteString("gameMode", "CAREER");
+        store.WriteFloat("volume", 0.25f);
 
-        store.DeleteKey("gameMode");
-        store.DeleteKey("never-written");
-        Assert.False(store.HasKey("gameMode"));
-        Assert.Equal("", store.GetString("gameMode"));
-
-        store = Restart(store);
-        Assert.False(store.HasKey("gameMode"));
-        Assert.True(store.HasKey("PlayerCoin"));
-        Assert.Equal(250, store.GetInt("PlayerCoin"));
-
-        store.DeleteAll();
-        Assert.False(store.HasKey("PlayerCoin"));
-        Assert.False(store.HasKey("volume"));
-        store.SetInt("userLevelAdvance", 2);
+        store.Remove("gameMode");
+        store.Remove("never-written");
+        Assert.False(store.Contains("gameMode"));
+        Assert.Equal("", store.ReadString("gameMode"));
 
         store = Restart(store);
-        Assert.False(store.HasKey("PlayerCoin"));
-        Assert.False(store.HasKey("volume"));
-        Assert.Equal(2, store.GetInt("userLevelAdvance"));
+        Assert.False(store.Contains("gameMode"));
+        Assert.True(store.Contains("PlayerCoin"));
+        Assert.Equal(250, store.ReadInt("PlayerCoin"));
+
+        store.RemoveAll();
+        Assert.False(store.Contains("PlayerCoin"));
+        Assert.False(store.Contains("volume"));
+        store.WriteInt("userLevelAdvance", 2);
+
+        store = Restart(store);
+        Assert.False(store.Contains("PlayerCoin"));
+        Assert.False(store.Contains("volume"));
+        Assert.Equal(2, store.ReadInt("userLevelAdvance"));
         store.Dispose();
         Assert.Empty(log);
     }
@@ -132,14 +132,14 @@ public sealed class SavedStateStoreTests : IDisposable
     public void EveryWriteIsInTheFileWithoutFlushOrDispose()
     {
         using var writer = Open();
-        writer.SetInt("PlayerCoin", 40);
-        writer.SetString("gameMode", "CAREER");
-        writer.SetInt("PlayerCoin", 41);
+        writer.WriteInt("PlayerCoin", 40);
+        writer.WriteString("gameMode", "CAREER");
+        writer.WriteInt("PlayerCoin", 41);
 
         // A second store on the same file reads only what already reached the file.
         using var reader = Open();
-        Assert.Equal(41, reader.GetInt("PlayerCoin"));
-        Assert.Equal("CAREER", reader.GetString("gameMode"));
+        Assert.Equal(41, reader.ReadInt("PlayerCoin"));
+        Assert.Equal("CAREER", reader.ReadString("gameMode"));
         Assert.Empty(log);
     }
 
@@ -149,17 +149,17 @@ public sealed class SavedStateStoreTests : IDisposable
         using var store = Open();
         using (LockForWriting(SavePath))
         {
-            store.SetInt("PlayerCoin", 90);
+            store.WriteInt("PlayerCoin", 90);
 
-            Assert.Equal(90, store.GetInt("PlayerCoin"));
+            Assert.Equal(90, store.ReadInt("PlayerCoin"));
             var line = Assert.Single(log);
             Assert.Contains("Could not save \"PlayerCoin\"", line);
         }
 
-        store.SetInt("PlayerDiamonds", 3);
+        store.WriteInt("PlayerDiamonds", 3);
         using var reopened = Open();
-        Assert.Equal(3, reopened.GetInt("PlayerDiamonds"));
-        Assert.False(reopened.HasKey("PlayerCoin"));
+        Assert.Equal(3, reopened.ReadInt("PlayerDiamonds"));
+        Assert.False(reopened.Contains("PlayerCoin"));
     }
 
     [Fact]
@@ -168,8 +168,8 @@ public sealed class SavedStateStoreTests : IDisposable
         var store = Open();
         store.Dispose();
 
-        Assert.Throws<ObjectDisposedException>(() => store.SetInt("PlayerCoin", 1));
-        Assert.Throws<ObjectDisposedException>(() => store.DeleteAll());
+        Assert.Throws<ObjectDisposedException>(() => store.WriteInt("PlayerCoin", 1));
+        Assert.Throws<ObjectDisposedException>(() => store.RemoveAll());
     }
 
     [Theory]
@@ -187,14 +187,14 @@ public sealed class SavedStateStoreTests : IDisposable
     {
         switch (value)
         {
-            case int i: store.SetInt(key, i); break;
-            case float f: store.SetFloat(key, f); break;
-            default: store.SetString(key, (string)value); break;
+            case int i: store.WriteInt(key, i); break;
+            case float f: store.WriteFloat(key, f); break;
+            default: store.WriteString(key, (string)value); break;
         }
     }
 
     private static (int, float, string) ReadAsEveryType(SavedStateStore store, string key) =>
-        (store.GetInt(key, IntDefault), store.GetFloat(key, FloatDefault), store.GetString(key, StringDefault));
+        (store.ReadInt(key, IntDefault), store.ReadFloat(key, FloatDefault), store.ReadString(key, StringDefault));
 
     // Floats compared by their bits, so -0 and NaN must survive exactly.
     private static (int, int, string) ExactReads(SavedStateStore store, string key)

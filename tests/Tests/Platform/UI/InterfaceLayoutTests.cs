@@ -8,7 +8,7 @@ namespace CounterRush.Tests.Platform.UI;
 public sealed class InterfaceLayoutTests
 {
     [Theory]
-    // anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta -> min, max (screen pixels, origin bottom left)
+    // anchorMin, anchorMax, pivot, anchoredPosition, size -> min, max (screen pixels, origin bottom left)
     [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 200f, 100f, 860f, 490f, 1060f, 590f)]      // centred
     [InlineData(0f, 1f, 0f, 1f, 0f, 1f, 20f, -30f, 300f, 80f, 20f, 970f, 320f, 1050f)]                 // top-left corner, pivot top-left
     [InlineData(1f, 0f, 1f, 0f, 1f, 0f, -10f, 10f, 100f, 50f, 1810f, 10f, 1910f, 60f)]                 // bottom-right, pivot bottom-right
@@ -19,18 +19,18 @@ public sealed class InterfaceLayoutTests
         float expMinX, float expMinY, float expMaxX, float expMaxY)
     {
         using var t = new TestGame();
-        GameObject element = null;
+        SceneObject element = null;
         t.LoadTestScene(() =>
         {
-            var canvas = new GameObject("Canvas");
+            var canvas = new SceneObject("Canvas");
             canvas.AddComponent<Canvas>();
             element = canvas.CreateChild("Element");
-            var rect = RectTransform.Of(element);
+            var rect = AnchoredRect.Of(element);
             rect.anchorMin = new Vector2(minX, minY);
             rect.anchorMax = new Vector2(maxX, maxY);
             rect.pivot = new Vector2(pivotX, pivotY);
             rect.anchoredPosition = new Vector2(posX, posY);
-            rect.sizeDelta = new Vector2(w, h);
+            rect.size = new Vector2(w, h);
         });
 
         var r = InterfaceLayout.ScreenRectOf(element).Value;
@@ -43,22 +43,22 @@ public sealed class InterfaceLayoutTests
     public void Nested_elements_sit_in_their_parents_rectangle_and_scale_about_their_pivots_down_the_hierarchy()
     {
         using var t = new TestGame();
-        GameObject panel = null, icon = null;
+        SceneObject panel = null, icon = null;
         t.LoadTestScene(() =>
         {
-            var canvas = new GameObject("Canvas");
+            var canvas = new SceneObject("Canvas");
             canvas.AddComponent<Canvas>();
             panel = canvas.CreateChild("Panel");
-            var p = RectTransform.Of(panel);
+            var p = AnchoredRect.Of(panel);
             p.anchorMin = p.anchorMax = Vector2.Zero;
             p.pivot = Vector2.Zero;
             p.anchoredPosition = new Vector2(100, 100);
-            p.sizeDelta = new Vector2(400, 200);
+            p.size = new Vector2(400, 200);
             icon = panel.CreateChild("Icon");
-            var i = RectTransform.Of(icon);
+            var i = AnchoredRect.Of(icon);
             i.anchorMin = i.anchorMax = new Vector2(1, 1); // the panel's top-right corner
             i.anchoredPosition = new Vector2(-50, -50);
-            i.sizeDelta = new Vector2(40, 40);
+            i.size = new Vector2(40, 40);
         });
 
         Assert.Equal((new Vector2(430, 230), new Vector2(470, 270)), Corners(icon));
@@ -70,7 +70,7 @@ public sealed class InterfaceLayoutTests
         icon.transform.localScale = new Vector3(2, 2, 1); // and the icon grows about its own centre
         Assert.Equal((new Vector2(255, 155), new Vector2(295, 195)), Corners(icon));
 
-        panel.SetActive(false);
+        panel.active = false;
         Assert.Null(InterfaceLayout.ScreenRectOf(icon));
     }
 
@@ -80,18 +80,18 @@ public sealed class InterfaceLayoutTests
         using var t = new TestGame();
         t.LoadTestScene(() =>
         {
-            new GameObject("Popups").AddComponent<Canvas>().sortingOrder = 100;
-            var hud = new GameObject("HUD");
-            hud.AddComponent<Canvas>().sortingOrder = 10;
-            hud.CreateChild("Inner").AddComponent<Canvas>().sortingOrder = 500;
-            new GameObject("Backdrop").AddComponent<Canvas>().sortingOrder = 10;
-            new GameObject("Off").AddComponent<Canvas>().enabled = false;
+            new SceneObject("Popups").AddComponent<Canvas>().drawOrder = 100;
+            var hud = new SceneObject("HUD");
+            hud.AddComponent<Canvas>().drawOrder = 10;
+            hud.CreateChild("Inner").AddComponent<Canvas>().drawOrder = 500;
+            new SceneObject("Backdrop").AddComponent<Canvas>().drawOrder = 10;
+            new SceneObject("Off").AddComponent<Canvas>().enabled = false;
         });
 
         Assert.Equal(new[] { "HUD", "Backdrop", "Popups" }, InterfaceLayout.CanvasesInDrawOrder().Select(c => c.name));
     }
 
-    static (Vector2, Vector2) Corners(GameObject element)
+    static (Vector2, Vector2) Corners(SceneObject element)
     {
         var r = InterfaceLayout.ScreenRectOf(element).Value;
         return (r.min, r.max);

@@ -6,17 +6,17 @@ using Xunit;
 namespace CounterRush.Tests.Platform.UI;
 
 /// <summary>A kitchen thing in the world that counts the presses that reach it, the way dispensers test for them.</summary>
-public sealed class WorldPressCounter : MonoBehaviour
+public sealed class WorldPressCounter : SceneBehaviour
 {
     public int pressesOnMe, downsSeen, heldFrames;
 
     void Update()
     {
-        if (Input.GetMouseButton(0)) heldFrames++;
-        if (!Input.GetMouseButtonDown(0)) return;
+        if (PlayerInput.primaryHeld) heldFrames++;
+        if (!PlayerInput.primaryWentDown) return;
         downsSeen++;
-        var world = Camera.main.ScreenToWorldPoint(Input.mousePosition);
-        if (Physics2D.Raycast(new Vector2(world.X, world.Y), Vector2.Zero).collider?.gameObject == gameObject) pressesOnMe++;
+        var world = Camera.main.ScreenToWorld(PlayerInput.pointerPosition);
+        if (RayCasts.Cast2D(new Vector2(world.X, world.Y), Vector2.Zero).collider?.sceneObject == sceneObject) pressesOnMe++;
     }
 }
 
@@ -26,20 +26,20 @@ public sealed class InterfacePointerTests
 
     static Canvas MakeCanvas(string name, int order = 0)
     {
-        var canvas = new GameObject(name).AddComponent<Canvas>();
-        canvas.sortingOrder = order;
+        var canvas = new SceneObject(name).AddComponent<Canvas>();
+        canvas.drawOrder = order;
         return canvas;
     }
 
-    static T Control<T>(GameObject parent, string name, Vector2 position, Vector2 size) where T : Selectable, new()
+    static T Control<T>(SceneObject parent, string name, Vector2 position, Vector2 size) where T : InterfaceControl, new()
     {
         var go = parent.CreateChild(name);
-        var rect = RectTransform.Of(go);
+        var rect = AnchoredRect.Of(go);
         rect.anchoredPosition = position;
-        rect.sizeDelta = size;
+        rect.size = size;
         var face = go.AddComponent<Image>();
         var control = go.AddComponent<T>();
-        control.targetGraphic = face;
+        control.tintTarget = face;
         return control;
     }
 
@@ -50,10 +50,10 @@ public sealed class InterfacePointerTests
         WorldPressCounter world = null;
         t.LoadTestScene(() =>
         {
-            var thing = new GameObject("Dispenser");
+            var thing = new SceneObject("Dispenser");
             thing.AddComponent<BoxCollider2D>().size = new Vector2(4, 4);
             world = thing.AddComponent<WorldPressCounter>();
-            button = Control<Button>(MakeCanvas("HUD").gameObject, "Buy", Vector2.Zero, new Vector2(200, 100));
+            button = Control<Button>(MakeCanvas("HUD").sceneObject, "Buy", Vector2.Zero, new Vector2(200, 100));
         });
         return (button, world);
     }
@@ -64,9 +64,9 @@ public sealed class InterfacePointerTests
         using var t = new TestGame();
         var (button, world) = ButtonOverWorld(t);
         int clicks = 0;
-        button.onClick.AddListener(() => clicks++);
+        button.onClick.AddHandler(() => clicks++);
 
-        t.game.ClickInterface(button.gameObject);
+        t.game.ClickInterface(button.sceneObject);
         t.game.Step();
         Assert.Equal(0, clicks); // a click waits for the release
         t.game.Step(2);
@@ -93,7 +93,7 @@ public sealed class InterfacePointerTests
         using var t = new TestGame();
         var (button, _) = ButtonOverWorld(t);
         int clicks = 0;
-        button.onClick.AddListener(() => clicks++);
+        button.onClick.AddHandler(() => clicks++);
 
         t.game.PointerDownScreen(new Vector2(downX, downY));
         t.game.Step();
@@ -110,10 +110,10 @@ public sealed class InterfacePointerTests
         using var t = new TestGame();
         var (button, world) = ButtonOverWorld(t);
         int clicks = 0;
-        button.onClick.AddListener(() => clicks++);
+        button.onClick.AddHandler(() => clicks++);
         button.interactable = false;
 
-        t.game.ClickInterface(button.gameObject);
+        t.game.ClickInterface(button.sceneObject);
         t.game.Step(3);
 
         Assert.Equal(0, clicks);
@@ -128,16 +128,16 @@ public sealed class InterfacePointerTests
         Image shade = null;
         t.LoadTestScene(() =>
         {
-            var thing = new GameObject("Dispenser");
+            var thing = new SceneObject("Dispenser");
             thing.AddComponent<BoxCollider2D>().size = new Vector2(4, 4);
             world = thing.AddComponent<WorldPressCounter>();
-            var canvas = MakeCanvas("Popup").gameObject;
+            var canvas = MakeCanvas("Popup").sceneObject;
             var label = canvas.CreateChild("Caption").AddComponent<CounterRush.Platform.Text>();
             label.text = "Paused";
-            RectTransform.Of(label.gameObject).sizeDelta = new Vector2(1920, 1080);
+            AnchoredRect.Of(label.sceneObject).size = new Vector2(1920, 1080);
             shade = canvas.CreateChild("Shade").AddComponent<Image>();
-            shade.raycastTarget = false;
-            RectTransform.Of(shade.gameObject).sizeDelta = new Vector2(1920, 1080);
+            shade.takesPointer = false;
+            AnchoredRect.Of(shade.sceneObject).size = new Vector2(1920, 1080);
         });
 
         t.game.PointerDown(Vector2.Zero);
@@ -146,7 +146,7 @@ public sealed class InterfacePointerTests
         t.game.Step();
         Assert.Equal(1, world.pressesOnMe);
 
-        shade.raycastTarget = true; // a dimmed background under a popup
+        shade.takesPointer = true; // a dimmed background under a popup
         t.game.PointerDown(Vector2.Zero);
         t.game.Step();
         Assert.Equal(1, world.pressesOnMe);
@@ -162,24 +162,24 @@ public sealed class InterfacePointerTests
         t.LoadTestScene(() =>
         {
             // created first but sorted above the HUD
-            popupButton = Control<Button>(MakeCanvas("Popups", 100).gameObject, "Close", new Vector2(-300, 0), new Vector2(200, 200));
-            var hud = MakeCanvas("HUD", 10).gameObject;
+            popupButton = Control<Button>(MakeCanvas("Popups", 100).sceneObject, "Close", new Vector2(-300, 0), new Vector2(200, 200));
+            var hud = MakeCanvas("HUD", 10).sceneObject;
             Control<Button>(hud, "UnderPopup", new Vector2(-300, 0), new Vector2(200, 200));
             lowSibling = Control<Button>(hud, "First", new Vector2(300, 0), new Vector2(200, 200));
             highSibling = Control<Button>(hud, "Second", new Vector2(300, 0), new Vector2(200, 200));
         });
-        foreach (var b in t.game.FindObjectsOfType<Button>())
+        foreach (var b in t.game.FindAllOfType<Button>())
         {
             var name = b.name;
-            b.onClick.AddListener(() => clicked.Add(name));
+            b.onClick.AddHandler(() => clicked.Add(name));
         }
 
-        t.game.ClickInterface(popupButton.gameObject);
+        t.game.ClickInterface(popupButton.sceneObject);
         t.game.Step(2);
-        t.game.ClickInterface(lowSibling.gameObject);
+        t.game.ClickInterface(lowSibling.sceneObject);
         t.game.Step(2);
-        highSibling.gameObject.SetActive(false);
-        t.game.ClickInterface(lowSibling.gameObject);
+        highSibling.sceneObject.active = false;
+        t.game.ClickInterface(lowSibling.sceneObject);
         t.game.Step(2);
 
         Assert.Equal(new[] { "Close", "Second", "First" }, clicked);
@@ -192,22 +192,22 @@ public sealed class InterfacePointerTests
         Toggle english = null, arabic = null;
         t.LoadTestScene(() =>
         {
-            var canvas = MakeCanvas("Settings").gameObject;
-            var group = canvas.AddComponent<ToggleGroup>();
+            var canvas = MakeCanvas("Settings").sceneObject;
+            var group = canvas.AddComponent<ToggleSet>();
             english = Control<Toggle>(canvas, "English", new Vector2(-200, 0), new Vector2(150, 80));
             arabic = Control<Toggle>(canvas, "Arabic", new Vector2(200, 0), new Vector2(150, 80));
             english.group = arabic.group = group;
-            english.SetIsOnWithoutNotify(true);
+            english.SetOnQuietly(true);
         });
         var changes = new List<(string, bool)>();
-        english.onValueChanged.AddListener(v => changes.Add(("English", v)));
-        arabic.onValueChanged.AddListener(v => changes.Add(("Arabic", v)));
-        Time.timeScale = 0;
+        english.onValueChanged.AddHandler(v => changes.Add(("English", v)));
+        arabic.onValueChanged.AddHandler(v => changes.Add(("Arabic", v)));
+        GameClock.timeScale = 0;
 
-        t.game.ClickInterface(arabic.gameObject);
+        t.game.ClickInterface(arabic.sceneObject);
         t.game.Step(2);
         Assert.Equal((false, true), (english.isOn, arabic.isOn));
-        t.game.ClickInterface(arabic.gameObject); // the only one on cannot be switched off
+        t.game.ClickInterface(arabic.sceneObject); // the only one on cannot be switched off
         t.game.Step(2);
         Assert.Equal((false, true), (english.isOn, arabic.isOn));
 
@@ -221,12 +221,12 @@ public sealed class InterfacePointerTests
         Slider slider = null;
         t.LoadTestScene(() =>
         {
-            slider = Control<Slider>(MakeCanvas("Settings").gameObject, "Volume", Vector2.Zero, new Vector2(400, 40));
+            slider = Control<Slider>(MakeCanvas("Settings").sceneObject, "Volume", Vector2.Zero, new Vector2(400, 40));
             slider.minValue = 0;
             slider.maxValue = 10;
         });
         var seen = new List<float>();
-        slider.onValueChanged.AddListener(seen.Add);
+        slider.onValueChanged.AddHandler(seen.Add);
 
         t.game.PointerDownScreen(new Vector2(860, 540)); // a quarter in (the bar runs from 760 to 1160)
         t.game.Step();
@@ -252,10 +252,10 @@ public sealed class InterfacePointerTests
         using var t = new TestGame();
         var (button, world) = ButtonOverWorld(t);
         int after = 0;
-        button.onClick.AddListener(() => throw new InvalidOperationException("broken listener"));
-        button.onClick.AddListener(() => after++);
+        button.onClick.AddHandler(() => throw new InvalidOperationException("broken listener"));
+        button.onClick.AddHandler(() => after++);
 
-        t.game.ClickInterface(button.gameObject);
+        t.game.ClickInterface(button.sceneObject);
         t.game.Step(2);
         t.game.PointerDown(new Vector2(1.5f, 1.5f));
         t.game.Step();

@@ -16,7 +16,7 @@ public sealed class RtlTextTests
         RtlText rtl = null;
         t.LoadTestScene(() =>
         {
-            var go = new GameObject("Title");
+            var go = new SceneObject("Title");
             label = go.AddComponent<Label>();
             label.text = "Welcome";
             rtl = go.AddComponent<RtlText>();

@@ -2,10 +2,10 @@ using System.Numerics;
 
 namespace CounterRush.Platform;
 
-public static class Mathf
+public static class FloatMath
 {
-    public const float Deg2Rad = MathF.PI / 180f;
-    public const float Rad2Deg = 180f / MathF.PI;
+    public const float RadiansPerDegree = MathF.PI / 180f;
+    public const float DegreesPerRadian = 180f / MathF.PI;
 
     public static float Clamp01(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
     public static float Clamp(float v, float min, float max) => v < min ? min : v > max ? max : v;
@@ -20,11 +20,11 @@ public static class Mathf
     }
 
     /// <summary>Nearest whole number, halves to the even neighbour.</summary>
-    public static int RoundToInt(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
-    public static int RoundToInt(double v) => (int)Math.Round(v, MidpointRounding.ToEven);
-    public static int CeilToInt(float v) => (int)MathF.Ceiling(v);
-    public static int FloorToInt(float v) => (int)MathF.Floor(v);
-    public static float MoveTowards(float current, float target, float maxDelta)
+    public static int RoundHalfEven(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
+    public static int RoundHalfEven(double v) => (int)Math.Round(v, MidpointRounding.ToEven);
+    public static int CeilingInt(float v) => (int)MathF.Ceiling(v);
+    public static int FloorInt(float v) => (int)MathF.Floor(v);
+    public static float StepTowards(float current, float target, float maxDelta)
         => MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
 }
 
@@ -32,7 +32,7 @@ public static class Mathf
 public static class Rotation
 {
     public static Quaternion Euler(float x, float y, float z)
-        => Quaternion.CreateFromYawPitchRoll(y * Mathf.Deg2Rad, x * Mathf.Deg2Rad, z * Mathf.Deg2Rad);
+        => Quaternion.CreateFromYawPitchRoll(y * FloatMath.RadiansPerDegree, x * FloatMath.RadiansPerDegree, z * FloatMath.RadiansPerDegree);
 
     public static Quaternion Euler(Vector3 e) => Euler(e.X, e.Y, e.Z);
 
@@ -54,7 +54,7 @@ public static class Rotation
             y = MathF.Atan2(-m.M13, m.M11);
             z = 0;
         }
-        return new Vector3(Wrap(x * Mathf.Rad2Deg), Wrap(y * Mathf.Rad2Deg), Wrap(z * Mathf.Rad2Deg));
+        return new Vector3(Wrap(x * FloatMath.DegreesPerRadian), Wrap(y * FloatMath.DegreesPerRadian), Wrap(z * FloatMath.DegreesPerRadian));
     }
 
     static float Wrap(float deg)

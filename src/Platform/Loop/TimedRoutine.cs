@@ -3,9 +3,9 @@ using System.Collections;
 namespace CounterRush.Platform;
 
 /// <summary>A resumable timed routine owned by the behaviour that started it.</summary>
-public sealed class Coroutine : YieldInstruction
+public sealed class TimedRoutine : RoutineWait
 {
-    internal readonly MonoBehaviour owner;
+    internal readonly SceneBehaviour owner;
     internal readonly IEnumerator root;
     readonly Stack<IEnumerator> nested = new();
     internal bool finished;
@@ -16,9 +16,9 @@ public sealed class Coroutine : YieldInstruction
     internal double resumeRealTime = double.NegativeInfinity;
     internal Func<bool> until;
     internal bool untilValue;
-    internal Coroutine waitingFor;
+    internal TimedRoutine waitingFor;
 
-    internal Coroutine(MonoBehaviour owner, IEnumerator routine)
+    internal TimedRoutine(SceneBehaviour owner, IEnumerator routine)
     {
         this.owner = owner;
         root = routine;
@@ -29,7 +29,7 @@ public sealed class Coroutine : YieldInstruction
 
     internal bool IsReady(EngineClock clock)
     {
-        if (clock.frameCount < resumeFrame) return false;
+        if (clock.frameNumber < resumeFrame) return false;
         if (clock.time < resumeTime) return false;
         if (clock.realtime < resumeRealTime) return false;
         if (waitingFor != null && !waitingFor.finished) return false;
@@ -69,26 +69,26 @@ public sealed class Coroutine : YieldInstruction
             switch (top.Current)
             {
                 case null:
-                case WaitForEndOfFrame:
-                    resumeFrame = clock.frameCount + 1;
+                case WaitNextFrame:
+                    resumeFrame = clock.frameNumber + 1;
                     return;
-                case WaitForSeconds w:
-                    resumeFrame = clock.frameCount + 1;
+                case WaitSeconds w:
+                    resumeFrame = clock.frameNumber + 1;
                     resumeTime = clock.time + w.seconds;
                     return;
-                case WaitForSecondsRealtime w:
-                    resumeFrame = clock.frameCount + 1;
+                case WaitRealSeconds w:
+                    resumeFrame = clock.frameNumber + 1;
                     resumeRealTime = clock.realtime + w.seconds;
                     return;
-                case WaitUntil w:
+                case WaitUntilTrue w:
                     if (w.condition()) continue;
                     until = w.condition; untilValue = true;
                     return;
-                case WaitWhile w:
+                case WaitWhileTrue w:
                     if (!w.condition()) continue;
                     until = w.condition; untilValue = false;
                     return;
-                case Coroutine other:
+                case TimedRoutine other:
                     if (other.finished) continue;
                     waitingFor = other;
                     return;
@@ -96,7 +96,7 @@ public sealed class Coroutine : YieldInstruction
                     nested.Push(inner);
                     continue;
                 default:
-                    resumeFrame = clock.frameCount + 1;
+                    resumeFrame = clock.frameNumber + 1;
                     return;
             }
         }

@@ -1,7 +1,7 @@
 namespace CounterRush.Platform;
 
 /// <summary>A named, tagged object in a scene (or in a template) that carries components.</summary>
-public sealed class GameObject : Object
+public sealed class SceneObject : SceneEntity
 {
     public const string Untagged = "Untagged";
 
@@ -12,14 +12,14 @@ public sealed class GameObject : Object
     /// <summary>Stamp of the moment the current tag was given; tag searches list objects in this order.</summary>
     internal long tagStamp;
     internal bool keptAcrossLoads;
-    internal bool awakened;
+    internal bool creationCalled;
 
     public Transform transform { get; }
 
     /// <summary>A new, empty object in the running scene.</summary>
-    public GameObject(string name) : this(name, false) { }
+    public SceneObject(string name) : this(name, false) { }
 
-    GameObject(string name, bool template)
+    SceneObject(string name, bool template)
     {
         this.name = name;
         isTemplate = template;
@@ -29,19 +29,19 @@ public sealed class GameObject : Object
     }
 
     /// <summary>A root object of a template: kept outside every scene and only ever copied.</summary>
-    public static GameObject CreateTemplate(string name) => new(name, true);
+    public static SceneObject CreateTemplate(string name) => new(name, true);
 
     /// <summary>A new object under this one (a template's child when this is part of a template).</summary>
-    public GameObject CreateChild(string childName)
+    public SceneObject CreateChild(string childName)
     {
-        var child = new GameObject(childName, isTemplate);
+        var child = new SceneObject(childName, isTemplate);
         child.transform.SetParent(transform, false);
         return child;
     }
 
-    internal static GameObject CreateRaw(string name, bool template) => new(name, template);
+    internal static SceneObject CreateRaw(string name, bool template) => new(name, template);
 
-    public GameObject gameObject => this;
+    public SceneObject sceneObject => this;
 
     public string tag
     {
@@ -56,26 +56,30 @@ public sealed class GameObject : Object
         }
     }
 
-    public bool CompareTag(string t) => tagField == t;
+    public bool HasTag(string t) => tagField == t;
 
-    public bool activeSelf => activeField;
 
-    public bool activeInHierarchy
+    public bool activeInScene
     {
         get
         {
             for (var t = transform; t != null; t = t.parent)
-                if (!t.gameObject.activeField) return false;
+                if (!t.sceneObject.activeField) return false;
             return !destroyed;
         }
     }
 
-    public void SetActive(bool value)
+    /// <summary>The object's own active flag; it is live in the scene only while its parents are active too.</summary>
+    public bool active
     {
-        if (activeField == value) return;
-        var affected = isTemplate || destroyed ? null : Engine.Current.CollectActiveStates(this);
-        activeField = value;
-        if (affected != null) Engine.Current.ApplyActiveChanges(affected);
+        get => activeField;
+        set
+        {
+            if (activeField == value) return;
+            var affected = isTemplate || destroyed ? null : Engine.Current.CollectActiveStates(this);
+            activeField = value;
+            if (affected != null) Engine.Current.ApplyActiveChanges(affected);
+        }
     }
 
     internal void SetActiveSilently(bool value) => activeField = value;
@@ -115,20 +119,20 @@ public sealed class GameObject : Object
         return list.ToArray();
     }
 
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T GetComponentBelow<T>(bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !activeInHierarchy && !isTemplate) return null;
+        if (!includeInactive && !activeInScene && !isTemplate) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         foreach (var child in transform.children)
         {
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var found = child.sceneObject.GetComponentBelow<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
     }
 
-    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    public T[] GetComponentsBelow<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
         CollectInChildren(list, includeInactive);
@@ -140,14 +144,14 @@ public sealed class GameObject : Object
         if (!includeInactive && !activeField && !isTemplate) return;
         foreach (var c in components)
             if (!c.destroyed && c is T t) list.Add(t);
-        foreach (var child in transform.children) child.gameObject.CollectInChildren(list, includeInactive);
+        foreach (var child in transform.children) child.sceneObject.CollectInChildren(list, includeInactive);
     }
 
-    public T GetComponentInParent<T>() where T : class
+    public T GetComponentAbove<T>() where T : class
     {
         for (var t = transform; t != null; t = t.parent)
         {
-            var found = t.gameObject.GetComponent<T>();
+            var found = t.sceneObject.GetComponent<T>();
             if (found != null) return found;
         }
         return null;
@@ -155,8 +159,7 @@ public sealed class GameObject : Object
 
     // ---- finds over the running scene ----
 
-    public static GameObject Find(string name) => Engine.Current.FindByName(name);
-    public static GameObject FindWithTag(string tag) => Engine.Current.FindWithTag(tag);
-    public static GameObject FindGameObjectWithTag(string tag) => Engine.Current.FindWithTag(tag);
-    public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.FindAllWithTag(tag);
+    public static SceneObject Find(string name) => Engine.Current.FindByName(name);
+    public static SceneObject FindWithTag(string tag) => Engine.Current.FindWithTag(tag);
+    public static SceneObject[] FindAllWithTag(string tag) => Engine.Current.FindAllWithTag(tag);
 }

@@ -2,15 +2,15 @@ using System.Numerics;
 
 namespace CounterRush.Platform;
 
-public struct RaycastHit2D
+public struct RayHit2D
 {
     public Collider2D collider;
     public Vector2 point;
     public Transform transform => collider?.transform;
-    public static implicit operator bool(RaycastHit2D h) => h.collider != null;
+    public static implicit operator bool(RayHit2D h) => h.collider != null;
 }
 
-public struct RaycastHit
+public struct RayHit
 {
     public Collider collider;
     public Vector3 point;
@@ -23,31 +23,29 @@ public sealed class Collider
 {
     internal readonly BoxCollider box;
     internal Collider(BoxCollider box) => this.box = box;
-    public GameObject gameObject => box.gameObject;
+    public SceneObject sceneObject => box.sceneObject;
     public string tag => box.tag;
     public string name => box.name;
 }
 
-public static class Physics2D
+/// <summary>Ray casts and point queries against the scene's colliders.</summary>
+public static class RayCasts
 {
     /// <summary>
     /// With a zero direction: the enabled collider at the point nearest the camera (smallest z), between equals
     /// the newest. Any other direction is not used by the game and finds nothing.
     /// </summary>
-    public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction)
+    public static RayHit2D Cast2D(Vector2 origin, Vector2 direction)
     {
         if (direction != Vector2.Zero) return default;
         var best = Engine.Current.triggers.ColliderAt(origin);
-        return new RaycastHit2D { collider = best, point = origin };
+        return new RayHit2D { collider = best, point = origin };
     }
 
-    public static Collider2D OverlapPoint(Vector2 point) => Engine.Current.triggers.ColliderAt(point);
-}
+    public static Collider2D ColliderAt(Vector2 point) => Engine.Current.triggers.ColliderAt(point);
 
-public static class Physics
-{
     /// <summary>The nearest enabled box collider along the ray.</summary>
-    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity)
+    public static bool Cast3D(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity)
     {
         hit = default;
         float best = maxDistance;
@@ -55,20 +53,20 @@ public static class Physics
         var dir = Vector3.Normalize(ray.direction);
         foreach (var c in Engine.Current.Components)
         {
-            if (c is not BoxCollider box || box.destroyed || !box.enabled || !box.owner.activeInHierarchy) continue;
-            if (!Matrix4x4.Invert(box.transform.localToWorldMatrix, out var inv)) continue;
+            if (c is not BoxCollider box || box.destroyed || !box.enabled || !box.owner.activeInScene) continue;
+            if (!Matrix4x4.Invert(box.transform.localToWorld, out var inv)) continue;
             var o = Vector3.Transform(ray.origin, inv);
             var d = Vector3.TransformNormal(dir, inv);
             var min = box.center - box.size * 0.5f;
             var max = box.center + box.size * 0.5f;
             if (!Slab(o, d, min, max, out float tLocal)) continue;
-            var worldHit = Vector3.Transform(o + d * tLocal, box.transform.localToWorldMatrix);
+            var worldHit = Vector3.Transform(o + d * tLocal, box.transform.localToWorld);
             float dist = Vector3.Distance(ray.origin, worldHit);
             if (dist < best || (dist == best && bestBox != null && box.instanceId > bestBox.instanceId))
             {
                 best = dist;
                 bestBox = box;
-                hit = new RaycastHit { collider = new Collider(box), point = worldHit, distance = dist };
+                hit = new RayHit { collider = new Collider(box), point = worldHit, distance = dist };
             }
         }
         return bestBox != null;

@@ -4,50 +4,50 @@ namespace CounterRush.Platform;
 
 /// <summary>
 /// Click and change actions of interface controls. Persistent calls name a target and a method, so they survive
-/// being copied from a template (the target is remapped into the copy); listeners added at run time are not copied.
+/// being copied from a template (the target is remapped into the copy); handlers added at run time are not copied.
 /// </summary>
 [CopiedWithOwner]
-public class UnityEvent
+public class InterfaceAction
 {
-    public List<PersistentCall> persistentCalls = new();
-    [NonSerialized] List<Action> listeners;
+    public List<StoredCall> storedCalls = new();
+    [NonSerialized] List<Action> handlers;
 
-    public void AddListener(Action a) => (listeners ??= new()).Add(a);
-    public void RemoveListener(Action a) => listeners?.Remove(a);
-    public void RemoveAllListeners() => listeners?.Clear();
+    public void AddHandler(Action a) => (handlers ??= new()).Add(a);
+    public void RemoveHandler(Action a) => handlers?.Remove(a);
+    public void RemoveAllHandlers() => handlers?.Clear();
     /// <summary>Calls <paramref name="method"/> on <paramref name="target"/> (a public or private instance method, with no parameter or one of <paramref name="argument"/>'s type).</summary>
-    public void AddPersistent(Object target, string method, object argument = null) => persistentCalls.Add(new PersistentCall { target = target, method = method, argument = argument });
+    public void AddStoredCall(SceneEntity target, string method, object argument = null) => storedCalls.Add(new StoredCall { target = target, method = method, argument = argument });
 
-    public void Invoke()
+    public void Raise()
     {
-        if (listeners != null) foreach (var a in listeners.ToArray()) a();
-        foreach (var p in persistentCalls) p.Call(null);
+        if (handlers != null) foreach (var a in handlers.ToArray()) a();
+        foreach (var p in storedCalls) p.Call(null);
     }
 }
 
 [CopiedWithOwner]
-public class UnityEvent<T>
+public class InterfaceAction<T>
 {
-    public List<PersistentCall> persistentCalls = new();
-    [NonSerialized] List<Action<T>> listeners;
+    public List<StoredCall> storedCalls = new();
+    [NonSerialized] List<Action<T>> handlers;
 
-    public void AddListener(Action<T> a) => (listeners ??= new()).Add(a);
-    public void RemoveListener(Action<T> a) => listeners?.Remove(a);
-    public void RemoveAllListeners() => listeners?.Clear();
+    public void AddHandler(Action<T> a) => (handlers ??= new()).Add(a);
+    public void RemoveHandler(Action<T> a) => handlers?.Remove(a);
+    public void RemoveAllHandlers() => handlers?.Clear();
     /// <summary>Calls <paramref name="method"/> on <paramref name="target"/>, passing the event's value when the method takes one.</summary>
-    public void AddPersistent(Object target, string method) => persistentCalls.Add(new PersistentCall { target = target, method = method, passesValue = true });
+    public void AddStoredCall(SceneEntity target, string method) => storedCalls.Add(new StoredCall { target = target, method = method, passesValue = true });
 
-    public void Invoke(T value)
+    public void Raise(T value)
     {
-        if (listeners != null) foreach (var a in listeners.ToArray()) a(value);
-        foreach (var p in persistentCalls) p.Call(value);
+        if (handlers != null) foreach (var a in handlers.ToArray()) a(value);
+        foreach (var p in storedCalls) p.Call(value);
     }
 }
 
 [CopiedWithOwner]
-public sealed class PersistentCall
+public sealed class StoredCall
 {
-    public Object target;
+    public SceneEntity target;
     public string method;
     public object argument;
     public bool passesValue;
@@ -75,6 +75,6 @@ public sealed class PersistentCall
                 }
             }
         }
-        Debug.Log($"No method '{method}' on {target.GetType().Name} for an interface action.");
+        Diagnostic.Log($"No method '{method}' on {target.GetType().Name} for an interface action.");
     }
 }
