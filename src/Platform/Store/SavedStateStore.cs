@@ -67,6 +67,9 @@ public sealed class SavedStateStore : IDisposable
 
     public bool Contains(string key) => values.ContainsKey(key);
 
+    /// <summary>Every key with its value (int, float or string), in key order: what a replay starts from and compares.</summary>
+    public SortedDictionary<string, object> Snapshot() => new(values, StringComparer.Ordinal);
+
     public void Remove(string key)
     {
         ThrowIfDisposed();
