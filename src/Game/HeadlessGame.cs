@@ -6,7 +6,7 @@ namespace CounterRush.Game;
 /// The game with no window: the real scenes on the same loop with a fixed frame time, seeded randomness and
 /// pointer input given in world coordinates. Tests, bots and benchmarks drive the game through this.
 /// </summary>
-public sealed class HeadlessGame : IDisposable
+public sealed class HeadlessGame : IDisposable, IWorldPointer
 {
     readonly ScriptedInput pointer = new();
     readonly HeadlessServices services = new();
