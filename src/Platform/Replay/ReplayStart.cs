@@ -21,17 +21,7 @@ public static class ReplayStart
         if ((engine.services.deviceLanguage ?? "") != recording.deviceLanguage)
             throw new ReplayRefusedException($"This replay was recorded on a device set to {recording.deviceLanguage}; it plays back only with that device language.");
 
-        var store = engine.store;
-        store.RemoveAll();
-        foreach (var (key, value) in recording.storeAtStart)
-        {
-            switch (value)
-            {
-                case int i: store.WriteInt(key, i); break;
-                case float f: store.WriteFloat(key, f); break;
-                case string s: store.WriteString(key, s); break;
-            }
-        }
+        engine.store.ReplaceWith(recording.storeAtStart);
         engine.Reseed(recording.seed);
         var input = new RecordedInput(recording);
         engine.input.source = input;
