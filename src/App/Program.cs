@@ -110,7 +110,7 @@ public static class Program
             else if (options.recordPath != null)
                 recorder = InputRecorder.Start(engine, scene, digests, new StreamWriter(options.recordPath, false));
             engine.LoadSceneNow(scene);
-            window.Run(options.frames, options.screenshotPath);
+            window.Run(options.frames, options.screenshotPath, options.filmFolder, options.filmFrom);
             if (replay != null) Console.WriteLine(ReplayEnd(engine));
         }
         finally
