@@ -90,6 +90,25 @@ public sealed class SavedStateStore : IDisposable
 
     public bool Contains(string key) => values.ContainsKey(key);
 
+    /// <summary>Every key with its value (int, float or string), in key order: what a replay starts from and compares.</summary>
+    public SortedDictionary<string, object> Snapshot() => new(values, StringComparer.Ordinal);
+
+    /// <summary>Empties the store and writes <paramref name="entries"/> (ints, floats and strings), as a snapshot had them.</summary>
+    public void ReplaceWith(IEnumerable<KeyValuePair<string, object>> entries)
+    {
+        RemoveAll();
+        foreach (var (key, value) in entries)
+        {
+            switch (value)
+            {
+                case int i: WriteInt(key, i); break;
+                case float f: WriteFloat(key, f); break;
+                case string s: WriteString(key, s); break;
+                default: throw new ArgumentException($"\"{key}\" holds a {value?.GetType().Name}; the store keeps ints, floats and strings.");
+            }
+        }
+    }
+
     public void Remove(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
