@@ -91,7 +91,12 @@ public sealed class SavedStateStore : IDisposable
     public bool Contains(string key) => values.ContainsKey(key);
 
     /// <summary>Every key with its value (int, float or string), in key order: what a replay starts from and compares.</summary>
-    public SortedDictionary<string, object> Snapshot() => new(values, StringComparer.Ordinal);
+    public SortedDictionary<string, object> Snapshot()
+    {
+        var snapshot = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (key, value) in values) snapshot[key] = value.boxed;
+        return snapshot;
+    }
 
     /// <summary>Empties the store and writes <paramref name="entries"/> (ints, floats and strings), as a snapshot had them.</summary>
     public void ReplaceWith(IEnumerable<KeyValuePair<string, object>> entries)

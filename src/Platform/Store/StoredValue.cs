@@ -21,6 +21,14 @@ internal readonly struct StoredValue
         this.text = text;
     }
 
+    /// <summary>The value as an int, float or string object, for the rare callers that want every value at once.</summary>
+    public object boxed => kind switch
+    {
+        StoredKind.Int => whole,
+        StoredKind.Float => real,
+        _ => text,
+    };
+
     public static StoredValue Int(int value) => new(StoredKind.Int, value, 0, null);
     public static StoredValue Float(float value) => new(StoredKind.Float, 0, value, null);
     public static StoredValue String(string value) => new(StoredKind.String, 0, 0, value);
