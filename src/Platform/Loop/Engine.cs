@@ -104,6 +104,7 @@ public sealed partial class Engine
         onDraw?.Invoke();
         RunDelayedDestroys();
         Compact();
+        store.RetryFailedWritesWhenDue();
     }
 
     void RunFixedSteps()
