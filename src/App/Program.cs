@@ -31,7 +31,9 @@ public static class Program
             return 2;
         }
 
-        using var window = new GameWindow(WindowSettings.ForContent(ContentFiles.Root));
+        var settings = WindowSettings.ForContent(ContentFiles.Root);
+        (settings.width, settings.height, settings.uncapped) = (options.width, options.height, options.uncapped);
+        using var window = new GameWindow(settings);
         var audio = RaylibAudioOutput.Open();
         var savePath = options.savePath ?? SavedStateStore.DefaultPath();
         var log = new GameLog();
@@ -57,7 +59,9 @@ public static class Program
             window.Attach(engine);
             if (options.autoplay) engine.input.source = new GameSceneAutoplay(engine.input.source);
             engine.LoadSceneNow(options.scene);
-            window.Run(options.frames, options.screenshotPath);
+            var meter = options.figures ? new FrameMeter(FiguresWarmup(options.frames)) : null;
+            window.Run(options.frames, options.screenshotPath, meter);
+            if (meter != null) Console.WriteLine(meter.Report());
         }
         finally
         {
@@ -66,6 +70,9 @@ public static class Program
         }
         return 0;
     }
+
+    /// <summary>The first fifth of a measured run (at most two seconds' worth) is left out of its figures: art and text settle.</summary>
+    static int FiguresWarmup(int? frames) => Math.Min(120, (frames ?? 600) / 5);
 
     static void QuitFromSignal(PosixSignalContext signal)
     {

@@ -13,6 +13,8 @@ public sealed class WindowSettings
     public int width, height;
     public string artRoot;
     public string fontPath;
+    /// <summary>Frames follow each other as fast as they are drawn, whatever frame rate the game asks for.</summary>
+    public bool uncapped;
 
     /// <summary>Art and font as shipped in a content folder.</summary>
     public static WindowSettings ForContent(string contentRoot) => new()
@@ -41,6 +43,7 @@ public sealed class GameWindow : IDisposable
     readonly WindowInput input = new();
     readonly Stopwatch clock = new();
 
+    readonly bool uncapped;
     Engine engine;
     int appliedFrameRate = int.MinValue;
     bool captureNext;
@@ -53,6 +56,7 @@ public sealed class GameWindow : IDisposable
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(480, 270);
+        uncapped = settings.uncapped;
         if (settings.width <= 0 || settings.height <= 0) FitToMonitor();
         fonts = new FontLibrary(settings.fontPath);
         art = new ArtLibrary(settings.artRoot, line => Engine.Current?.log.Write(line));
@@ -98,13 +102,17 @@ public sealed class GameWindow : IDisposable
         return true;
     }
 
-    /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run; the last frame can be saved as a PNG.</summary>
-    public void Run(int? frames, string screenshotPath)
+    /// <summary>
+    /// Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run; the last frame can
+    /// be saved as a PNG, and every frame can be reported to a <paramref name="meter"/>.
+    /// </summary>
+    public void Run(int? frames, string screenshotPath, FrameMeter meter = null)
     {
         for (int frame = 1; frames == null || frame <= frames; frame++)
         {
             captureNext = screenshotPath != null && frame == frames;
             if (!Step()) break;
+            meter?.FramePresented(painter.quadsThisFrame);
         }
         if (screenshotPath == null) return;
         if (lastCapture == null) CaptureNow();
@@ -158,7 +166,7 @@ public sealed class GameWindow : IDisposable
 
     void ApplyFrameRate()
     {
-        int wanted = engine.clock.targetFrameRate > 0 ? engine.clock.targetFrameRate : DefaultFrameRate;
+        int wanted = uncapped ? 0 : engine.clock.targetFrameRate > 0 ? engine.clock.targetFrameRate : DefaultFrameRate;
         if (wanted == appliedFrameRate) return;
         SetTargetFPS(wanted);
         appliedFrameRate = wanted;

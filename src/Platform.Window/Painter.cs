@@ -17,11 +17,15 @@ public sealed class Painter
 
     BlendMode? blend;
 
+    /// <summary>Quads sent to the graphics card since the frame began, glyphs included.</summary>
+    public int quadsThisFrame;
+
     /// <summary>Starts a frame: corners may come in either turning order (mirrored objects), so none are culled.</summary>
     public void BeginFrame()
     {
         Rlgl.DisableBackfaceCulling();
         blend = null;
+        quadsThisFrame = 0;
         UseBlend(BlendMode.AlphaPremultiply);
     }
 
@@ -44,6 +48,7 @@ public sealed class Painter
     {
         UseBlend(BlendMode.AlphaPremultiply);
         var c = Premultiplied(tint);
+        quadsThisFrame++;
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);

@@ -60,6 +60,7 @@ public sealed class TextPainter
             var at = Snap(new Vector2(left, top + i * lineHeight), pixelDensity);
             if (ring > 0) DrawOutline(font, lines[i], at, lineHeight, ring, outline, colour.a);
             DrawTextEx(font, lines[i], at, lineHeight, 0, Painter.Straight(colour));
+            painter.quadsThisFrame += lines[i].Length * (ring > 0 ? 9 : 1);
         }
         drawnThisFrame.Add((text, topLeft, bottomRight));
     }
