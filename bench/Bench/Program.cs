@@ -4,7 +4,7 @@ namespace CounterRush.Bench;
 
 /// <summary>
 /// What a frame costs: the headless loop on its own, and the game's window side by side with a bare raylib loop.
-/// usage: CounterRush.Bench [--headless | --window] [--rounds N] [--frames N] [--size WxH]
+/// usage: CounterRush.Bench [store | --headless | --window] [--rounds N] [--frames N] [--size WxH]
 /// </summary>
 public static class Program
 {
@@ -17,7 +17,13 @@ public static class Program
         if (headless)
         {
             var save = Path.Combine(Path.GetTempPath(), $"counterrush-bench-{Environment.ProcessId}.db");
-            try { HeadlessFigures.Print(save); }
+            try
+            {
+                bool storeOnly = args.Length > 0 && args[0] == "store";
+                if (!storeOnly) HeadlessFigures.Print(save);
+                StoreBench.Report(Path.GetDirectoryName(save), Path.GetFileName(save) + "-store");
+                if (storeOnly) return 0;
+            }
             finally
             {
                 foreach (var f in Directory.GetFiles(Path.GetTempPath(), Path.GetFileName(save) + "*")) File.Delete(f);
