@@ -16,6 +16,9 @@ public sealed class ScriptedInput : IInputSource
     public void Down(Vector2 screen) => pending.Enqueue((true, screen));
     public void Move(Vector2 screen) => pending.Enqueue((null, screen));
     public void Up() => pending.Enqueue((false, null));
+    /// <summary>Turns the mouse wheel in the next frame.</summary>
+    public void Wheel(float notches) => wheel += notches;
+    float wheel;
 
     public void Sample(RawInput into, Engine engine)
     {
@@ -31,5 +34,7 @@ public sealed class ScriptedInput : IInputSource
         }
         into.mouseHeld = held;
         into.mousePosition = position;
+        into.mouseWheel = wheel;
+        wheel = 0;
     }
 }
