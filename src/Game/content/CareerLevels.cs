@@ -13,7 +13,7 @@ public static class CareerLevels
     public enum Allows { Products = 1, Sides = 2, Meals = 4, Candy = 8 }
 
     const Allows P = Allows.Products, S = Allows.Sides, M = Allows.Meals, C = Allows.Candy;
-    static readonly int[] none = Array.Empty<int>();
+    static int[] none => Array.Empty<int>();
 
     /// <param name="needs">The shop items this level is the first to need, as the map's check finds them.</param>
     public sealed record Level(int number, int goal, int time, Allows allows, int[] products, int[] meals, int[] sides,

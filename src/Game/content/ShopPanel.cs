@@ -79,7 +79,7 @@ public static class ShopPanel
         shelfOfPacks.packs = packs;
         var note = GameSceneUi.Picture(shelf, "CandyNote", "ui/panel.svg", centre, new Vector2(x0, shelfY - pitch.Y / 2), new Vector2(760, 260));
         note.keepAspect = false;
-        GameSceneUi.Picture(note.sceneObject, "Candy", "ui/candy.svg", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(110, 110));
+        GameSceneUi.Picture(note.sceneObject, "CandyPicture", "ui/candy.svg", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(110, 110));
         GameSceneUi.SaidLabel(note.sceneObject, "Text", "shop_candy_note", 30, centre, new Vector2(60, 0), new Vector2(520, 180));
     }
 }

@@ -19,7 +19,8 @@ public class ShopController : SceneBehaviour
     public Font numberFont;
     public string saveName = "";
 
-    void OnCreate()
+    /// <summary>The looks are rebuilt once every offer has shown its own price, so that the owned marks stay.</summary>
+    void Start()
     {
         for (int i = 0; i < totalItemsForSale.Length; i++)
         {
