@@ -160,7 +160,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(new[] { 7 }, g.ListedItems());
         g.game.RunSeconds(0.5);
 
-        g.Tap("ShopButton");
+        g.Tap("BuyMissingButton");
         g.game.RunSeconds(0.5);
         g.Tap(Card(7));
 
