@@ -9,10 +9,10 @@ public static class ShopCards
     static readonly Vector2 centre = new(0.5f, 0.5f);
     public static readonly Vector2 Size = new(240, 300);
 
-    /// <summary>A kitchen item's card; with <paramref name="shop"/> a tap buys it there.</summary>
+    /// <summary>A kitchen item's card ("Item-" and its number); with <paramref name="shop"/> a tap buys it there, without it the card only shows the item ("Needed-" and its number).</summary>
     public static ShopItemProperties ItemCard(SceneObject parent, ShopItems.Item item, Vector2 position, ShopController shop)
     {
-        var card = Card(parent, "Item-" + item.number, position, item.Art);
+        var card = Card(parent, (shop != null ? "Item-" : "Needed-") + item.number, position, item.Art);
         GameSceneUi.SaidLabel(card, "Name", item.NameIdentifier, 26, centre, new Vector2(0, -44), new Vector2(220, 64));
         if (item.Upgradable) LevelStars(card, item.level);
         var offer = Offer(card, item.number, item.coins, item.diamonds);

@@ -48,27 +48,29 @@ public sealed class PlayerRoadTests : IDisposable
         Assert.NotNull(g.Find("Level - 2").transform.GetChild(0).GetComponent<AnimatedButton>());
         Assert.True(g.Store.ReadInt("PlayerCoin") >= CareerLevels.All[0].coins);
 
-        // further along the road (levels 2 to 9 won, their prizes in the wallet) level 10 asks for the juice press
-        g.Store.WriteInt("userLevelAdvance", 9);
-        g.Store.WriteInt("PlayerCoin", CareerLevels.All.Take(9).Sum(l => l.coins));
+        // further along the road (levels 2 to 12 won, their prizes in the wallet less the juice press and the meal
+        // line they asked for) level 13 asks for the falafel tray
+        g.Store.WriteInt("userLevelAdvance", 12);
+        g.Own(4, 7);
+        g.Store.WriteInt("PlayerCoin", CareerLevels.All.Take(12).Sum(l => l.coins) - ShopItems.All[3].coins - ShopItems.All[6].coins);
         g.Tap("HomeButton");
         g.WaitForScene(HomeScene.Name);
         g.Tap("PlayButton");
         g.WaitForScene(LevelScene.Name);
-        g.Tap("Level - 10");
-        Assert.Equal(new[] { 4 }, g.ListedItems());
+        g.Tap("Level - 13");
+        Assert.Equal(new[] { 12 }, g.ListedItems());
         g.game.RunSeconds(0.5);
         g.Tap("BuyMissingButton");
         g.game.RunSeconds(0.5);
-        g.Tap(g.Find("Item-4"));
+        g.Tap(g.Find("Item-12"));
         Assert.NotNull(g.Popup(CareerMapManager.StartPopupTag));
         g.game.RunSeconds(0.5);
         g.Tap("PlayButton");
         g.WaitForScene(GameScene.Name);
 
-        Assert.Equal(10, MainGameController.levelId);
-        Assert.Equal(CareerLevels.All[9].goal, MainGameController.requiredBalance);
-        Assert.Equal(1, g.Store.ReadInt("shopItem-4"));
+        Assert.Equal(13, MainGameController.levelId);
+        Assert.Equal(CareerLevels.All[12].goal, MainGameController.requiredBalance);
+        Assert.Equal(1, g.Store.ReadInt("shopItem-12"));
         Assert.Empty(g.Exceptions);
     }
 }
