@@ -31,6 +31,7 @@ public static class GameScene
         // The worktop's upper row keeps room beside the product plate: the grill to its left, the meal plate and the
         // drink makers to its right; the candy jar goes by the trash bin.
         Kitchen.PlaceProductLine(SharedTemplates.LossText());
+        SideKitchen.Place(level);
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
     }
@@ -84,10 +85,13 @@ public static class GameScene
         var level = go.AddComponent<MainGameController>();
         level.seatPositions = (Vector3[])SeatPositions.Clone();
         level.availableSeatForCustomers = new bool[SeatPositions.Length];
+        // free play serves side requests; a career level says for itself
+        level.canUseSide = true;
         level.allCustomers = Customers.CreateTemplates(new CustomerCatalogue
         {
             products = Kitchen.ProductTemplates(),
             meals = Catalogue.Meals,
+            sideRequests = SideRequests.Templates,
             moneyText = SharedTemplates.MoneyText(),
             orderIsOk = Sounds.Cash,
             orderIsNotOk = Sounds.AngryCustomer,

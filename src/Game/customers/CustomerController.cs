@@ -142,6 +142,7 @@ public partial class CustomerController : SceneBehaviour
     void AfterUpdate()
     {
         if (PlateController.canDeliverOrder && isProdactWork) checkDistanceToDelivery();
+        measureCandyAndSideRequest();
         settleWhenComplete();
     }
 
