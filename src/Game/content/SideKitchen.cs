@@ -14,12 +14,12 @@ public static class SideKitchen
     /// <summary>In front of the counter and behind everything carried.</summary>
     const float shelfZ = -0.05f;
 
-    static readonly (int kind, float x)[] readyCrates = { (WaterBottle, -9.7f), (ColaCan, -8.8f), (Ayran, -7.9f) };
-    static readonly (int kind, float x)[] cupCrates = { (Coffee, 1.9f), (Tea, 2.8f) };
+    static (int kind, float x)[] readyCrates = { (WaterBottle, -9.7f), (ColaCan, -8.8f), (Ayran, -7.9f) };
+    static (int kind, float x)[] cupCrates = { (Coffee, 1.9f), (Tea, 2.8f) };
     const float juiceGlassesX = -6.85f, firstTapX = -5.9f, tapSpacing = 0.9f;
     static readonly Vector3 coffeeMakerAt = new(3.85f, shelfY, shelfZ);
     /// <summary>The juices of the press by its level (shop items 4, 5 and 6), tap by tap from the left.</summary>
-    public static readonly int[][] JuicePressTaps =
+    public static int[][] JuicePressTaps =
     {
         new[] { OrangeJuice, CarrotJuice },
         new[] { OrangeJuice, CarrotJuice, MangoJuice },
@@ -28,8 +28,8 @@ public static class SideKitchen
     public const int FirstJuicePressShopItem = 4;
     public const string JuiceGlassStationName = "JuiceGlassStation";
     /// <summary>The dessert cabinet: three columns of two shelves, one cell for each shop station (kinds 7 to 12).</summary>
-    static readonly float[] cabinetColumns = { 5.1f, 6.0f, 6.9f };
-    static readonly float[] cabinetRows = { -0.66f, -1.36f };
+    static float[] cabinetColumns = { 5.1f, 6.0f, 6.9f };
+    static float[] cabinetRows = { -0.66f, -1.36f };
     static readonly Vector3 candyJarAt = new(9.4f, shelfY, shelfZ);
 
     static readonly Vector2 crateSize = new(0.86f, 1.2f);
@@ -162,7 +162,7 @@ public static class SideKitchen
         return machine;
     }
 
-    static readonly Material[] lampLooks = { Look("side/lamp_idle.svg"), Look("side/lamp_working.svg") };
+    static Material[] lampLooks = { Look("side/lamp_idle.svg"), Look("side/lamp_working.svg") };
 
     /// <summary>The status lamp, the pouring stream in the drink's colour and the pouring sound.</summary>
     static void Equip(DrinkMaker maker, SceneObject machine, Vector3 lampAt, Vector3 streamAt, Color drink, float streamLength)
