@@ -19,9 +19,11 @@ public static class Program
         {
             Console.WriteLine("Counter Rush headless frame benchmark");
             Console.WriteLine($"{"scene",-36} {"µs/frame",10} {"bytes/frame",12}");
+            if (args.Length > 0 && args[0] == "store") { StoreBench.Report(Path.GetDirectoryName(save), Path.GetFileName(save) + "-store"); return 0; }
             Report("empty scene", save, _ => { });
             Report("500 objects, update + routine each", save, BuildBusyScene);
             foreach (var extra in BenchScenes.All) Report(extra.name, save, null, extra.scene, extra.drive);
+            StoreBench.Report(Path.GetDirectoryName(save), Path.GetFileName(save) + "-store");
             return 0;
         }
         finally

@@ -61,6 +61,12 @@ public sealed class GameWindow : IDisposable
         ui = new InterfacePainter(art, painter, text);
     }
 
+    /// <summary>
+    /// How long each frame is for the game, given the real seconds since the last one: the real time itself, unless
+    /// a replay gives each frame the length it had when it was recorded. Null ends the run.
+    /// </summary>
+    public Func<double, double?> frameSeconds = real => real;
+
     /// <summary>The game's picture in the window as of the last frame.</summary>
     public Letterbox letterbox { get; private set; }
 
@@ -91,9 +97,10 @@ public sealed class GameWindow : IDisposable
         ApplyFrameRate();
         letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         input.letterbox = letterbox;
-        double seconds = clock.Elapsed.TotalSeconds;
+        double? seconds = frameSeconds(clock.Elapsed.TotalSeconds);
         clock.Restart();
-        engine.Frame(seconds);
+        if (seconds == null) return false;
+        engine.Frame(seconds.Value);
         engine.audio.Update();
         return true;
     }

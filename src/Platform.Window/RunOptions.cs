@@ -14,6 +14,9 @@ public sealed class RunOptions
           --frames N          quit after N frames
           --screenshot FILE   write the last frame as a PNG file before quitting
           --autoplay          let the game play itself (a bot takes the mouse; the keys stay yours)
+          --record FILE       write this run as a replay: seed, save, each frame's time and input
+          --replay FILE       play a replay back (it brings its own seed, scene and save)
+          --headless          with --replay: play it without a window and print how it ended
           --log-stderr        also write the game's log to the standard error stream
           --help              show this help
         """;
@@ -26,6 +29,9 @@ public sealed class RunOptions
     public bool help;
     public bool autoplay;
     public bool logToStderr;
+    public string recordPath;
+    public string replayPath;
+    public bool headless;
 
     /// <summary>The options, or the reason they cannot be read.</summary>
     public static (RunOptions options, string error) Parse(IReadOnlyList<string> args, string defaultScene)
@@ -37,6 +43,7 @@ public sealed class RunOptions
             if (flag is "--help" or "-h") { o.help = true; continue; }
             if (flag == "--autoplay") { o.autoplay = true; continue; }
             if (flag == "--log-stderr") { o.logToStderr = true; continue; }
+            if (flag == "--headless") { o.headless = true; continue; }
             if (i + 1 >= args.Count) return (null, flag.StartsWith("--") ? $"{flag} needs a value." : $"Unknown option '{flag}'.");
             string value = args[++i];
             switch (flag)
@@ -44,6 +51,8 @@ public sealed class RunOptions
                 case "--scene": o.scene = value; break;
                 case "--save": o.savePath = value; break;
                 case "--screenshot": o.screenshotPath = value; break;
+                case "--record": o.recordPath = value; break;
+                case "--replay": o.replayPath = value; break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) return (null, $"--seed wants a whole number, not '{value}'.");
                     o.seed = seed;
@@ -55,6 +64,16 @@ public sealed class RunOptions
                 default: return (null, $"Unknown option '{flag}'.");
             }
         }
-        return (o, null);
+        return o.Conflict() is { } conflict ? (null, conflict) : (o, null);
+    }
+
+    string Conflict()
+    {
+        if (replayPath == null)
+            return headless ? "--headless plays a replay without a window: give it --replay FILE." : null;
+        if (recordPath != null) return "--record and --replay cannot go together: a replay is already a recording.";
+        if (autoplay) return "--autoplay and --replay cannot go together: the replay plays the input.";
+        if (headless && screenshotPath != null) return "--screenshot needs the window: leave out --headless.";
+        return null;
     }
 }

@@ -9,7 +9,6 @@ namespace CounterRush.Game;
 /// </summary>
 public static class SideKitchen
 {
-    const int shopItemCount = 24;
     const float shelfY = -1.0f;
     /// <summary>In front of the counter and behind everything carried.</summary>
     const float shelfZ = -0.05f;
@@ -30,7 +29,7 @@ public static class SideKitchen
     /// <summary>The dessert cabinet: three columns of two shelves, one cell for each shop station (kinds 7 to 12).</summary>
     static float[] cabinetColumns = { 5.1f, 6.0f, 6.9f };
     static float[] cabinetRows = { -0.66f, -1.36f };
-    static readonly Vector3 candyJarAt = new(9.4f, shelfY, shelfZ);
+    static readonly Vector3 candyJarAt = new(8.25f, shelfY, shelfZ);
 
     static readonly Vector2 crateSize = new(0.86f, 1.2f);
     static readonly Vector2 cellSize = new(0.86f, 0.66f);
@@ -40,18 +39,26 @@ public static class SideKitchen
     static readonly Vector2 lampSize = new(0.18f, 0.18f);
     static readonly Vector3 carriedCandyScale = new(1.3f, 1.3f, 0.001f);
 
-    /// <summary>The whole side counter, with the shop's equipment in its slots of the level's extra kitchen items.</summary>
-    public static void Place(MainGameController level)
+    /// <summary>The side counter that every level has: the drinks crates, the coffee cups and the coffee maker, the candy jar.</summary>
+    public static void Place()
     {
         foreach (var (kind, x) in readyCrates) PlaceStation(kind, new Vector3(x, shelfY, shelfZ), crateSize);
-        var coffeeMaker = PlaceCoffeeMaker(coffeeMakerAt);
+        PlaceCoffeeMaker(coffeeMakerAt);
         foreach (var (kind, x) in cupCrates) PlaceStation(kind, new Vector3(x, shelfY, shelfZ), crateSize);
+        PlaceCandyJar(candyJarAt);
+    }
 
+    /// <summary>
+    /// The side counter's shop equipment in its slots (shop item n at element n − 1): the three levels of the juice
+    /// press, each putting the lower ones away, and the six cells of the dessert cabinet.
+    /// </summary>
+    public static void PlaceShopEquipment(SceneObject[] items)
+    {
         var presses = new SceneObject[JuicePressTaps.Length];
         for (int l = 0; l < presses.Length; l++)
         {
             presses[l] = PlaceJuicePress(JuicePressTaps[l], "JuicePressLevel" + (l + 1));
-            UseSlot(level, FirstJuicePressShopItem + l, presses[l]);
+            items[FirstJuicePressShopItem + l - 1] = presses[l];
         }
         // each level puts away every lower one, whichever of them finds out first
         for (int lower = 0; lower < presses.Length; lower++)
@@ -62,16 +69,8 @@ public static class SideKitchen
         {
             int cell = kind - Lemonade;
             var spot = new Vector3(cabinetColumns[cell % 3], cabinetRows[cell / 3], shelfZ);
-            UseSlot(level, Kind(kind).shopItem, PlaceStation(kind, spot, cellSize).sceneObject);
+            items[Kind(kind).shopItem - 1] = PlaceStation(kind, spot, cellSize).sceneObject;
         }
-        PlaceCandyJar(candyJarAt);
-    }
-
-    /// <summary>Shop item n stands at element n − 1 of the level's extra kitchen items.</summary>
-    static void UseSlot(MainGameController level, int shopItem, SceneObject equipment)
-    {
-        if (level.additionalItems.Length < shopItem) Array.Resize(ref level.additionalItems, shopItemCount);
-        level.additionalItems[shopItem - 1] = equipment;
     }
 
     /// <summary>

@@ -85,6 +85,10 @@ public sealed class WindowMathTests
     [InlineData("--seed 1.5", "--seed wants a whole number, not '1.5'.")]
     [InlineData("--fullscreen yes", "Unknown option '--fullscreen'.")]
     [InlineData("stray", "Unknown option 'stray'.")]
+    [InlineData("--headless", "--headless plays a replay without a window: give it --replay FILE.")]
+    [InlineData("--replay a.replay --record b.replay", "--record and --replay cannot go together: a replay is already a recording.")]
+    [InlineData("--replay a.replay --autoplay", "--autoplay and --replay cannot go together: the replay plays the input.")]
+    [InlineData("--replay a.replay --headless --screenshot x.png", "--screenshot needs the window: leave out --headless.")]
     public void A_command_line_it_cannot_read_is_refused_with_the_reason(string line, string expected)
     {
         var (o, error) = RunOptions.Parse(line.Split(' '), "Game-c#");

@@ -1,7 +1,9 @@
 namespace CounterRush.Game;
 
 /// <summary>
-/// The pointer as every press test and carry in the kitchen reads it, mouse and touch alike.
+/// The pointer as every press test and carry in the kitchen reads it, mouse and touch alike. With the player's
+/// "carry by clicking" choice, a click picks a thing up and it stays in hand, button up, until the next click puts
+/// it down where the pointer is; that putting-down click is no press, so it cannot start a second carry.
 /// </summary>
 public static class KitchenPointer
 {
@@ -9,11 +11,15 @@ public static class KitchenPointer
     public const float CarryDepth = -0.5f;
 
     /// <summary>A press: the button went down this frame, or the first finger is moving on the screen.</summary>
-    public static bool pressed => PlayerInput.primaryWentDown || (PlayerInput.touchCount > 0 && PlayerInput.TouchAt(0).phase == TouchPhase.Moved);
+    public static bool pressed => ByClicking ? clickPressed : dragPressed;
 
-    public static bool held => PlayerInput.primaryHeld || PlayerInput.touchCount > 0;
+    public static bool held => ByClicking ? clickCarrying : dragHeld;
 
     public static bool released => !held;
+
+    static bool dragPressed => PlayerInput.primaryWentDown || (PlayerInput.touchCount > 0 && PlayerInput.TouchAt(0).phase == TouchPhase.Moved);
+
+    static bool dragHeld => PlayerInput.primaryHeld || PlayerInput.touchCount > 0;
 
     /// <summary>The pointer in world units, by the main camera.</summary>
     public static Vector2 worldPoint
@@ -30,4 +36,35 @@ public static class KitchenPointer
 
     /// <summary>The collider under the pointer, nearest the viewer.</summary>
     public static RayHit2D HitAt(Vector2 point) => RayCasts.Cast2D(point, Vector2.Zero);
+
+    // The click-to-carry hand, worked out once per frame so that every reader of the frame sees the same press and
+    // the same release.
+    static int clickFrame = -1;
+    static Engine clickEngine;
+    static bool clickMode, clickPressed, clickCarrying;
+
+    static bool ByClicking
+    {
+        get
+        {
+            if (clickFrame != GameClock.frameNumber || clickEngine != Engine.Current) WorkOutClicks();
+            return clickMode;
+        }
+    }
+
+    static void WorkOutClicks()
+    {
+        clickFrame = GameClock.frameNumber;
+        clickEngine = Engine.Current;
+        clickMode = PlayerSettings.carryByClicking;
+        // a click that picked nothing up leaves nothing in hand
+        if (clickCarrying && !MainGameController.itemIsInHand) clickCarrying = false;
+        clickPressed = false;
+        if (!clickMode) clickCarrying = false;
+        else if (PlayerInput.primaryWentDown)
+        {
+            clickPressed = !clickCarrying;
+            clickCarrying = !clickCarrying;
+        }
+    }
 }

@@ -1,0 +1,44 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// The player's own choices beyond music and sound, kept in the saved-state store as flags. A choice never made
+/// reads as its default, so a fresh save pauses on focus loss, shows ads and carries by dragging.
+/// </summary>
+public static class PlayerSettings
+{
+    public const string PauseOnFocusLossKey = "pauseOnFocusLoss";
+    public const string AdsOnKey = "adsOn";
+    public const string CarryByClickingKey = "carryByClicking";
+
+    public static bool pauseOnFocusLoss
+    {
+        get => Read(PauseOnFocusLossKey, true);
+        set => SavedState.SetFlag(PauseOnFocusLossKey, value);
+    }
+
+    public static bool adsOn
+    {
+        get => Read(AdsOnKey, true);
+        set
+        {
+            SavedState.SetFlag(AdsOnKey, value);
+            ApplyAds();
+        }
+    }
+
+    /// <summary>A click picks a thing up and the next click puts it down, for players who cannot hold a drag.</summary>
+    public static bool carryByClicking
+    {
+        get => Read(CarryByClickingKey, false);
+        set => SavedState.SetFlag(CarryByClickingKey, value);
+    }
+
+    /// <summary>Puts the stored ads choice into effect on the ad stand-in: switched off, nothing loads and no banner shows.</summary>
+    public static void ApplyAds()
+    {
+        AdsSettings.enabled = adsOn;
+        if (!AdsSettings.enabled) Advertising.HideBanner();
+    }
+
+    static bool Read(string key, bool absent) => StateStore.Contains(key) ? SavedState.IsSet(key) : absent;
+}
