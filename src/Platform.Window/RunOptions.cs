@@ -18,6 +18,9 @@ public sealed class RunOptions
           --replay FILE       play a replay back (it brings its own seed, scene and save)
           --headless          with --replay: play it without a window and print how it ended
           --log-stderr        also write the game's log to the standard error stream
+          --size WxH          window size in window units (default: most of the monitor)
+          --uncapped          draw frames as fast as they come instead of at the game's frame rate
+          --figures           print what the frames cost when the game quits (for the benchmark)
           --help              show this help
         """;
 
@@ -32,6 +35,9 @@ public sealed class RunOptions
     public string recordPath;
     public string replayPath;
     public bool headless;
+    public int width, height;
+    public bool uncapped;
+    public bool figures;
 
     /// <summary>The options, or the reason they cannot be read.</summary>
     public static (RunOptions options, string error) Parse(IReadOnlyList<string> args, string defaultScene)
@@ -44,6 +50,8 @@ public sealed class RunOptions
             if (flag == "--autoplay") { o.autoplay = true; continue; }
             if (flag == "--log-stderr") { o.logToStderr = true; continue; }
             if (flag == "--headless") { o.headless = true; continue; }
+            if (flag == "--uncapped") { o.uncapped = true; continue; }
+            if (flag == "--figures") { o.figures = true; continue; }
             if (i + 1 >= args.Count) return (null, flag.StartsWith("--") ? $"{flag} needs a value." : $"Unknown option '{flag}'.");
             string value = args[++i];
             switch (flag)
@@ -61,10 +69,22 @@ public sealed class RunOptions
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1) return (null, $"--frames wants a count of 1 or more, not '{value}'.");
                     o.frames = frames;
                     break;
+                case "--size":
+                    if (!TryParseSize(value, out o.width, out o.height)) return (null, $"--size wants WIDTHxHEIGHT of at least 640x360, not '{value}'.");
+                    break;
                 default: return (null, $"Unknown option '{flag}'.");
             }
         }
         return o.Conflict() is { } conflict ? (null, conflict) : (o, null);
+    }
+
+    static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) && width >= 640
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) && height >= 360;
     }
 
     string Conflict()
