@@ -13,6 +13,8 @@ public sealed class RunOptions
           --seed N            seed of the game's randomness (default: from the clock)
           --frames N          quit after N frames
           --screenshot FILE   write the last frame as a PNG file before quitting
+          --film DIR          also write every 5th frame as a numbered PNG file into DIR
+          --film-from N       start the film at frame N (default 1)
           --autoplay          let the game play itself (a bot takes the mouse; the keys stay yours)
           --record FILE       write this run as a replay: seed, save, each frame's time and input
           --replay FILE       play a replay back (it brings its own seed, scene and save)
@@ -29,6 +31,8 @@ public sealed class RunOptions
     public int? seed;
     public int? frames;
     public string screenshotPath;
+    public string filmFolder;
+    public int filmFrom = 1;
     public bool help;
     public bool autoplay;
     public bool logToStderr;
@@ -59,6 +63,11 @@ public sealed class RunOptions
                 case "--scene": o.scene = value; break;
                 case "--save": o.savePath = value; break;
                 case "--screenshot": o.screenshotPath = value; break;
+                case "--film": o.filmFolder = value; break;
+                case "--film-from":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int from) || from < 1) return (null, $"--film-from wants a frame number of 1 or more, not '{value}'.");
+                    o.filmFrom = from;
+                    break;
                 case "--record": o.recordPath = value; break;
                 case "--replay": o.replayPath = value; break;
                 case "--seed":
@@ -93,7 +102,7 @@ public sealed class RunOptions
             return headless ? "--headless plays a replay without a window: give it --replay FILE." : null;
         if (recordPath != null) return "--record and --replay cannot go together: a replay is already a recording.";
         if (autoplay) return "--autoplay and --replay cannot go together: the replay plays the input.";
-        if (headless && screenshotPath != null) return "--screenshot needs the window: leave out --headless.";
+        if (headless && (screenshotPath != null || filmFolder != null)) return "--screenshot and --film need the window: leave out --headless.";
         return null;
     }
 }
