@@ -2,7 +2,7 @@ namespace CounterRush.Game;
 
 /// <summary>
 /// Turns a row of the career table into a level definition: the ids of the row become the templates the map
-/// reads (products and meals from the catalogue, side requests from the kitchen, customer kinds by their ids).
+/// reads (products and meals from the catalogue, side requests from the side counter, customer kinds by their ids).
 /// An id the kitchen has no template for is left out of the level.
 /// </summary>
 public static class CareerLevelContent
@@ -22,15 +22,12 @@ public static class CareerLevelContent
         level.xPPrize = row.xp;
         level.availableProducts = Known(row.products, Catalogue.Products);
         level.availableMealProducts = Known(row.meals, Catalogue.Meals);
-        level.availableSiderequest = Known(row.sides, SideRequestTemplates());
+        level.availableSiderequest = Known(row.sides, SideRequests.Templates);
         level.availableCustomers = row.customers.Select(CustomerKind).ToArray();
     }
 
     static SceneObject[] Known(int[] ids, SceneObject[] templates) =>
         ids.Where(id => id >= 1 && id <= templates.Length && templates[id - 1] != null).Select(id => templates[id - 1]).ToArray();
-
-    /// <summary>The side request templates in id order; the kitchen's side line supplies them.</summary>
-    static SceneObject[] SideRequestTemplates() => Array.Empty<SceneObject>();
 
     /// <summary>The map needs no more of a customer kind than its id.</summary>
     static SceneObject CustomerKind(int id)

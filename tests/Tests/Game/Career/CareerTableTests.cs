@@ -37,6 +37,36 @@ public sealed class CareerTableTests
         }
     }
 
+    /// <summary>
+    /// Each level, chosen by a player who owns what the levels before it needed (an upgrade replacing the level
+    /// below it), lacks exactly the items its row names.
+    /// </summary>
+    [Fact]
+    public void Each_level_lacks_exactly_the_items_its_row_names()
+    {
+        using var g = new MapGame();
+        g.Store.WriteInt("userLevelAdvance", levels.Length - 1);
+        g.Open(LevelScene.Name);
+        var owned = new HashSet<int>();
+        foreach (var level in levels)
+        {
+            for (int n = 1; n <= ShopItems.All.Length; n++) g.Store.Remove("shopItem-" + n);
+            g.Own(owned.ToArray());
+            g.Map.LevelSelect(level.number);
+
+            var missing = g.Map.prodactIncorrectItems.Distinct().Select(k => int.Parse(k["shopItem-".Length..])).Order();
+            Assert.True(level.needs.Order().SequenceEqual(missing), $"level {level.number} lacks [{string.Join(", ", missing)}], its row names [{string.Join(", ", level.needs)}]");
+            foreach (int n in level.needs)
+            {
+                var item = ShopItems.All[n - 1];
+                if (item.level > 1) owned.Remove(n - 1);
+                owned.Add(n);
+            }
+            foreach (var popup in g.game.FindAllOfType<CounterRush.Platform.Popup>()) popup.Close();
+            g.game.RunSeconds(0.6);
+        }
+    }
+
     [Fact]
     public void Products_sides_meals_and_candy_come_in_one_at_a_time()
     {

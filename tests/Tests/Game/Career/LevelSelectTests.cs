@@ -95,6 +95,30 @@ public sealed class LevelSelectTests : IDisposable
         Assert.Equal(needed is int n ? "shopItem-" + n : null, g.Map.CheckIngredients(Product(50, recipe), "prodact"));
     }
 
+    /// <summary>Stations for the ready sides 7–12; the juice press for juices, where a higher press serves a lower one's juices.</summary>
+    [Theory]
+    [InlineData(1, new int[0], null)]
+    [InlineData(3, new int[0], null)]
+    [InlineData(6, new int[0], null)]
+    [InlineData(7, new int[0], 19)]
+    [InlineData(7, new[] { 19 }, null)]
+    [InlineData(9, new[] { 19, 20 }, 21)]
+    [InlineData(12, new int[0], 24)]
+    [InlineData(5, new int[0], 4)]
+    [InlineData(13, new[] { 4 }, null)]
+    [InlineData(13, new[] { 5 }, null)]
+    [InlineData(13, new[] { 6 }, null)]
+    [InlineData(14, new[] { 4 }, 5)]
+    [InlineData(14, new[] { 6 }, null)]
+    [InlineData(15, new[] { 4, 5 }, 6)]
+    [InlineData(15, new[] { 6 }, null)]
+    public void A_side_request_needs_its_station_or_a_juice_press_that_makes_it(int side, int[] owned, int? needed)
+    {
+        g.Own(owned);
+        g.Open(LevelScene.Name);
+        Assert.Equal(needed is int n ? "shopItem-" + n : null, g.Map.CheckIngredients(SideRequests.Templates[side - 1], "side"));
+    }
+
     [Fact]
     public void Two_products_needing_one_item_list_it_twice_and_the_popup_shows_it_once()
     {
