@@ -27,6 +27,7 @@ public static class GameScene
         Backdrop();
         Statistics();
         Music();
+        SceneServices.Place();
         var level = LevelController();
         // The worktop's upper row keeps room beside the product plate: the grill to its left, the meal plate and the
         // drink makers to its right; the candy jar goes by the trash bin.

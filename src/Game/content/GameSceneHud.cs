@@ -14,6 +14,16 @@ public static class GameSceneHud
         BuildMoney(hud, level);
         BuildWallets(hud);
         BuildExperience(hud);
+        BuildPause(hud);
+    }
+
+    /// <summary>The pause button under the clock; Esc and the loss of focus open the same popup.</summary>
+    static void BuildPause(SceneObject hud)
+    {
+        hud.AddComponent<PopupOpener>().popupTemplate = PausePopup.Template();
+        var trigger = hud.AddComponent<PauseTrigger>();
+        var button = GameSceneUi.Button(hud, "PauseButton", "ui/icon_pause.svg", null, topLeft, new Vector2(70, -160), new Vector2(96, 96));
+        button.onClick.AddHandler(trigger.Pause);
     }
 
     static SceneObject Pill(SceneObject hud, string name, Vector2 anchor, float x, float width, string icon)
