@@ -55,8 +55,8 @@ public static class Program
         try
         {
             window.Attach(engine);
-            if (options.autoplay) engine.input.source = new GameSceneAutoplay(engine.input.source);
             engine.LoadSceneNow(options.scene);
+            if (options.autoplay) GameSceneAutoplay.Start(engine);
             window.Run(options.frames, options.screenshotPath);
         }
         finally

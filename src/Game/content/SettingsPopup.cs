@@ -17,10 +17,10 @@ public static class SettingsPopup
 
     public static SceneObject Template()
     {
-        float height = 300 + rows.Length * rowHeight;
+        float height = 340 + rows.Length * rowHeight;
         var root = MenuUi.PopupTemplate(Name, new Vector2(width, height));
         var panel = GameSceneUi.RibbonPanel(root, "Panel", Vector2.Zero, new Vector2(width, height), "ui/ribbon_win.svg", "Settings");
-        float y = GameSceneUi.BelowRibbon(height) - 40;
+        float y = GameSceneUi.BelowRibbon(height) - 56;
         var on = new Sprite(new Texture("ui/button_green.svg"));
         var off = new Sprite(new Texture("ui/button_orange.svg"));
         foreach (var (setting, name, icon, caption) in rows)
@@ -34,7 +34,7 @@ public static class SettingsPopup
             button.onClick.AddStoredCall(toggle, nameof(SettingSwitch.Switch));
             y -= rowHeight;
         }
-        MenuUi.CloseButton(root, panel, new Vector2(0, -height / 2 + 90));
+        MenuUi.CloseButton(root, panel, new Vector2(0, -height / 2 + 110));
         return root;
     }
 }
