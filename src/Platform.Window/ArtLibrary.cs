@@ -29,15 +29,21 @@ public sealed class ArtLibrary : IDisposable
 
     /// <summary>
     /// The texture (premultiplied alpha) for the art at <paramref name="path"/>, crisp at <paramref name="pixelWidth"/>
-    /// pixels across; null when there is no such art.
+    /// pixels across; null when there is no such art. Art asked for <paramref name="tiled"/> repeats beyond its edges
+    /// (a pattern laid over a larger surface); other art stops at its edges, so no edge bleeds into the opposite one.
     /// </summary>
-    public RlTexture? Get(string path, float pixelWidth)
+    public RlTexture? Get(string path, float pixelWidth, bool tiled = false)
     {
         if (path == null) return null;
         if (!entries.TryGetValue(path, out var entry)) entries[path] = entry = Load(path);
         if (entry.picture == null) return null;
         int wanted = StepFor(pixelWidth, entry.aspect);
         if (entry.width < wanted) Rasterize(entry, wanted);
+        if (tiled && !entry.tiled)
+        {
+            entry.tiled = true;
+            SetTextureWrap(entry.texture, Raylib_cs.TextureWrap.Repeat);
+        }
         return entry.texture;
     }
 
@@ -105,7 +111,7 @@ public sealed class ArtLibrary : IDisposable
         var texture = LoadTextureFromImage(image);
         GenTextureMipmaps(ref texture);
         SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
-        SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
+        SetTextureWrap(texture, entry.tiled ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         entry.texture = texture;
         entry.width = width;
     }
@@ -122,6 +128,7 @@ public sealed class ArtLibrary : IDisposable
 
     sealed class Entry
     {
+        public bool tiled;
         public SKSvg svg;
         public SKPicture picture;
         public SKRect bounds;

@@ -61,7 +61,7 @@ public static class GameSceneHud
         (level.star1, level.star2, level.star3) = (stars[0], stars[1], stars[2]);
     }
 
-    static void BuildWallets(SceneObject hud)
+    public static void BuildWallets(SceneObject hud)
     {
         var coins = Pill(hud, "Coins", topRight, -850, 200, "ui/coin.svg");
         coins.AddComponent<CoinManager>().coinText = WalletLabel(coins);
@@ -74,7 +74,7 @@ public static class GameSceneHud
     static Text WalletLabel(SceneObject pill) =>
         GameSceneUi.BrightLabel(pill, "Amount", "0", 40, centre, new Vector2(24, 0), new Vector2(140, 56));
 
-    static void BuildExperience(SceneObject hud)
+    public static void BuildExperience(SceneObject hud)
     {
         var pill = Pill(hud, "Experience", topRight, -160, 280, "ui/xp.svg");
         var xp = pill.AddComponent<XpManager>();
