@@ -25,7 +25,8 @@ public static class MissionsScene
         manager.particleSystem.count = 28;
     }
 
-    static Missions Panel(SceneObject grid, MissionRow row, int position, MissionsManager manager)
+    /// <summary>The panel of a mission at its place in the grid, its claim button bound to the manager.</summary>
+    public static Missions Panel(SceneObject grid, MissionRow row, int position, MissionsManager manager)
     {
         int column = position % columns, line = position / columns;
         int rows = (MissionTable.Rows.Length + columns - 1) / columns;
