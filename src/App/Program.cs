@@ -31,40 +31,121 @@ public static class Program
             return 2;
         }
 
-        using var window = new GameWindow(WindowSettings.ForContent(ContentFiles.Root));
+        InputRecording replay = null;
+        if (options.replayPath != null)
+        {
+            try { replay = InputRecording.Load(options.replayPath); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                Console.Error.WriteLine(e is InvalidDataException ? e.Message : $"The replay '{options.replayPath}' cannot be read: {e.Message}");
+                return 2;
+            }
+        }
+        var replaySave = replay != null ? ReplaySave.Choose(options.savePath) : null;
+        if (replaySave is { refusal: { } refused })
+        {
+            Console.Error.WriteLine(refused);
+            return 2;
+        }
+        try
+        {
+            if (replay != null && options.headless) return ReplayHeadless(replay, replaySave.path, options.frames);
+            return RunWindow(options, scenes, replay, replaySave?.path);
+        }
+        catch (ReplayRefusedException refusal)
+        {
+            Console.Error.WriteLine(refusal.Message);
+            return 3;
+        }
+        finally
+        {
+            replaySave?.Dispose();
+        }
+    }
+
+    static int RunWindow(RunOptions options, SceneRegistry scenes, InputRecording replay, string replaySavePath)
+    {
+        var gameAssemblies = new[] { typeof(GameScenes).Assembly };
+        // Digests come from scratch builds of every scene, so they are taken before the game's own engine exists.
+        var digests = options.recordPath != null || replay != null
+            ? SceneFingerprint.OfScenes(scenes, gameAssemblies, ContentFiles.ReadText)
+            : null;
+        if (replay?.MismatchWith(digests) is { } mismatch) throw new ReplayRefusedException(mismatch);
+
+        var settings = WindowSettings.ForContent(ContentFiles.Root);
+        (settings.width, settings.height, settings.uncapped) = (options.width, options.height, options.uncapped);
+        using var window = new GameWindow(settings);
         var audio = RaylibAudioOutput.Open();
-        var savePath = options.savePath ?? SavedStateStore.DefaultPath();
+        var savePath = replaySavePath ?? options.savePath ?? SavedStateStore.DefaultPath();
         var log = new GameLog();
         // the log sits beside the save it belongs to
         using var logFile = LogFile.Open(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(savePath))!, "game.log"));
         if (logFile != null) log.AddSink(logFile.Write);
         if (options.logToStderr) log.AddSink(Console.Error.WriteLine);
+        IApplicationServices services = new DesktopServices(Identifier, ContentFiles.ReadText);
+        if (replay != null) services = new ServicesWithDeviceLanguage(services, replay.deviceLanguage);
         var engine = new Engine(new EngineOptions
         {
-            seed = options.seed ?? Environment.TickCount,
+            seed = replay?.seed ?? options.seed ?? Environment.TickCount,
             savePath = savePath,
             scenes = scenes,
             log = log,
-            services = new DesktopServices(Identifier, ContentFiles.ReadText),
+            services = services,
             audio = audio,
-            gameAssemblies = new[] { typeof(GameScenes).Assembly },
+            gameAssemblies = gameAssemblies,
         });
         // Ctrl+C and a polite kill end the game like closing the window does, through the store's flush.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitFromSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitFromSignal);
+        InputRecorder recorder = null;
         try
         {
             window.Attach(engine);
-            engine.LoadSceneNow(options.scene);
             if (options.autoplay) GameSceneAutoplay.Start(engine);
-            window.Run(options.frames, options.screenshotPath);
+            string scene = options.scene;
+            if (replay != null)
+            {
+                var input = ReplayStart.Prepare(engine, replay, digests);
+                window.frameSeconds = _ => input.NextFrameSeconds;
+                scene = replay.startScene;
+            }
+            else if (options.recordPath != null)
+                recorder = InputRecorder.Start(engine, scene, digests, new StreamWriter(options.recordPath, false));
+            engine.LoadSceneNow(scene);
+            var meter = options.figures ? new FrameMeter(FiguresWarmup(options.frames)) : null;
+            window.Run(options.frames, options.screenshotPath, meter, options.filmFolder, options.filmFrom);
+            if (meter != null) Console.WriteLine(meter.Report());
+            if (replay != null) Console.WriteLine(ReplayEnd(engine));
         }
         finally
         {
+            recorder?.Dispose();
             engine.Shutdown();
             (audio as IDisposable)?.Dispose();
         }
         return 0;
+    }
+
+    /// <summary>The first fifth of a measured run (at most two seconds' worth) is left out of its figures: art and text settle.</summary>
+    static int FiguresWarmup(int? frames) => Math.Min(120, (frames ?? 600) / 5);
+
+    /// <summary>Plays a replay on the fixed clock of the headless game and says how it ended.</summary>
+    static int ReplayHeadless(InputRecording replay, string savePath, int? frames)
+    {
+        using var game = new HeadlessGame(replay.seed, savePath);
+        var input = game.StartReplay(replay);
+        if (frames == null) game.RunReplay(input);
+        else
+            for (int i = 0; i < frames && input.NextFrameSeconds is double seconds; i++) game.Engine.Frame(seconds);
+        Console.WriteLine(ReplayEnd(game.Engine));
+        return 0;
+    }
+
+    static string ReplayEnd(Engine engine)
+    {
+        var level = LevelOutcome.Read(engine);
+        return $"Replay ended after {engine.clock.frameNumber} frames in '{engine.activeSceneName}'" +
+               (level != null ? $"; the level {level}" : "") + $"; the save holds {engine.store.Snapshot().Count} entries.";
     }
 
     static void QuitFromSignal(PosixSignalContext signal)

@@ -6,10 +6,11 @@ namespace CounterRush.Game;
 /// The game with no window: the real scenes on the same loop with a fixed frame time, seeded randomness and
 /// pointer input given in world coordinates. Tests, bots and benchmarks drive the game through this.
 /// </summary>
-public sealed class HeadlessGame : IDisposable
+public sealed class HeadlessGame : IDisposable, IWorldPointer
 {
     readonly ScriptedInput pointer = new();
     readonly HeadlessServices services = new();
+    readonly Assembly[] gameAssemblies;
 
     public Engine Engine { get; }
 
@@ -22,13 +23,14 @@ public sealed class HeadlessGame : IDisposable
         var assemblies = new List<Assembly> { typeof(HeadlessGame).Assembly };
         assemblies.AddRange(moreGameAssemblies);
         services.textResources = ContentFiles.ReadText;
+        gameAssemblies = assemblies.ToArray();
         Engine = new Engine(new EngineOptions
         {
             seed = seed,
             savePath = savePath,
             scenes = GameScenes.CreateRegistry(),
             services = services,
-            gameAssemblies = assemblies.ToArray(),
+            gameAssemblies = gameAssemblies,
         });
         Engine.input.source = pointer;
     }
@@ -96,6 +98,55 @@ public sealed class HeadlessGame : IDisposable
         if (cam == null) throw new InvalidOperationException("The scene has no main camera to aim the pointer with.");
         var s = cam.WorldToScreen(new Vector3(world, 0));
         return new Vector2(s.X, s.Y);
+    }
+
+    // ---- replays ----
+
+    /// <summary>The digest of every scene as this game registers them; only at program start (see <see cref="SceneFingerprint"/>).</summary>
+    public SortedDictionary<string, string> SceneDigests()
+    {
+        if (!Engine.atProgramStart) throw new InvalidOperationException("Scene digests are taken at program start, before any scene is loaded or frame is run.");
+        return SceneFingerprint.OfScenes(Scenes, gameAssemblies, services.textResources);
+    }
+
+    /// <summary>
+    /// Starts recording this run at program start and loads <paramref name="startScene"/>; every frame from here on
+    /// is recorded with its pointer events. With a writer, the replay is written as it grows.
+    /// </summary>
+    public InputRecorder StartRecording(string startScene, TextWriter writer = null)
+    {
+        var recorder = InputRecorder.Start(Engine, startScene, SceneDigests(), writer);
+        LoadScene(startScene);
+        return recorder;
+    }
+
+    /// <summary>
+    /// Sets this program start up to run <paramref name="recording"/> again: the save it started from, its seed and
+    /// device language, its first scene. Throws <see cref="ReplayRefusedException"/> when it does not fit this build.
+    /// Run it with <see cref="RunReplay"/>.
+    /// </summary>
+    public RecordedInput StartReplay(InputRecording recording)
+    {
+        var digests = SceneDigests();
+        string language = services.deviceLanguage;
+        services.deviceLanguage = recording.deviceLanguage;
+        try
+        {
+            var input = ReplayStart.Prepare(Engine, recording, digests);
+            LoadScene(recording.startScene);
+            return input;
+        }
+        catch
+        {
+            services.deviceLanguage = language;
+            throw;
+        }
+    }
+
+    /// <summary>Runs the replay's remaining frames, each with the seconds it took when it was recorded.</summary>
+    public void RunReplay(RecordedInput replay)
+    {
+        while (replay.NextFrameSeconds is double seconds) Engine.Frame(seconds);
     }
 
     // ---- finds ----

@@ -124,8 +124,8 @@ public sealed class WorldPainter
         if (tint.a <= 0) return;
         if (look == null) { painter.Fill(corners, tint); return; }
         float width = Vector2.Distance(corners[0], corners[1]) * density / tilesAcross;
-        var texture = art.Get(look.path, width, tiled);
-        if (texture is { } t) painter.Quad(t, corners, uvs, tint);
+        var picture = art.Get(look.path, width, tiled);
+        if (picture is { } p) painter.Quad(p, corners, uvs, tint);
         else painter.Placeholder(corners, tint);
     }
 

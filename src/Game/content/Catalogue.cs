@@ -7,9 +7,9 @@ namespace CounterRush.Game;
 /// </summary>
 public static class Catalogue
 {
-    // ---- ingredient ids: 1–12 have their art; 13–20 are kept for later kinds ----
+    // ---- ingredient ids: the stall's everyday kinds, and the premium kinds whose dispensers are shop equipment ----
     public const int Flatbread = 1;
-    public const int ChickenShawarma = 2;
+    public const int Halloumi = 2;
     public const int GarlicSauce = 3;
     public const int Lettuce = 4;
     public const int Tomato = 5;
@@ -17,9 +17,17 @@ public static class Catalogue
     public const int Fries = 7;
     public const int Cheese = 8;
     public const int RedOnion = 9;
-    public const int GrilledBeef = 10;
-    public const int Tahini = 11;
+    public const int BeefPatty = 10;
+    public const int Falafel = 11;
     public const int HotChiliSauce = 12;
+    public const int ChickenShawarma = 13;
+    public const int Tahini = 14;
+    public const int Avocado = 15;
+    public const int Mushrooms = 16;
+    public const int Jalapenos = 17;
+    public const int LambKofta = 18;
+    public const int Hummus = 19;
+    public const int GrilledPeppers = 20;
     public const int LastIngredientId = 20;
 
     /// <summary>Layer size of a plain ingredient on the plate: a 1.7 × 1.35 picture on a plane turned to the camera.</summary>
@@ -40,7 +48,8 @@ public static class Catalogue
         Raw,
     }
 
-    public sealed record IngredientKind(int id, string templateName, string label, Handling handling)
+    /// <param name="shopItem">The shop item whose dispenser makes this kind, or 0 for the stall's own.</param>
+    public sealed record IngredientKind(int id, string templateName, string label, Handling handling, int shopItem = 0)
     {
         public string DispenserName => templateName + "Dispenser";
         public string LayerArt => $"ingredients/i{id}.svg";
@@ -52,7 +61,7 @@ public static class Catalogue
     public static IngredientKind[] IngredientKinds =
     {
         new(Flatbread, "Flatbread", "Bread", Handling.Plain),
-        new(ChickenShawarma, "ChickenShawarma", "Chicken", Handling.Plain),
+        new(Halloumi, "Halloumi", "Halloumi", Handling.Raw, shopItem: 8),
         new(GarlicSauce, "GarlicSauce", "Garlic", Handling.Sauce),
         new(Lettuce, "Lettuce", "Lettuce", Handling.Plain),
         new(Tomato, "Tomato", "Tomato", Handling.Plain),
@@ -60,9 +69,17 @@ public static class Catalogue
         new(Fries, "Fries", "Fries", Handling.Plain),
         new(Cheese, "Cheese", "Cheese", Handling.Plain),
         new(RedOnion, "RedOnion", "Onion", Handling.Plain),
-        new(GrilledBeef, "GrilledBeef", "Beef", Handling.Raw),
-        new(Tahini, "Tahini", "Tahini", Handling.Sauce),
+        new(BeefPatty, "BeefPatty", "Patty", Handling.Raw),
+        new(Falafel, "Falafel", "Falafel", Handling.Plain, shopItem: 12),
         new(HotChiliSauce, "HotChiliSauce", "Chili", Handling.Sauce),
+        new(ChickenShawarma, "ChickenShawarma", "Chicken", Handling.Plain),
+        new(Tahini, "Tahini", "Tahini", Handling.Sauce),
+        new(Avocado, "Avocado", "Avocado", Handling.Plain, shopItem: 13),
+        new(Mushrooms, "Mushrooms", "Mushroom", Handling.Plain, shopItem: 14),
+        new(Jalapenos, "Jalapenos", "Jalapeño", Handling.Plain, shopItem: 15),
+        new(LambKofta, "LambKofta", "Kofta", Handling.Raw, shopItem: 16),
+        new(Hummus, "Hummus", "Hummus", Handling.Sauce, shopItem: 17),
+        new(GrilledPeppers, "GrilledPeppers", "Peppers", Handling.Plain, shopItem: 18),
     };
 
     public sealed record ProductKind(int id, string templateName, int price, int xP, int[] recipe)
@@ -78,8 +95,16 @@ public static class Catalogue
         new(2, "VeggieWrap", 110, 55, new[] { Flatbread, Lettuce, Tomato, Pickles }),
         new(3, "ChickenDeluxeWrap", 150, 75, new[] { Flatbread, ChickenShawarma, Lettuce, Tomato, GarlicSauce }),
         new(4, "FriesWrap", 130, 65, new[] { Flatbread, ChickenShawarma, Fries, GarlicSauce }),
-        new(5, "BeefWrap", 160, 80, new[] { Flatbread, GrilledBeef, RedOnion, Tahini }),
-        new(6, "SpicyBeefWrap", 180, 90, new[] { Flatbread, GrilledBeef, Tomato, HotChiliSauce, Cheese }),
+        new(5, "BeefWrap", 160, 80, new[] { Flatbread, BeefPatty, RedOnion, Tahini }),
+        new(6, "SpicyBeefWrap", 180, 90, new[] { Flatbread, BeefPatty, Tomato, HotChiliSauce, Cheese }),
+        new(7, "FalafelWrap", 150, 75, new[] { Flatbread, Falafel, Lettuce, Tomato, Tahini }),
+        new(8, "HalloumiWrap", 170, 85, new[] { Flatbread, Halloumi, Tomato, Lettuce, GarlicSauce }),
+        new(9, "ChickenAvocadoWrap", 170, 85, new[] { Flatbread, ChickenShawarma, Avocado, Tomato, GarlicSauce }),
+        new(10, "MushroomBeefWrap", 190, 95, new[] { Flatbread, BeefPatty, Mushrooms, Cheese, Tahini }),
+        new(11, "FieryChickenWrap", 180, 90, new[] { Flatbread, ChickenShawarma, Jalapenos, Cheese, HotChiliSauce }),
+        new(12, "KoftaWrap", 200, 100, new[] { Flatbread, LambKofta, RedOnion, Pickles, HotChiliSauce }),
+        new(13, "HummusChickenWrap", 170, 85, new[] { Flatbread, ChickenShawarma, Hummus, Lettuce, Pickles }),
+        new(14, "GrilledPepperWrap", 180, 90, new[] { Flatbread, ChickenShawarma, GrilledPeppers, RedOnion, GarlicSauce }),
     };
 
     // ---- meal item ids: the two side dishes have fixed plate slots, every later id is a sandwich ----
@@ -134,6 +159,7 @@ public static class Catalogue
                 Look($"ingredients/raw{kind.id}.svg"), Look($"ingredients/cooked{kind.id}.svg"), Look($"ingredients/burned{kind.id}.svg"),
             };
             renderer.commonMaterial = mover.beforeAfterMat[0];
+            mover.money3dText = SharedTemplates.LossText();
         }
         else
         {

@@ -32,9 +32,6 @@ public static class Customers
 
     static string[] moodLooks = { "calm", "impatient", "happy", "angry" };
 
-    /// <summary>Ingredient kinds that have a hint icon (icons/ing{N}.svg).</summary>
-    public const int IconCount = 12;
-
     // Seen offsets from the customer's position (the figure's centre), in world units. The figure's folded forearms
     // (the bottom of the art) rest on the counter top; the bubble floats up and to the right with its tail pointing
     // down at the head; the bar stands upright at the figure's left, its foot just above the counter.
@@ -65,8 +62,8 @@ public static class Customers
     /// <summary>Round hint icons of the ingredient kinds, the icon of id k at index k − 1.</summary>
     public static SceneObject[] CreateIngredientIcons()
     {
-        var icons = new SceneObject[IconCount];
-        for (int id = 1; id <= IconCount; id++)
+        var icons = new SceneObject[Catalogue.LastIngredientId];
+        for (int id = 1; id <= Catalogue.LastIngredientId; id++)
         {
             var icon = SceneObject.CreateTemplate("IngredientIcon" + id);
             var renderer = icon.AddComponent<MeshRenderer>();

@@ -28,9 +28,9 @@ public static class GameScene
         Statistics();
         Music();
         SceneServices.Place();
-        var level = LevelController();
-        // The worktop's upper row keeps room beside the product plate: the grill to its left, the meal plate and the
-        // drink makers to its right; the candy jar goes by the trash bin.
+        var equipment = ShopEquipment.Build();
+        var level = LevelController(equipment.items);
+        equipment.holder.active = true;
         Kitchen.PlaceProductLine(SharedTemplates.LossText());
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
@@ -78,11 +78,16 @@ public static class GameScene
         go.AddComponent<MusicPlayer>().tracks = Sounds.MusicTracks;
     }
 
-    static MainGameController LevelController()
+    /// <summary>
+    /// The level controller reads its level as it is created, so it is filled in while its object is still inactive
+    /// and starts up when the object is switched on.
+    /// </summary>
+    static MainGameController LevelController(SceneObject[] additionalItems)
     {
-        var go = new SceneObject("GameController") { tag = ControllerTag };
+        var go = new SceneObject("GameController") { tag = ControllerTag, active = false };
         go.AddComponent<SoundSource>();
         var level = go.AddComponent<MainGameController>();
+        level.additionalItems = additionalItems;
         level.seatPositions = (Vector3[])SeatPositions.Clone();
         level.availableSeatForCustomers = new bool[SeatPositions.Length];
         level.allCustomers = Customers.CreateTemplates(new CustomerCatalogue
@@ -94,6 +99,7 @@ public static class GameScene
             orderIsNotOk = Sounds.AngryCustomer,
             receivedSomethingGood = Sounds.Delight,
         });
+        go.active = true;
         return level;
     }
 }

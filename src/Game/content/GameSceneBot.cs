@@ -11,7 +11,8 @@ public interface IWorldPointer
 /// <summary>
 /// A player for the game scene who only uses the pointer, for scenario tests, the benchmark and the window's
 /// autoplay: it reads what the most impatient seated customer wants, presses the dispensers of its recipe one after
-/// another, drags each ingredient onto the product plate, carries the finished stack to that customer's bubble, and
+/// another, drags each ingredient onto the product plate (a raw one onto the grill first, and from there onto the
+/// plate once it is cooked, throwing it away if it burned), carries the finished stack to that customer's bubble, and
 /// throws a stack away when its customer is gone. Call <see cref="Act(Engine, IWorldPointer)"/> once before every frame.
 /// </summary>
 public sealed class GameSceneBot
@@ -22,7 +23,7 @@ public sealed class GameSceneBot
     enum Step { Look, DragIngredient, ReleaseIngredient, CarryPlate, HoldPlate, ReleasePlate }
 
     Step step = Step.Look;
-    Vector2 plateTarget;
+    Vector2 plateTarget, dragTarget;
     int holdFrames;
 
     /// <summary>Customers served a full stack by this bot.</summary>
@@ -49,7 +50,7 @@ public sealed class GameSceneBot
                 break;
             case Step.DragIngredient:
                 // the scene may have been left since the press
-                if (Plate(engine) is { } plate) pointer.PointerMove(Flat(plate.transform.position) - ingredientLead);
+                if (Plate(engine) != null) pointer.PointerMove(dragTarget - ingredientLead);
                 step = Step.ReleaseIngredient;
                 break;
             case Step.ReleaseIngredient:
@@ -90,9 +91,33 @@ public sealed class GameSceneBot
             CarryPlateTo(pointer, plate, Flat(customer.requestBubble.transform.position), trash: false);
             return;
         }
-        var dispenser = DispenserOf(engine, recipe[plateContent.Count]);
-        if (dispenser == null || !dispenser.canCreate) return;
-        pointer.PointerDown(Flat(dispenser.transform.position));
+        int next = recipe[plateContent.Count];
+        var dispenser = DispenserOf(engine, next);
+        if (dispenser == null) return;
+        if (dispenser.needsProcess) UseGrill(engine, pointer, dispenser, plate);
+        else if (dispenser.canCreate) Drag(pointer, dispenser.transform.position, plate.transform.position);
+    }
+
+    /// <summary>Takes a cooked ingredient from the grill to the plate, a burned one to the bin, or puts a raw one on.</summary>
+    void UseGrill(Engine engine, IWorldPointer pointer, IngredientsController dispenser, PlateController plate)
+    {
+        var grill = engine.FindOfType<GrillController>();
+        if (grill == null) return;
+        foreach (var onGrill in engine.FindAllOfType<ProductMover>())
+        {
+            if (!onGrill.needsProcess || !onGrill.isProcessed || !onGrill.enabled) continue;
+            if (onGrill.isOverburned) Drag(pointer, onGrill.transform.position, engine.FindWithTag(TrashBinController.TrashBinTag).transform.position);
+            else if (onGrill.factoryID == dispenser.factoryID) Drag(pointer, onGrill.transform.position, plate.transform.position);
+            else Drag(pointer, onGrill.transform.position, engine.FindWithTag(TrashBinController.TrashBinTag).transform.position);
+            return;
+        }
+        if (grill.isEmpty && dispenser.canCreate) Drag(pointer, dispenser.transform.position, grill.transform.position);
+    }
+
+    void Drag(IWorldPointer pointer, Vector3 from, Vector3 to)
+    {
+        pointer.PointerDown(Flat(from));
+        dragTarget = Flat(to);
         step = Step.DragIngredient;
     }
 
@@ -130,7 +155,7 @@ public sealed class GameSceneBot
     static IngredientsController DispenserOf(Engine engine, int ingredientId)
     {
         foreach (var d in engine.FindAllOfType<IngredientsController>())
-            if (d.factoryID == ingredientId && !d.needsProcess) return d;
+            if (d.factoryID == ingredientId) return d;
         return null;
     }
 

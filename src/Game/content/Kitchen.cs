@@ -8,44 +8,72 @@ public static class Kitchen
 {
     static readonly Quaternion facingCamera = Rotation.Euler(90, 180, 0);
 
-    // ---- the standard worktop: dispensers in one row along the bottom, the plate in the middle, the bin right ----
+    // ---- the standard worktop, three rows deep ----
+    // front: the stall's everyday dispensers; middle: the premium dispensers on both flanks; back: the drink makers,
+    // the grill, the product plate, the meal line, the candy jar and the trash bin.
 
-    /// <summary>The kinds with a dispenser on the worktop, left to right: bread and meat, vegetables, then the sauces.</summary>
+    /// <summary>The kinds with a dispenser in the front row, left to right: bread and meats, vegetables, then the sauces.</summary>
     public static int[] DispenserRow =
     {
-        Catalogue.Flatbread, Catalogue.ChickenShawarma, Catalogue.Fries, Catalogue.Lettuce, Catalogue.Tomato, Catalogue.Pickles,
-        Catalogue.RedOnion, Catalogue.Cheese, Catalogue.GarlicSauce, Catalogue.Tahini, Catalogue.HotChiliSauce,
+        Catalogue.Flatbread, Catalogue.ChickenShawarma, Catalogue.BeefPatty, Catalogue.Fries, Catalogue.Lettuce, Catalogue.Tomato,
+        Catalogue.Pickles, Catalogue.RedOnion, Catalogue.Cheese, Catalogue.GarlicSauce, Catalogue.Tahini, Catalogue.HotChiliSauce,
     };
 
-    public static readonly Vector3 FirstDispenserPosition = new(-8f, -4.75f, 0f);
-    public const float DispenserSpacing = 1.6f;
-    /// <summary>The plate sits a little in front of the worktop so that carried things (at z = −0.5) measure true.</summary>
-    public static readonly Vector3 PlatePosition = new(0f, -2.85f, -0.2f);
-    public static readonly Vector3 TrashBinPosition = new(8.7f, -2.7f, 0f);
+    /// <summary>The premium kinds, whose dispensers are shop equipment, in their places of the middle row.</summary>
+    public static (int ingredient, Vector3 position)[] PremiumDispensers =
+    {
+        (Catalogue.Halloumi, new(-9.75f, -3.7f, 0f)), (Catalogue.Falafel, new(-8.55f, -3.7f, 0f)),
+        (Catalogue.Avocado, new(-7.35f, -3.7f, 0f)), (Catalogue.Mushrooms, new(-6.15f, -3.7f, 0f)),
+        (Catalogue.Jalapenos, new(6.15f, -3.7f, 0f)), (Catalogue.LambKofta, new(7.35f, -3.7f, 0f)),
+        (Catalogue.Hummus, new(8.55f, -3.7f, 0f)), (Catalogue.GrilledPeppers, new(9.75f, -3.7f, 0f)),
+    };
 
-    static readonly Vector2 dispenserSize = new(1.5f, 1.2f);
+    public static readonly Vector3 FirstDispenserPosition = new(-8.25f, -4.95f, 0f);
+    public const float DispenserSpacing = 1.5f;
+    /// <summary>The plate sits a little in front of the worktop so that carried things (at z = −0.5) measure true.</summary>
+    public static readonly Vector3 PlatePosition = new(0f, -2.75f, -0.2f);
+    public static readonly Vector3 GrillPosition = new(-3.45f, -2.7f, -0.1f);
+    public static readonly Vector3 TrashBinPosition = new(9.55f, -2.3f, 0f);
+
+    static readonly Vector2 dispenserSize = new(1.4f, 1.12f);
+    static readonly Vector2 premiumDispenserSize = new(1.12f, 0.9f);
     static readonly Vector2 plateSize = new(2.4f, 1.8f);
     /// <summary>The plate answers presses on the whole stack above it, up to the sixth layer.</summary>
     static readonly Vector2 platePressArea = new(2.4f, 3.2f);
     static readonly Vector2 platePressOffset = new(0f, 0.7f);
-    static readonly Vector2 binSize = new(1.5f, 2.0f);
-    static readonly Vector2 binArea = new(2.6f, 2.6f);
-    const float labelGap = 0.8f;
+    static readonly Vector2 binSize = new(1.3f, 1.73f);
+    static readonly Vector2 binArea = new(1.6f, 1.6f);
+    static readonly Vector2 grillSize = new(2.6f, 1.56f);
+    static readonly Vector3 grillLight = new(1.05f, -0.5f, -0.05f);
+    const float grillLightSize = 0.36f;
+    const float labelGap = 0.68f, premiumLabelGap = 0.56f;
+    const float labelSize = 0.28f, premiumLabelSize = 0.24f;
 
-    /// <summary>The whole product line at the standard layout; the floating loss text is the scene's.</summary>
+    /// <summary>The whole product line at the standard layout, with the grill; the floating loss text is the scene's.</summary>
     public static void PlaceProductLine(SceneObject lossText)
     {
         for (int slot = 0; slot < DispenserRow.Length; slot++)
             PlaceDispenser(DispenserRow[slot], FirstDispenserPosition + new Vector3(slot * DispenserSpacing, 0, 0));
         PlacePlate(PlatePosition, lossText);
+        PlaceGrill(GrillPosition);
         PlaceTrashBin(TrashBinPosition);
     }
 
     /// <summary>
-    /// The products this kitchen can make, for the customers to choose from: the catalogue up to the first product
-    /// that needs the grill, so that the array stays in id order.
+    /// One premium dispenser with its label under a root of its own, so that the shop's key shows or hides both.
     /// </summary>
-    public static SceneObject[] ProductTemplates() => Catalogue.Products.TakeWhile(p => !ProductKindOf(p).NeedsGrill).ToArray();
+    public static SceneObject PlacePremiumDispenser(int ingredientId, Vector3 position)
+    {
+        var kind = Catalogue.IngredientKinds[ingredientId - 1];
+        var root = new SceneObject(kind.templateName + "Station");
+        var dispenser = PlaceDispenser(ingredientId, position, size: premiumDispenserSize, labelGapBelow: premiumLabelGap, labelHeight: premiumLabelSize);
+        dispenser.transform.SetParent(root.transform, true);
+        SceneObject.Find(kind.label + " label")?.transform.SetParent(root.transform, true);
+        return root;
+    }
+
+    /// <summary>The products for the customers to choose from, in id order; each customer draws among those its kitchen can make.</summary>
+    public static SceneObject[] ProductTemplates() => Catalogue.Products;
 
     /// <summary>Ingredient templates in id order, for whatever needs them by id (hint icons).</summary>
     public static SceneObject[] IngredientTemplates() => Catalogue.Ingredients;
@@ -53,12 +81,14 @@ public static class Kitchen
     static Catalogue.ProductKind ProductKindOf(SceneObject product) => Catalogue.ProductKinds[product.GetComponent<ProductManager>().prodactID - 1];
 
     /// <summary>The dispenser of one ingredient kind, with its name label underneath.</summary>
-    public static IngredientsController PlaceDispenser(int ingredientId, Vector3 position, bool onClickCreate = false)
+    public static IngredientsController PlaceDispenser(int ingredientId, Vector3 position, bool onClickCreate = false,
+        Vector2? size = null, float labelGapBelow = labelGap, float labelHeight = labelSize)
     {
         var kind = Catalogue.IngredientKinds[ingredientId - 1];
-        var dispenser = Picture(kind.DispenserName, kind.DispenserArt, position, dispenserSize);
+        var area = size ?? dispenserSize;
+        var dispenser = Picture(kind.DispenserName, kind.DispenserArt, position, area);
         dispenser.tag = IngredientsController.DispenserTag;
-        dispenser.AddComponent<BoxCollider2D>().size = dispenserSize;
+        dispenser.AddComponent<BoxCollider2D>().size = area;
         dispenser.AddComponent<SoundSource>();
         var controller = dispenser.AddComponent<IngredientsController>();
         controller.ingredientsArray = Catalogue.Ingredients;
@@ -78,7 +108,7 @@ public static class Kitchen
                 controller.newMateralScale = Catalogue.LayerScale;
                 break;
         }
-        Label(kind.label, position + new Vector3(0, -labelGap, 0));
+        Label(kind.label, position + new Vector3(0, -labelGapBelow, 0), labelHeight);
         return controller;
     }
 
@@ -99,6 +129,30 @@ public static class Kitchen
         var controller = plate.AddComponent<PlateController>();
         controller.trashSfx = Sounds.Trash;
         controller.money3dText = lossText;
+        return controller;
+    }
+
+    /// <summary>
+    /// The grill with its status light at its front right corner; a sprite, like the plate, so that what cooks on it
+    /// keeps its own size and facing.
+    /// </summary>
+    public static GrillController PlaceGrill(Vector3 position)
+    {
+        var grill = new SceneObject("Grill") { tag = GrillController.GrillTag };
+        grill.transform.position = position;
+        var picture = grill.AddComponent<SpriteRenderer>();
+        picture.sprite = new Sprite(new Texture("kitchen/grill.svg"));
+        picture.size = grillSize;
+        grill.AddComponent<BoxCollider2D>().size = grillSize;
+        grill.AddComponent<SoundSource>();
+        var light = Picture("GrillLight", "kitchen/light_idle.svg", position + grillLight, new Vector2(grillLightSize, grillLightSize));
+        light.transform.SetParent(grill.transform, true);
+        var controller = grill.AddComponent<GrillController>();
+        controller.lightGO = light;
+        controller.statusMat = new[] { Look("kitchen/light_idle.svg"), Look("kitchen/light_warm.svg"), Look("kitchen/light_burned.svg") };
+        controller.frySfx = Sounds.Sizzle;
+        controller.readySfx = Sounds.Ready;
+        controller.overburnSfx = Sounds.Burned;
         return controller;
     }
 
@@ -127,13 +181,15 @@ public static class Kitchen
         return go;
     }
 
-    static void Label(string text, Vector3 position)
+    static Material Look(string art) => new(art, new Texture(art));
+
+    static void Label(string text, Vector3 position, float height)
     {
         var label = new SceneObject(text + " label");
         label.transform.position = position;
         var mesh = label.AddComponent<TextMesh>();
         mesh.text = text;
-        mesh.characterSize = 0.3f;
+        mesh.characterSize = height;
         mesh.anchor = TextAlignment.MiddleCenter;
         mesh.color = new Color(1f, 0.97f, 0.88f);
     }

@@ -8,6 +8,9 @@ public static class Sounds
     public static SoundClip Delight => ClipSynth.Pop;
     public static SoundClip Dispense => ClipSynth.Pop;
     public static SoundClip Trash => ClipSynth.Whoosh;
+    public static SoundClip Sizzle => ClipSynth.Whoosh;
+    public static SoundClip Ready => ClipSynth.Pop;
+    public static SoundClip Burned => ClipSynth.FailBuzz;
     public static SoundClip Win => ClipSynth.StarChime;
     public static SoundClip Lose => ClipSynth.FailBuzz;
     public static SoundClip ButtonTap => ClipSynth.Click;

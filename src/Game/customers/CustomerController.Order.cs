@@ -4,12 +4,24 @@ public partial class CustomerController
 {
     static readonly Quaternion facingCamera = Rotation.Euler(90, 180, 0);
 
+    /// <summary>The product drawn before the kind of main order is chosen, so that only a servable kind is chosen.</summary>
+    int productDraw;
+
     /// <summary>Draws the order and builds its pictures in the bubble.</summary>
     public void Init()
     {
         customerName = "Customer_" + Chance.Between(100, 10000);
         sceneObject.name = customerName;
         levelId = MainGameController.levelId;
+
+        // A kind of main order the kitchen can make nothing of is never ordered.
+        if (isProdactWork && customerNeeds == 0)
+        {
+            var makeable = KitchenMenu.MakeableIngredients();
+            productDraw = LevelOffer.Draw(SavedKeys.AvailableProducts, SavedKeys.CareerProduct, availableProducts.Length,
+                index => KitchenMenu.CanMake(availableProducts[index], makeable));
+            isProdactWork = productDraw != -1;
+        }
 
         if (isProdactWork && isMealWork)
         {
@@ -24,7 +36,7 @@ public partial class CustomerController
 
     void orderProduct()
     {
-        if (customerNeeds == 0) customerNeeds = LevelOffer.Draw(SavedKeys.AvailableProducts, SavedKeys.CareerProduct, availableProducts.Length);
+        if (customerNeeds == 0) customerNeeds = productDraw;
 
         productImage = Instantiate(availableProducts[customerNeeds], positionDummy.transform.position, facingCamera);
         productImage.name = "customerNeeds";
@@ -53,7 +65,7 @@ public partial class CustomerController
 
     void orderMeal()
     {
-        if (customerMealNeeds == 0) customerMealNeeds = LevelOffer.Draw(SavedKeys.AvailableMeal, SavedKeys.CareerMeal, availableMeals.Length);
+        if (customerMealNeeds == 0) customerMealNeeds = LevelOffer.Draw(SavedKeys.AvailableMeal, SavedKeys.CareerMeal, availableMeals.Length, _ => true);
         var template = availableMeals[customerMealNeeds];
         Diagnostic.Log(customerName + " would like a " + template.name + " and can wait for " + customerPatience + " seconds");
 

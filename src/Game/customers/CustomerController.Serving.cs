@@ -63,6 +63,7 @@ public partial class CustomerController
     /// <summary>Judges a product plate: the ingredient ids must follow the recipe position by position.</summary>
     public void receiveOrder(List<int> _getOrder)
     {
+        if (isLeaving) return;
         if (sameInOrder(_getOrder, productIngredientsIDs)) orderIsCorrect();
         else OrderIsIncorrect("Product");
     }
@@ -115,6 +116,7 @@ public partial class CustomerController
     /// <summary>Judges a meal plate: the same item ids as many times each as the meal has them, in any order.</summary>
     public void receiveMael(List<int> _getOrder)
     {
+        if (isLeaving) return;
         var delivered = _getOrder.ToArray();
         bool matches = delivered.Length == mealItemsIDs.Length;
         for (int i = 0; matches && i < mealItemsIDs.Length; i++)
@@ -148,6 +150,7 @@ public partial class CustomerController
 
     public void receiveSideRequest(int _ID)
     {
+        if (isLeaving) return;
         if (_ID != customerSideReq + 1)
         {
             OrderIsIncorrect("Side");
@@ -163,6 +166,7 @@ public partial class CustomerController
     /// <summary>A candy gives back the full patience and the calm mood; the order still has to be served.</summary>
     public void receiveCandy()
     {
+        if (isLeaving) return;
         Diagnostic.Log(sceneObject.name + " received a candy!");
         statistics?.AddPlayerData(50, customerId, levelId, 1, "Candy");
         moodIndex = 0;

@@ -141,6 +141,13 @@ public partial class CustomerController : SceneBehaviour
 
     void AfterUpdate()
     {
+        // Someone who has paid or given up and is walking off takes nothing more: whatever is brought near them
+        // goes back as if nobody were there.
+        if (isLeaving)
+        {
+            isCloseEnoughToDelivery = isCloseEnoughToMeal = isCloseEnoughToCandy = isCloseEnoughToSideRequest = false;
+            return;
+        }
         if (PlateController.canDeliverOrder && isProdactWork) checkDistanceToDelivery();
         settleWhenComplete();
     }

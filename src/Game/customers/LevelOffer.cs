@@ -11,17 +11,19 @@ public static class LevelOffer
     public static bool IsCareer => StateStore.ReadString(SavedKeys.GameMode) == SavedKeys.CareerMode;
 
     /// <summary>
-    /// The index of the wanted template: in a career level drawn from the level's list, otherwise (and when the
-    /// stored list names none of the templates) drawn from all <paramref name="templateCount"/> templates.
+    /// The index of the wanted template among those <paramref name="canServe"/> accepts: in a career level drawn from
+    /// the level's list, otherwise (and when the stored list names none of them) from all
+    /// <paramref name="templateCount"/> templates; −1 when the kitchen can serve none.
     /// </summary>
-    public static int Draw(string countKey, Func<int, string> entryKey, int templateCount)
+    public static int Draw(string countKey, Func<int, string> entryKey, int templateCount, Func<int, bool> canServe)
     {
         if (IsCareer)
         {
-            int listed = DrawListed(countKey, entryKey, templateCount);
-            if (listed != -1) return listed;
+            var listed = Listed(countKey, entryKey, index => index < templateCount && canServe(index));
+            if (listed.Count > 0) return listed[Chance.Between(0, listed.Count)];
         }
-        return Chance.Between(0, templateCount);
+        var servable = Enumerable.Range(0, templateCount).Where(canServe).ToList();
+        return servable.Count > 0 ? servable[Chance.Between(0, servable.Count)] : -1;
     }
 
     /// <summary>The index of a template drawn with even odds from the stored list, read in every mode; −1 when the list names none.</summary>

@@ -89,6 +89,8 @@ public partial class MainGameController
 
         Diagnostic.Log("Wow, You beat the level! :)");
         gameIsFinished = true;
+        // The panel tells the player the win is theirs; a power cut after this must not take it back.
+        StateStore.MakeDurable();
         Show(winPlane);
     }
 

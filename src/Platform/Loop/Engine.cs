@@ -43,10 +43,16 @@ public sealed partial class Engine
 
     public string activeSceneName { get; private set; } = "";
     public bool quitRequested { get; internal set; }
+    /// <summary>The seed the game's randomness started from.</summary>
+    public int seed { get; private set; }
+
+    /// <summary>No frame has run and no scene was loaded yet: what happens from here on is a whole program's run.</summary>
+    public bool atProgramStart => clock.frameNumber == 0 && activeSceneName == "";
 
     public Engine(EngineOptions options)
     {
         log = options.log ?? new GameLog();
+        seed = options.seed;
         random = new GameRandom(options.seed);
         scenes = options.scenes ?? new SceneRegistry();
         services = options.services ?? new HeadlessServices();
@@ -56,6 +62,16 @@ public sealed partial class Engine
         store = options.store ?? SavedStateStore.Open(options.savePath ?? SavedStateStore.DefaultPath(), log.Write);
         if (!audio.available) log.Write("No audio device: the game runs silent.");
     }
+
+    /// <summary>Starts the randomness again from another seed; a replay does this at program start.</summary>
+    public void Reseed(int newSeed)
+    {
+        seed = newSeed;
+        random.Reseed(newSeed);
+    }
+
+    /// <summary>Hands the game back to an engine after a scratch engine ran in the same process.</summary>
+    internal static void MakeCurrent(Engine engine) => Current = engine;
 
     /// <summary>Ends this engine's program: flushes and closes the store.</summary>
     public void Shutdown()
@@ -88,6 +104,7 @@ public sealed partial class Engine
         onDraw?.Invoke();
         RunDelayedDestroys();
         Compact();
+        store.RetryFailedWritesWhenDue();
     }
 
     void RunFixedSteps()

@@ -14,6 +14,8 @@ public sealed class EngineClock
     public double fixedTime;
     public float frameTime;
     public float realFrameTime;
+    /// <summary>The real seconds the runner gave the current frame, before any limit.</summary>
+    public double realFrameSeconds;
     public float timeScale = 1f;
     public int targetFrameRate = -1;
     internal double fixedAccumulator;
@@ -21,6 +23,7 @@ public sealed class EngineClock
     internal void Advance(double realSeconds)
     {
         frameNumber++;
+        realFrameSeconds = realSeconds;
         realtime += realSeconds;
         realFrameTime = (float)Math.Min(Math.Max(realSeconds, 0), MaxFrameSeconds);
         frameTime = realFrameTime * timeScale;

@@ -18,4 +18,11 @@ public static class StateStore
     public static void Remove(string key) => S.Remove(key);
     public static void RemoveAll() => S.RemoveAll();
     public static void Save() => S.Flush();
+    /// <summary>
+    /// Makes everything written so far survive a power cut; call it before showing the player that something is
+    /// kept for good (a level's result, a purchase, a claimed reward). Whether it all reached the disk.
+    /// </summary>
+    public static bool MakeDurable() => S.MakeDurable();
+    /// <summary>Why progress is not being kept right now, or null while every write lands.</summary>
+    public static SaveProblem problem => S.problem;
 }

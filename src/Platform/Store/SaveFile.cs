@@ -1,10 +1,12 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace CounterRush.Platform;
 
 /// <summary>
-/// The SQLite file behind the saved-state store. Each write is its own autocommit transaction in WAL mode,
-/// so a write that returned survives a crash of the process and an interrupted write never damages the file.
+/// The SQLite file behind the saved-state store. Each write is its own autocommit transaction in WAL mode, so a
+/// write that returned survives a crash of the process and an interrupted write never damages the file. The file
+/// is held exclusively while the game runs: a second copy of the game cannot interleave its writes with ours.
 /// </summary>
 internal sealed class SaveFile : IDisposable
 {
@@ -14,49 +16,133 @@ internal sealed class SaveFile : IDisposable
     private const string CreateSchemaSql =
         "CREATE TABLE entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID";
 
-    // A write that cannot get the file (another copy of the game holds it) gives up after this long
-    // instead of freezing the game; the value stays in memory for this run.
-    private const int WriteTimeoutSeconds = 1;
+    // How long opening or writing waits for a file someone else holds before calling it in use, instead of
+    // freezing the game.
+    private const int BusyMilliseconds = 1000;
 
-    private enum Kind { Int = 0, Float = 1, String = 2 }
+    // An empty span binds as NULL; an empty key or text needs a real empty string.
+    private static readonly byte[] EmptyText = { 0 };
 
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly SqliteCommand delete;
-    private readonly SqliteCommand deleteAll;
+    private readonly sqlite3 db;
+    private readonly sqlite3_stmt upsert, delete, deleteAll;
 
-    private SaveFile(SqliteConnection connection)
+    public bool readOnly { get; }
+
+    private SaveFile(SqliteConnection connection, bool readOnly)
     {
         this.connection = connection;
-        upsert = Prepare("INSERT OR REPLACE INTO entries (key, kind, value) VALUES ($key, $kind, $value)", "$key", "$kind", "$value");
-        delete = Prepare("DELETE FROM entries WHERE key = $key", "$key");
+        this.readOnly = readOnly;
+        db = connection.Handle;
+        raw.sqlite3_busy_timeout(db, BusyMilliseconds);
+        if (readOnly) return;
+        upsert = Prepare("INSERT OR REPLACE INTO entries (key, kind, value) VALUES (?1, ?2, ?3)");
+        delete = Prepare("DELETE FROM entries WHERE key = ?1");
         deleteAll = Prepare("DELETE FROM entries");
     }
 
     /// <summary>
-    /// Opens or creates the file and reads every entry. Throws (SqliteException, IOException,
-    /// UnauthorizedAccessException or InvalidDataException) when the file cannot serve as a save.
+    /// Looks at the file without changing a byte of it or of its -wal, so that a damaged save reaches its backup
+    /// exactly as the player left it. Throws <see cref="SaveFileException"/> when the file cannot be looked at.
     /// </summary>
-    public static SaveFile Open(string path, out Dictionary<string, object> entries)
+    public static SaveFileVerdict Verify(string path)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path));
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Without pooling, disposing really closes the file, so a bad one can be moved aside at once.
-            Pooling = false,
-        }.ToString());
+        if (!File.Exists(path)) return SaveFileVerdict.Absent;
+        if (new FileInfo(path).Length == 0) return SaveFileVerdict.Blank;
         try
         {
-            connection.Open();
-            // Checked before anything is written, so a file that is not ours is left exactly as it was.
-            CheckIntegrity(connection);
-            EnsureSchema(connection);
-            Execute(connection, "PRAGMA journal_mode = WAL");
+            string verdict = null;
+            using var connection = OpenForReading(path, c => verdict = Text(c, "PRAGMA quick_check"));
+            if (verdict != "ok") return SaveFileVerdict.Damaged($"integrity check failed: {verdict}");
+            if (Scalar(connection, "PRAGMA application_id") == ApplicationId)
+                return Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE name = 'entries'") == 1
+                    ? SaveFileVerdict.Valid
+                    : SaveFileVerdict.Damaged("the table of entries is missing");
+            return Scalar(connection, "SELECT count(*) FROM sqlite_schema") == 0
+                ? SaveFileVerdict.Blank
+                : SaveFileVerdict.Damaged("it is a database of another program");
+        }
+        catch (SqliteException e) when (SaveFileException.FailureOf(e) == SaveFailure.Damaged)
+        {
+            return SaveFileVerdict.Damaged(e.Message);
+        }
+        catch (Exception e) when (SaveFileException.IsFileProblem(e))
+        {
+            throw new SaveFileException(e);
+        }
+    }
+
+    /// <summary>Opens or creates the file for writing, takes it for this run and reads every entry.</summary>
+    public static SaveFile OpenForWriting(string path, Action<string> log, out Dictionary<string, StoredValue> entries)
+    {
+        SqliteConnection connection = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path));
+            connection = OpenConnection(path, SqliteOpenMode.ReadWriteCreate);
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw new SaveFileException(SaveFailure.ReadOnly, "the file is write-protected");
+            // Set before the file is first read, so the lock is never given back and no -shm file is needed.
+            Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
+            if (Text(connection, "PRAGMA journal_mode = WAL") != "wal")
+                throw new SaveFileException(SaveFailure.ReadOnly, "its folder does not take new files");
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            entries = ReadEntries(connection);
-            return new SaveFile(connection);
+            EnsureSchemaHoldingTheLock(connection);
+            entries = ReadEntries(connection, log);
+            return new SaveFile(connection, readOnly: false);
+        }
+        catch (Exception e) when (e is not SaveFileException && SaveFileException.IsFileProblem(e))
+        {
+            connection?.Dispose();
+            throw new SaveFileException(e);
+        }
+        catch
+        {
+            connection?.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Opens an existing save only to read it: its folder or medium does not take writes.</summary>
+    public static SaveFile OpenReadOnly(string path, Action<string> log, out Dictionary<string, StoredValue> entries)
+    {
+        Dictionary<string, StoredValue> read = null;
+        try
+        {
+            var connection = OpenForReading(path, c => read = ReadEntries(c, log));
+            entries = read;
+            return new SaveFile(connection, readOnly: true);
+        }
+        catch (Exception e) when (SaveFileException.IsFileProblem(e))
+        {
+            throw e as SaveFileException ?? new SaveFileException(e);
+        }
+    }
+
+    /// <summary>A read-only connection that has done its first read.</summary>
+    private static SqliteConnection OpenForReading(string path, Action<SqliteConnection> firstRead)
+    {
+        var connection = OpenConnection(path, SqliteOpenMode.ReadOnly);
+        try
+        {
+            firstRead(connection);
+            return connection;
+        }
+        catch (SqliteException e) when (SaveFileException.FailureOf(e) == SaveFailure.ReadOnly)
+        {
+            // A WAL file on a medium where its index cannot be made is read as it stands, as an unchanging file.
+            connection.Dispose();
+            connection = OpenConnection($"file:{Uri.EscapeDataString(path).Replace("%2F", "/")}?immutable=1", SqliteOpenMode.ReadOnly);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+        try
+        {
+            firstRead(connection);
+            return connection;
         }
         catch
         {
@@ -65,108 +151,181 @@ internal sealed class SaveFile : IDisposable
         }
     }
 
-    public void Write(string key, object value)
+    /// <summary>Writes one value; the SQLite result code, 0 when it landed.</summary>
+    public int Write(string key, in StoredValue value)
     {
-        var (kind, stored) = value switch
+        if (value.kind == StoredKind.Deleted)
         {
-            int i => (Kind.Int, (object)i),
+            BindText(delete, 1, key);
+            return Step(delete);
+        }
+        BindText(upsert, 1, key);
+        raw.sqlite3_bind_int(upsert, 2, (int)value.kind);
+        switch (value.kind)
+        {
+            case StoredKind.Int: raw.sqlite3_bind_int(upsert, 3, value.whole); break;
             // SQLite keeps NaN as NULL; reading a NULL float back gives NaN again.
-            float f => (Kind.Float, float.IsNaN(f) ? DBNull.Value : (double)f),
-            string s => (Kind.String, s),
-            _ => throw new ArgumentException($"Unsupported value type {value.GetType()}", nameof(value)),
-        };
-        upsert.Parameters[0].Value = key;
-        upsert.Parameters[1].Value = (int)kind;
-        upsert.Parameters[2].Value = stored;
-        upsert.ExecuteNonQuery();
+            case StoredKind.Float when float.IsNaN(value.real): raw.sqlite3_bind_null(upsert, 3); break;
+            case StoredKind.Float: raw.sqlite3_bind_double(upsert, 3, value.real); break;
+            default: BindText(upsert, 3, value.text); break;
+        }
+        return Step(upsert);
     }
 
-    public void Delete(string key)
-    {
-        delete.Parameters[0].Value = key;
-        delete.ExecuteNonQuery();
-    }
+    public int RemoveAll() => Step(deleteAll);
 
-    public void RemoveAll() => deleteAll.ExecuteNonQuery();
+    /// <summary>
+    /// Copies every commit from the -wal file into the save itself, with the syncs that make it survive a power
+    /// cut. Truncating also empties the -wal file, for a clean exit.
+    /// </summary>
+    public int Checkpoint(bool truncate) =>
+        raw.sqlite3_exec(db, truncate ? "PRAGMA wal_checkpoint(TRUNCATE)" : "PRAGMA wal_checkpoint(PASSIVE)");
+
+    /// <summary>Stops the file from growing, so that writes needing new pages fail as on a full disk; for tests where no small disk can be mounted.</summary>
+    internal void LimitGrowth(bool limited) => raw.sqlite3_exec(db, limited
+        ? "PRAGMA max_page_count = " + Scalar(connection, "PRAGMA page_count")
+        : "PRAGMA max_page_count = 1073741823");
+
+    public string Describe(int resultCode) => $"{raw.sqlite3_errmsg(db).utf8_to_string()} (SQLite {resultCode})";
 
     public void Dispose()
     {
-        upsert.Dispose();
-        delete.Dispose();
-        deleteAll.Dispose();
+        if (!readOnly) Checkpoint(truncate: true);
+        upsert?.Dispose();
+        delete?.Dispose();
+        deleteAll?.Dispose();
         connection.Dispose();
     }
 
-    private SqliteCommand Prepare(string sql, params string[] parameterNames)
+    private static int Step(sqlite3_stmt statement)
     {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.CommandTimeout = WriteTimeoutSeconds;
-        foreach (var name in parameterNames)
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        command.Prepare();
-        return command;
+        int result = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        return result == raw.SQLITE_DONE ? raw.SQLITE_OK : result;
     }
 
-    private static void CheckIntegrity(SqliteConnection connection)
+    private static void BindText(sqlite3_stmt statement, int index, string text)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
-        var verdict = command.ExecuteScalar() as string;
-        if (verdict != "ok")
-            throw new InvalidDataException($"integrity check failed: {verdict}");
+        if (text.Length == 0) raw.sqlite3_bind_text(statement, index, utf8z.FromSpan(EmptyText));
+        else raw.sqlite3_bind_text16(statement, index, text.AsSpan());
     }
 
-    private static void EnsureSchema(SqliteConnection connection)
+    private sqlite3_stmt Prepare(string sql)
     {
-        if (Scalar(connection, "PRAGMA application_id") == ApplicationId)
-            return;
-        if (Scalar(connection, "SELECT count(*) FROM sqlite_schema") != 0)
-            throw new InvalidDataException("it is a database of another program");
+        int result = raw.sqlite3_prepare_v3(db, sql, raw.SQLITE_PREPARE_PERSISTENT, out var statement);
+        if (result != raw.SQLITE_OK) throw new SqliteException(Describe(result), result);
+        return statement;
+    }
 
-        // One transaction, so a crash here leaves either a blank file or a complete empty save.
-        using var transaction = connection.BeginTransaction();
-        Execute(connection, CreateSchemaSql);
-        Execute(connection, $"PRAGMA application_id = {ApplicationId}");
+    private static SqliteConnection OpenConnection(string dataSource, SqliteOpenMode mode)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = dataSource,
+            Mode = mode,
+            // Without pooling, disposing really closes the file, so a bad one can be moved aside at once.
+            Pooling = false,
+            DefaultTimeout = BusyMilliseconds / 1000,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            raw.sqlite3_busy_timeout(connection.Handle, BusyMilliseconds);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    // The exclusive transaction takes the file for this run before anything is read, so another copy of the game
+    // that already holds it is found here rather than at the first write.
+    private static void EnsureSchemaHoldingTheLock(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction(System.Data.IsolationLevel.Serializable);
+        Execute(connection, "SELECT count(*) FROM sqlite_schema");
+        if (Scalar(connection, "PRAGMA application_id") != ApplicationId)
+        {
+            Execute(connection, CreateSchemaSql);
+            Execute(connection, $"PRAGMA application_id = {ApplicationId}");
+        }
         transaction.Commit();
     }
 
-    private static Dictionary<string, object> ReadEntries(SqliteConnection connection)
+    /// <summary>Every entry; a row that cannot be read as its own type costs that key alone, and the log names it.</summary>
+    private static Dictionary<string, StoredValue> ReadEntries(SqliteConnection connection, Action<string> log)
     {
-        var entries = new Dictionary<string, object>(StringComparer.Ordinal);
+        var entries = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, value FROM entries";
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
             var key = reader.GetValue(0) as string;
-            var kind = reader.GetValue(1) as long?;
-            entries[key ?? throw new InvalidDataException("an entry has no key")] = ToValue(kind, reader.GetValue(2))
-                ?? throw new InvalidDataException($"the value of \"{key}\" does not match its type");
+            var value = ToValue(reader.GetValue(1) as long?, reader.GetValue(2));
+            if (key == null) log("A saved entry without a key was left out.");
+            else if (value is { } readable) entries[key] = readable;
+            else log($"The saved value of \"{key}\" does not match its type; that key starts again from its default.");
         }
         return entries;
     }
 
-    private static object ToValue(long? kind, object stored) => (kind, stored) switch
+    private static StoredValue? ToValue(long? kind, object stored) => (kind, stored) switch
     {
-        ((long)Kind.Int, long i) when i >= int.MinValue && i <= int.MaxValue => (int)i,
-        ((long)Kind.Float, double f) => (float)f,
-        ((long)Kind.Float, DBNull) => float.NaN,
-        ((long)Kind.String, string s) => s,
+        ((long)StoredKind.Int, long i) when i >= int.MinValue && i <= int.MaxValue => StoredValue.Int((int)i),
+        ((long)StoredKind.Float, double f) => StoredValue.Float((float)f),
+        ((long)StoredKind.Float, DBNull) => StoredValue.Float(float.NaN),
+        ((long)StoredKind.String, string s) => StoredValue.String(s),
         _ => null,
     };
 
-    private static long Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return (long)command.ExecuteScalar();
-    }
+    private static long Scalar(SqliteConnection connection, string sql) => (long)Command(connection, sql).ExecuteScalar();
 
-    private static void Execute(SqliteConnection connection, string sql)
+    private static string Text(SqliteConnection connection, string sql) => Command(connection, sql).ExecuteScalar() as string;
+
+    private static void Execute(SqliteConnection connection, string sql) => Command(connection, sql).ExecuteNonQuery();
+
+    private static SqliteCommand Command(SqliteConnection connection, string sql)
     {
-        using var command = connection.CreateCommand();
+        var command = connection.CreateCommand();
         command.CommandText = sql;
-        command.ExecuteNonQuery();
+        return command;
     }
+}
+
+/// <summary>What a look at a save file found.</summary>
+internal readonly record struct SaveFileVerdict(SaveFileVerdict.State state, string reason)
+{
+    public enum State { Absent, Blank, Valid, Damaged }
+
+    public static readonly SaveFileVerdict Absent = new(State.Absent, null);
+    public static readonly SaveFileVerdict Blank = new(State.Blank, null);
+    public static readonly SaveFileVerdict Valid = new(State.Valid, null);
+    public static SaveFileVerdict Damaged(string reason) => new(State.Damaged, reason);
+}
+
+/// <summary>Why a save file could not be used; only <see cref="SaveFailure.Damaged"/> ever moves a file aside.</summary>
+internal enum SaveFailure { InUse, Damaged, ReadOnly, Unavailable }
+
+internal sealed class SaveFileException : Exception
+{
+    public SaveFailure failure { get; }
+
+    public SaveFileException(SaveFailure failure, string message) : base(message) => this.failure = failure;
+
+    public SaveFileException(Exception cause) : base(cause.Message, cause) =>
+        failure = cause is SqliteException s ? FailureOf(s) : SaveFailure.Unavailable;
+
+    public static SaveFailure FailureOf(SqliteException e) => (e.SqliteErrorCode & 0xFF) switch
+    {
+        raw.SQLITE_BUSY or raw.SQLITE_LOCKED => SaveFailure.InUse,
+        raw.SQLITE_CORRUPT or raw.SQLITE_NOTADB => SaveFailure.Damaged,
+        raw.SQLITE_READONLY or raw.SQLITE_PERM or raw.SQLITE_CANTOPEN => SaveFailure.ReadOnly,
+        _ => SaveFailure.Unavailable,
+    };
+
+    public static bool IsFileProblem(Exception e) =>
+        e is SqliteException or IOException or UnauthorizedAccessException or SaveFileException;
 }

@@ -1,16 +1,22 @@
 namespace CounterRush.Platform;
 
-/// <summary>Moves an unreadable save out of the way, keeping it whole so the player's progress can still be rescued.</summary>
+/// <summary>Moves a damaged save out of the way, keeping it whole so the player's progress can still be rescued.</summary>
 internal static class SaveFileQuarantine
 {
-    /// <summary>Returns where the file (or whatever is in its place) went.</summary>
+    // SQLite's companions of a save: commits not yet copied into it, their index, an interrupted transaction.
+    private static readonly string[] Companions = { "-wal", "-shm", "-journal" };
+
+    /// <summary>
+    /// Renames the file and its companions, so the backup holds every byte the player had and opens as it stood.
+    /// Returns where the save went.
+    /// </summary>
     public static string MoveAside(string path)
     {
         var backup = FreeBackupPath(path);
-        if (Directory.Exists(path))
-            Directory.Move(path, backup);
-        else
-            File.Move(path, backup);
+        File.Move(path, backup);
+        foreach (var suffix in Companions)
+            if (File.Exists(path + suffix))
+                File.Move(path + suffix, backup + suffix);
         return backup;
     }
 
@@ -18,8 +24,11 @@ internal static class SaveFileQuarantine
     {
         var stem = $"{path}.corrupt-{DateTime.Now:yyyyMMdd-HHmmss}";
         var candidate = stem;
-        for (var n = 2; File.Exists(candidate) || Directory.Exists(candidate); n++)
+        for (var n = 2; Taken(candidate); n++)
             candidate = $"{stem}-{n}";
         return candidate;
     }
+
+    private static bool Taken(string candidate) =>
+        File.Exists(candidate) || Directory.Exists(candidate) || Companions.Any(s => File.Exists(candidate + s));
 }

@@ -1,43 +1,66 @@
-using Microsoft.Data.Sqlite;
-
 namespace CounterRush.Platform;
 
 /// <summary>
 /// The game's persistent key-value store of int, float and string values. Reads come from memory, because the
-/// game reads keys every frame; each write goes to memory and to the save file before it returns.
+/// game reads keys every frame; each write goes to memory and to the save file before it returns. A write the
+/// file refuses (a full disk, an I/O error) is kept and tried again at the next write, every few seconds and at
+/// exit, so nothing the player did is lost once the disk takes writes again.
 /// A value keeps the type it was written with: reading it as another type gives the default.
 /// Used from the game thread only.
 /// </summary>
 public sealed class SavedStateStore : IDisposable
 {
-    private readonly Dictionary<string, object> values;
+    private readonly Dictionary<string, StoredValue> values;
+    // The latest value of each key the file has not taken yet (a deletion as StoredKind.Deleted).
+    private readonly Dictionary<string, StoredValue> unsaved = new(StringComparer.Ordinal);
+    private bool unsavedRemoveAll;
     private readonly Action<string> log;
     // Null when no file could be opened: the game still runs, with a save that lasts until it quits.
     private SaveFile file;
+    private long lastRefusalAt;
     private bool disposed;
 
-    private SavedStateStore(SaveFile file, Dictionary<string, object> values, Action<string> log)
+    /// <summary>How long failing writes wait before they are tried again on their own.</summary>
+    internal TimeSpan retryInterval = TimeSpan.FromSeconds(5);
+
+    private SavedStateStore(string path, SaveFile file, Dictionary<string, StoredValue> values, Action<string> log, SaveProblem problem)
     {
+        this.path = path;
         this.file = file;
         this.values = values;
         this.log = log;
+        this.problem = problem;
+        if (problem != null) log(problem.detail);
     }
 
+    /// <summary>The save file's full path.</summary>
+    public string path { get; }
+
+    /// <summary>Why progress is not being kept right now, or null while every write lands.</summary>
+    public SaveProblem problem { get; private set; }
+
     /// <summary>
-    /// Opens the store at <paramref name="path"/>, creating it if needed. A file that cannot serve as a save is
-    /// moved aside as a backup and the store starts empty; <paramref name="log"/> says so. Never throws for a bad file.
+    /// Opens the store at <paramref name="path"/>, creating it if needed. Never throws for a bad file:
+    /// a damaged save is moved aside as a backup, with its -wal and -shm files, and the store starts empty;
+    /// a save another program holds, one that can only be read, or a path that is not a file at all is left as it
+    /// is and <see cref="problem"/> says why progress is not kept. <paramref name="log"/> says what happened.
     /// </summary>
     public static SavedStateStore Open(string path, Action<string> log)
     {
+        var refusal = SaveLocation.RefusalFor(path);
+        if (refusal != null) return WithoutFile(path, log, SaveProblem.NotAFile(refusal));
         path = Path.GetFullPath(path);
         try
         {
-            var file = SaveFile.Open(path, out var entries);
-            return new SavedStateStore(file, entries, log);
+            var verdict = SaveFile.Verify(path);
+            if (verdict.state == SaveFileVerdict.State.Damaged) return OpenAfterSettingAside(path, verdict.reason, log);
+            if (verdict.state == SaveFileVerdict.State.Blank && new FileInfo(path).Length == 0)
+                log($"The save file \"{path}\" is empty; a new save starts in it.");
+            return OpenVerified(path, log);
         }
-        catch (Exception unreadable) when (IsFileProblem(unreadable))
+        catch (SaveFileException e)
         {
-            return OpenAfterSettingAside(path, unreadable, log);
+            return WithoutFile(path, log, ProblemOf(path, e));
         }
     }
 
@@ -54,101 +77,229 @@ public sealed class SavedStateStore : IDisposable
         return Path.Combine(dataHome, "CounterRush", "save.db");
     }
 
-    public int ReadInt(string key) => Get(key, 0);
-    public int ReadInt(string key, int defaultValue) => Get(key, defaultValue);
-    public float ReadFloat(string key) => Get(key, 0f);
-    public float ReadFloat(string key, float defaultValue) => Get(key, defaultValue);
-    public string ReadString(string key) => Get(key, "");
-    public string ReadString(string key, string defaultValue) => Get(key, defaultValue);
+    public int ReadInt(string key) => ReadInt(key, 0);
+    public int ReadInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v.kind == StoredKind.Int ? v.whole : defaultValue;
+    public float ReadFloat(string key) => ReadFloat(key, 0f);
+    public float ReadFloat(string key, float defaultValue) => values.TryGetValue(key, out var v) && v.kind == StoredKind.Float ? v.real : defaultValue;
+    public string ReadString(string key) => ReadString(key, "");
+    public string ReadString(string key, string defaultValue) => values.TryGetValue(key, out var v) && v.kind == StoredKind.String ? v.text : defaultValue;
 
-    public void WriteInt(string key, int value) => Set(key, value);
-    public void WriteFloat(string key, float value) => Set(key, value);
-    public void WriteString(string key, string value) => Set(key, value ?? "");
+    public void WriteInt(string key, int value) => Set(key, StoredValue.Int(value));
+    public void WriteFloat(string key, float value) => Set(key, StoredValue.Float(value));
+    public void WriteString(string key, string value) => Set(key, StoredValue.String(value ?? ""));
 
     public bool Contains(string key) => values.ContainsKey(key);
 
+    /// <summary>Every key with its value (int, float or string), in key order: what a replay starts from and compares.</summary>
+    public SortedDictionary<string, object> Snapshot()
+    {
+        var snapshot = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (key, value) in values) snapshot[key] = value.boxed;
+        return snapshot;
+    }
+
+    /// <summary>Empties the store and writes <paramref name="entries"/> (ints, floats and strings), as a snapshot had them.</summary>
+    public void ReplaceWith(IEnumerable<KeyValuePair<string, object>> entries)
+    {
+        RemoveAll();
+        foreach (var (key, value) in entries)
+        {
+            switch (value)
+            {
+                case int i: WriteInt(key, i); break;
+                case float f: WriteFloat(key, f); break;
+                case string s: WriteString(key, s); break;
+                default: throw new ArgumentException($"\"{key}\" holds a {value?.GetType().Name}; the store keeps ints, floats and strings.");
+            }
+        }
+    }
+
     public void Remove(string key)
     {
+        ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
         values.Remove(key);
-        Persist(f => f.Delete(key), $"the deletion of \"{key}\"");
+        Persist(key, StoredValue.Deleted);
     }
 
     public void RemoveAll()
     {
         ThrowIfDisposed();
         values.Clear();
-        Persist(f => f.RemoveAll(), "the deletion of every key");
+        if (!Writable) return;
+        unsaved.Clear();
+        unsavedRemoveAll = true;
+        RetryUnsaved();
     }
 
-    /// <summary>Nothing to do: every write is already in the file when it returns.</summary>
+    /// <summary>Tries the writes the file refused again, now.</summary>
     public void Flush()
     {
+        ThrowIfDisposed();
+        if (HasUnsaved) RetryUnsaved();
     }
 
+    /// <summary>Called every frame: tries refused writes again once <see cref="retryInterval"/> has passed. Costs nothing while every write lands.</summary>
+    public void RetryFailedWritesWhenDue()
+    {
+        if (HasUnsaved && !disposed && Environment.TickCount64 - lastRefusalAt >= (long)retryInterval.TotalMilliseconds) RetryUnsaved();
+    }
+
+    /// <summary>
+    /// Makes everything written so far survive a power cut, not only a crash of the game: for the moments the player
+    /// is shown as kept (a level's result, a purchase, a claimed reward). Costs a few disk syncs, so everyday writes
+    /// do without it. Returns whether it is all on the disk.
+    /// </summary>
+    public bool MakeDurable()
+    {
+        ThrowIfDisposed();
+        if (!Writable || (HasUnsaved && !RetryUnsaved())) return false;
+        int result = file.Checkpoint(truncate: false);
+        if (result == 0) return true;
+        log($"Could not make the save \"{path}\" safe against a power cut: {file.Describe(result)}");
+        return false;
+    }
+
+    /// <summary>Tries refused writes a last time, then empties the -wal file into the save and closes it.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        if (HasUnsaved && Writable && !RetryUnsaved())
+            log($"{unsaved.Count + (unsavedRemoveAll ? 1 : 0)} changes could not be saved to \"{path}\" before the game ended.");
         disposed = true;
         file?.Dispose();
         file = null;
     }
 
-    private T Get<T>(string key, T defaultValue) =>
-        values.TryGetValue(key, out var value) && value is T typed ? typed : defaultValue;
+    /// <summary>Makes writes that need more room fail like a full disk, or lifts that; for tests where no small disk can be mounted.</summary>
+    internal void LimitFileGrowth(bool limited) => file.LimitGrowth(limited);
 
-    private void Set(string key, object value)
+    private bool Writable => file is { readOnly: false };
+    private bool HasUnsaved => unsaved.Count > 0 || unsavedRemoveAll;
+
+    private void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
         values[key] = value;
-        Persist(f => f.Write(key, value), $"\"{key}\"");
+        Persist(key, value);
     }
 
-    // A failed write must not stop the game: the value stays readable for this run and the log tells why it was not kept.
-    private void Persist(Action<SaveFile> write, string what)
+    // A refused write must not stop the game: the value stays readable for this run and waits for its next try.
+    private void Persist(string key, in StoredValue value)
     {
-        if (file == null)
+        if (!Writable) return;
+        if (HasUnsaved)
+        {
+            // Behind earlier refused writes (a deletion of every key among them), so it goes in their order.
+            unsaved[key] = value;
+            RetryUnsaved();
             return;
-        try
-        {
-            write(file);
         }
-        catch (SqliteException e)
+        int result = file.Write(key, value);
+        if (result == 0) return;
+        unsaved[key] = value;
+        WritesFailed(result);
+    }
+
+    private bool RetryUnsaved()
+    {
+        if (unsavedRemoveAll)
         {
-            log($"Could not save {what}: {e.Message}");
+            int result = file.RemoveAll();
+            if (result != 0) return WritesFailed(result);
+            unsavedRemoveAll = false;
         }
+        foreach (var (key, value) in unsaved)
+        {
+            int result = file.Write(key, value);
+            if (result != 0) return WritesFailed(result);
+            unsaved.Remove(key);
+        }
+        if (problem?.kind == SaveProblemKind.WritesFailing)
+        {
+            problem = null;
+            log($"Saving to \"{path}\" works again; every kept change is in the save.");
+        }
+        return true;
+    }
+
+    private bool WritesFailed(int result)
+    {
+        lastRefusalAt = Environment.TickCount64;
+        if (problem?.kind != SaveProblemKind.WritesFailing)
+        {
+            problem = SaveProblem.WritesFailing(path, file.Describe(result));
+            log(problem.detail);
+        }
+        return false;
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
 
-    private static SavedStateStore OpenAfterSettingAside(string path, Exception unreadable, Action<string> log)
+    private static SavedStateStore OpenVerified(string path, Action<string> log)
     {
-        var empty = new Dictionary<string, object>(StringComparer.Ordinal);
+        try
+        {
+            var file = SaveFile.OpenForWriting(path, log, out var entries);
+            return new SavedStateStore(path, file, entries, log, null);
+        }
+        catch (SaveFileException e) when (e.failure == SaveFailure.Damaged)
+        {
+            return OpenAfterSettingAside(path, e.Message, log);
+        }
+        catch (SaveFileException e) when (e.failure != SaveFailure.InUse && File.Exists(path))
+        {
+            return OpenReadOnly(path, e.Message, log);
+        }
+        catch (SaveFileException e)
+        {
+            return WithoutFile(path, log, ProblemOf(path, e));
+        }
+    }
+
+    private static SavedStateStore OpenReadOnly(string path, string whyNotWritable, Action<string> log)
+    {
+        try
+        {
+            var file = SaveFile.OpenReadOnly(path, log, out var entries);
+            return new SavedStateStore(path, file, entries, log, SaveProblem.ReadOnly(path, whyNotWritable));
+        }
+        catch (SaveFileException e)
+        {
+            return WithoutFile(path, log, ProblemOf(path, e));
+        }
+    }
+
+    private static SavedStateStore OpenAfterSettingAside(string path, string damage, Action<string> log)
+    {
         string backup;
         try
         {
             backup = SaveFileQuarantine.MoveAside(path);
         }
-        catch (Exception e) when (IsFileProblem(e))
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"The save file \"{path}\" could not be opened ({unreadable.Message}) nor moved aside ({e.Message}); " +
-                "the game starts with an empty save that will not be kept.");
-            return new SavedStateStore(null, empty, log);
+            return WithoutFile(path, log, SaveProblem.Unavailable(path, $"it is damaged ({damage}) and could not be moved aside: {e.Message}"));
         }
 
-        log($"The save file \"{path}\" was unreadable ({unreadable.Message}); it was moved to \"{backup}\" " +
+        log($"The save file \"{path}\" was unreadable ({damage}); it was moved to \"{backup}\" " +
             "and the game starts with an empty save.");
         try
         {
-            return new SavedStateStore(SaveFile.Open(path, out _), empty, log);
+            var file = SaveFile.OpenForWriting(path, log, out var entries);
+            return new SavedStateStore(path, file, entries, log, null);
         }
-        catch (Exception e) when (IsFileProblem(e))
+        catch (SaveFileException e)
         {
-            log($"A new save file \"{path}\" could not be created ({e.Message}); the empty save will not be kept.");
-            return new SavedStateStore(null, empty, log);
+            return WithoutFile(path, log, ProblemOf(path, e));
         }
     }
 
-    private static bool IsFileProblem(Exception e) =>
-        e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException;
+    private static SavedStateStore WithoutFile(string path, Action<string> log, SaveProblem problem) =>
+        new(path, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal), log, problem);
+
+    private static SaveProblem ProblemOf(string path, SaveFileException e) => e.failure == SaveFailure.InUse
+        ? SaveProblem.InUse(path)
+        : SaveProblem.Unavailable(path, e.Message);
 }

@@ -10,6 +10,9 @@ public class IngredientsController : SceneBehaviour
     public const string DispenserTag = "ingredient";
     public const string PlainTag = "deliveryQueueItem";
     public const string RawTag = "rawIngredient";
+    /// <summary>A raw ingredient cooked on the grill and keeping warm there.</summary>
+    public const string CookedTag = "ingredient";
+    public const string BurnedTag = "overburnedIngredient";
     public const string RawSuffix = "-RAW";
 
     static readonly Vector3 inFrontOfDispenser = new(0, 0, -1);

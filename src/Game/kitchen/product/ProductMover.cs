@@ -3,11 +3,12 @@ namespace CounterRush.Game;
 /// <summary>
 /// An ingredient on its way: it floats up and to the right of the finger while held, greys its target when in
 /// reach, and on release lands on the product plate's stack or disappears. Raw ingredients carry the same mover
-/// towards the grill; their cooking state lives in the process flags.
+/// to the grill, cook there, keep warm until they are taken to the plate and burn when left too long; the raw
+/// half of the class is in the file next to this one.
 /// </summary>
-public class ProductMover : SceneBehaviour
+public partial class ProductMover : SceneBehaviour
 {
-    public const string GrillTag = "grill";
+    public const string GrillTag = GrillController.GrillTag;
 
     /// <summary>Ingredients float up and to the right of the finger so the finger never hides them.</summary>
     static readonly Vector3 besideFinger = new(0.8f, 0.8f, 0);
@@ -57,14 +58,29 @@ public class ProductMover : SceneBehaviour
         trashBin = SceneObject.FindWithTag(TrashBinController.TrashBinTag);
         target = needsProcess ? grill : serverPlate;
 
-        // A tap dispenser has already put its ingredient on the plate: it lands at once.
+        // A tap dispenser has already put its ingredient on the plate or the grill: it lands at once.
         if (onClickCreate && !needsProcess && !isFinished) placeOnRelease();
+        if (onClickCreate && !isFinished && needsProcess)
+        {
+            canGetDragged = false;
+            checkCorrectPlacementOnProcessor();
+        }
     }
 
     void Update()
     {
         if (KitchenPointer.held && canGetDragged && !onClickCreate) followInputPosition();
         if (KitchenPointer.released && !isFinished && !needsProcess) placeOnRelease();
+        if (KitchenPointer.released && !isFinished && needsProcess && !onClickCreate)
+        {
+            canGetDragged = false;
+            checkCorrectPlacementOnProcessor();
+        }
+        if (needsProcess && isProcessed && !MainGameController.deliveryQueueIsFull && !MainGameController.itemIsInHand)
+        {
+            if (!isOverburned) manageSecondDrag();
+            else manageDiscard();
+        }
         if (!processFlag || (isProcessed && target == serverPlate)) changeTargetsColor(target);
     }
 
@@ -86,13 +102,20 @@ public class ProductMover : SceneBehaviour
         }
         else
         {
-            Destroy(sceneObject);
+            vanish();
         }
         isFinished = true;
     }
 
+    /// <summary>An ingredient dropped where it does not count goes up in a puff, so the player sees where it was lost.</summary>
+    void vanish()
+    {
+        VanishPuff.At(transform.position);
+        Destroy(sceneObject);
+    }
+
     /// <summary>Puts the ingredient on top of the plate's stack and records it in placement order.</summary>
-    void stackOnPlate()
+    public void stackOnPlate()
     {
         transform.position = serverPlate.transform.position + StackOffset(MainGameController.deliveryQueueItems);
         transform.SetParent(serverPlate.transform, true);
@@ -118,7 +141,8 @@ public class ProductMover : SceneBehaviour
 
     public void changeTargetsColor(SceneObject _target)
     {
-        if (!MainGameController.itemIsInHand) return;
+        // a kitchen without the machine this ingredient is meant for has nothing to light up
+        if (!MainGameController.itemIsInHand || !_target) return;
         myDistance = Vector3.Distance(_target.transform.position, transform.position);
         KitchenLooks.SetColour(_target, myDistance < minDeliveryDistance ? KitchenLooks.InReach : KitchenLooks.OutOfReach);
     }

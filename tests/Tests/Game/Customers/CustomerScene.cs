@@ -104,14 +104,7 @@ sealed class CustomerScene : IDisposable
     /// <summary>Drags each ingredient from its dispenser onto the product plate, in the given order.</summary>
     public void Stack(IEnumerable<int> ingredientIds)
     {
-        foreach (int id in ingredientIds)
-        {
-            var dispenser = game.Find(Catalogue.IngredientKinds[id - 1].DispenserName);
-            Press(dispenser.transform.position);
-            // the ingredient floats beside the finger: bring it over the plate
-            MoveTo(Plate.transform.position - besideFinger);
-            Release();
-        }
+        foreach (int id in ingredientIds) KitchenHand.PutOnPlate(game, id);
         game.Step();
     }
 

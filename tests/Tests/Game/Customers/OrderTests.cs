@@ -36,12 +36,12 @@ public sealed class OrderTests : IDisposable
         Assert.Empty(scene.Exceptions);
     }
 
-    /// <summary>Stored product ids against the product indices customers then want; null: every product of the kitchen.</summary>
+    /// <summary>Stored product ids against the product indices customers then want; null: every product the kitchen can make.</summary>
     [Theory]
-    [InlineData(new[] { 2, 9 }, new[] { 1 })]
+    [InlineData(new[] { 2, 99 }, new[] { 1 })]
     [InlineData(new[] { 0, 3, -4, 3 }, new[] { 2 })]
     [InlineData(new int[0], null)]
-    [InlineData(new[] { 9 }, null)]
+    [InlineData(new[] { 99 }, null)]
     [InlineData(new[] { 0 }, null)]
     public void Career_list_entries_that_name_no_product_of_this_kitchen_are_passed_over(int[] stored, int[] wanted)
     {
@@ -50,7 +50,13 @@ public sealed class OrderTests : IDisposable
 
         var counts = WantedProducts(200);
 
-        wanted ??= Enumerable.Range(0, scene.Template(1).availableProducts.Length).ToArray();
+        var offered = scene.Template(1).availableProducts;
+        var makeable = KitchenMenu.MakeableIngredients();
+        if (wanted == null)
+        {
+            wanted = Enumerable.Range(0, offered.Length).Where(i => KitchenMenu.CanMake(offered[i], makeable)).ToArray();
+            Assert.Equal(6, wanted.Length); // the premium products need dispensers the shop has not sold
+        }
         Assert.Equal(wanted, counts.Keys.OrderBy(k => k));
         Assert.Empty(scene.Exceptions);
     }
@@ -79,7 +85,7 @@ public sealed class OrderTests : IDisposable
         {
             var c = scene.Spawn(2);
             Assert.Equal(3, c.customerNeeds);
-            Assert.Equal(new[] { 1, 2, 7, 3 }, c.productIngredientsIDs);
+            Assert.Equal(new[] { 1, 13, 7, 3 }, c.productIngredientsIDs);
         }
     }
 

@@ -42,17 +42,17 @@ public sealed class ServingTests : IDisposable
 
     /// <summary>The chicken deluxe (bread, chicken, lettuce, tomato, garlic) against what the player stacked.</summary>
     [Theory]
-    [InlineData(new[] { 1, 2, 4, 5, 3 }, true)]
-    [InlineData(new[] { 1, 2, 4, 3, 5 }, false)]
-    [InlineData(new[] { 2, 1, 4, 5, 3 }, false)]
-    [InlineData(new[] { 1, 2, 4, 5 }, false)]
-    [InlineData(new[] { 1, 2, 4, 5, 3, 6 }, false)]
+    [InlineData(new[] { 1, 13, 4, 5, 3 }, true)]
+    [InlineData(new[] { 1, 13, 4, 3, 5 }, false)]
+    [InlineData(new[] { 13, 1, 4, 5, 3 }, false)]
+    [InlineData(new[] { 1, 13, 4, 5 }, false)]
+    [InlineData(new[] { 1, 13, 4, 5, 3, 6 }, false)]
     public void A_product_is_right_only_with_the_recipes_ingredients_in_the_recipes_order(int[] stacked, bool right)
     {
         scene.OpenWithoutLevelCustomers();
         scene.Template(1).customerNeeds = 2;
         var c = scene.Seated(customerId: 1);
-        Assert.Equal(new[] { 1, 2, 4, 5, 3 }, c.productIngredientsIDs);
+        Assert.Equal(new[] { 1, 13, 4, 5, 3 }, c.productIngredientsIDs);
 
         scene.Serve(c, stacked);
 
@@ -112,6 +112,27 @@ public sealed class ServingTests : IDisposable
     }
 
     [Fact]
+    public void A_customer_walking_off_after_paying_takes_no_second_plate()
+    {
+        scene.OpenWithoutLevelCustomers();
+        var c = scene.Seated(customerId: 1, seatX: 0f);
+        scene.Serve(c);
+        Assert.True(c.isLeaving);
+        int paid = MainGameController.totalMoneyMade;
+
+        scene.game.RunSeconds(1.0); // the dispensers cool down
+        scene.Stack(c.productIngredientsIDs);
+        Assert.True(c.sceneObject, "the customer was already gone");
+        scene.DeliverPlateAt(c.requestBubble.transform.position);
+
+        Assert.Equal(paid, MainGameController.totalMoneyMade);
+        Assert.Equal(c.productIngredientsIDs, MainGameController.deliveryQueueItemsContent);
+        Assert.Equal(1, scene.game.Log.Count(l => l == "Order is correct."));
+        Assert.False(c.isCloseEnoughToDelivery);
+        Assert.Empty(scene.Exceptions);
+    }
+
+    [Fact]
     public void A_plate_let_go_over_a_customer_who_wants_a_meal_comes_back_with_its_stack()
     {
         scene.OpenWithoutLevelCustomers();
@@ -123,12 +144,12 @@ public sealed class ServingTests : IDisposable
             mealCustomer = scene.Seated();
         }
         Assert.True(scene.Plate.canUseProdact);
-        scene.Stack(new[] { 1, 2, 3 });
+        scene.Stack(new[] { 1, 13, 3 });
 
         scene.DeliverPlateAt(mealCustomer.transform.position);
 
         Assert.False(mealCustomer.isLeaving || mealCustomer.isCloseEnoughToDelivery);
-        Assert.Equal(new[] { 1, 2, 3 }, MainGameController.deliveryQueueItemsContent);
+        Assert.Equal(new[] { 1, 13, 3 }, MainGameController.deliveryQueueItemsContent);
         Assert.Equal(CounterRush.Game.Kitchen.PlatePosition, scene.Plate.transform.position);
     }
 

@@ -2,6 +2,7 @@ using CounterRush.Game;
 using CounterRush.Platform;
 using CounterRush.Tests.Support;
 using Xunit;
+using static CounterRush.Game.Catalogue;
 
 namespace CounterRush.Tests.Game.Kitchen;
 
@@ -12,19 +13,19 @@ public class CatalogueTests
     {
         using var test = new TestGame();
 
-        Assert.Equal(Enumerable.Range(1, 12), Catalogue.Ingredients.Select(t => t.GetComponent<ProductMover>().factoryID));
-        Assert.Equal(Enumerable.Range(1, 6), Catalogue.Products.Select(t => t.GetComponent<ProductManager>().prodactID));
+        Assert.Equal(Enumerable.Range(1, 20), Catalogue.Ingredients.Select(t => t.GetComponent<ProductMover>().factoryID));
+        Assert.Equal(Enumerable.Range(1, 14), Catalogue.Products.Select(t => t.GetComponent<ProductManager>().prodactID));
         Assert.Equal(Enumerable.Range(1, 3), Catalogue.Meals.Select(t => t.GetComponent<MealManager>().mealID));
         var offered = CounterRush.Game.Kitchen.ProductTemplates();
         Assert.Equal(Enumerable.Range(1, offered.Length), offered.Select(t => t.GetComponent<ProductManager>().prodactID));
     }
 
     [Theory]
-    [InlineData(1, new[] { 1, 2, 3 }, 100, 50)]
+    [InlineData(1, new[] { 1, 13, 3 }, 100, 50)]
     [InlineData(2, new[] { 1, 4, 5, 6 }, 110, 55)]
-    [InlineData(3, new[] { 1, 2, 4, 5, 3 }, 150, 75)]
-    [InlineData(4, new[] { 1, 2, 7, 3 }, 130, 65)]
-    [InlineData(5, new[] { 1, 10, 9, 11 }, 160, 80)]
+    [InlineData(3, new[] { 1, 13, 4, 5, 3 }, 150, 75)]
+    [InlineData(4, new[] { 1, 13, 7, 3 }, 130, 65)]
+    [InlineData(5, new[] { 1, 10, 9, 14 }, 160, 80)]
     [InlineData(6, new[] { 1, 10, 5, 12, 8 }, 180, 90)]
     public void A_products_recipe_is_read_from_its_ingredient_templates(int productId, int[] recipe, int price, int xp)
     {
@@ -37,15 +38,39 @@ public class CatalogueTests
     }
 
     [Fact]
-    public void Every_product_the_customers_are_offered_can_be_built_from_the_dispenser_row()
+    public void Every_product_can_be_made_in_the_free_play_kitchen()
     {
         using var test = new TestGame();
-        var offered = CounterRush.Game.Kitchen.ProductTemplates();
+        test.game.LoadScene(GameScene.Name);
+        var makeable = KitchenMenu.MakeableIngredients();
 
-        Assert.Equal(4, offered.Length);
-        foreach (var product in offered)
-            Assert.All(product.GetComponent<ProductManager>().ingredients,
-                i => Assert.Contains(i.GetComponent<ProductMover>().factoryID, CounterRush.Game.Kitchen.DispenserRow));
+        Assert.Equal(Enumerable.Range(1, 20), makeable.OrderBy(id => id));
+        Assert.All(Catalogue.Products, p => Assert.True(KitchenMenu.CanMake(p, makeable), p.name));
+    }
+
+    /// <summary>The premium ingredients and the shop item whose dispenser makes them; every other kind is the stall's own.</summary>
+    [Theory]
+    [InlineData(Halloumi, 8)]
+    [InlineData(Falafel, 12)]
+    [InlineData(Avocado, 13)]
+    [InlineData(Mushrooms, 14)]
+    [InlineData(Jalapenos, 15)]
+    [InlineData(LambKofta, 16)]
+    [InlineData(Hummus, 17)]
+    [InlineData(GrilledPeppers, 18)]
+    [InlineData(ChickenShawarma, 0)]
+    [InlineData(Tahini, 0)]
+    [InlineData(BeefPatty, 0)]
+    public void A_premium_dispenser_is_the_shop_item_that_sells_it(int ingredientId, int shopItem)
+    {
+        using var test = new TestGame();
+        test.game.LoadScene(GameScene.Name);
+        var level = test.game.FindOfType<MainGameController>();
+        var dispenser = test.game.Find(IngredientKinds[ingredientId - 1].DispenserName);
+
+        Assert.Equal(shopItem, IngredientKinds[ingredientId - 1].shopItem);
+        if (shopItem == 0) Assert.DoesNotContain(level.additionalItems, item => item != null && dispenser.transform.IsBelow(item.transform));
+        else Assert.True(dispenser.transform.IsBelow(level.additionalItems[shopItem - 1].transform));
     }
 
     [Fact]

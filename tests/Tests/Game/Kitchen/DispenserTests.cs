@@ -155,23 +155,20 @@ public class DispenserTests
     {
         using var kitchen = KitchenScene.OnItsOwn(more: () =>
         {
-            var grill = new SceneObject("Grill") { tag = "grill" };
-            grill.transform.position = new Vector3(-6f, -2.7f, 0);
-            grill.AddComponent<MeshRenderer>().commonMaterial = new Material("grill");
-            CounterRush.Game.Kitchen.PlaceDispenser(GrilledBeef, new Vector3(-8f, -3f, 0));
+            CounterRush.Game.Kitchen.PlaceGrill(new Vector3(-6f, -2.7f, -0.1f));
+            CounterRush.Game.Kitchen.PlaceDispenser(BeefPatty, new Vector3(-8f, -3f, 0));
         });
         kitchen.Stack(Flatbread, ChickenShawarma, Lettuce, Tomato, Pickles, Fries);
-        var beefDispenser = kitchen.Dispenser(GrilledBeef).transform.position;
+        var beefDispenser = kitchen.Dispenser(BeefPatty).transform.position;
 
-        kitchen.Press(beefDispenser);
-        kitchen.MoveTo(new Vector3(-4f, 1f, 0));
+        kitchen.CarryIngredientOver(BeefPatty, new Vector3(-6f, -2.7f, 0));
         kitchen.Release();
         kitchen.game.RunSeconds(1.0);
         kitchen.Press(beefDispenser);
 
         var patties = kitchen.Loose("rawIngredient");
         Assert.Equal(2, patties.Length);
-        Assert.All(patties, p => Assert.Equal("GrilledBeef-RAW", p.name));
+        Assert.All(patties, p => Assert.Equal("BeefPatty-RAW", p.name));
         Assert.All(patties, p => Assert.Equal(RawScale, p.transform.localScale));
         Assert.All(patties, p => Assert.True(p.GetComponent<ProductMover>().needsProcess));
         Assert.Equal(2, kitchen.game.Log.Count(l => l == "createRawIngredient"));

@@ -137,14 +137,10 @@ sealed class KitchenScene : IDisposable
         MoveTo(spot - BesideFinger);
     }
 
-    /// <summary>Takes each ingredient in turn and lets go of it over the plate.</summary>
+    /// <summary>Takes each ingredient in turn and lets go of it over the plate (a raw one cooked on the grill first).</summary>
     public void Stack(params int[] ingredientIds)
     {
-        foreach (var id in ingredientIds)
-        {
-            CarryIngredientOver(id, PlateAt);
-            Release();
-        }
+        foreach (var id in ingredientIds) KitchenHand.PutOnPlate(game, id);
     }
 
     /// <summary>Picks the loaded plate up by its middle and carries it to <paramref name="spot"/>, still held.</summary>

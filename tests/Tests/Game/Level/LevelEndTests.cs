@@ -94,6 +94,32 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Fact]
+    public void A_won_level_is_on_the_disk_before_its_panel_is_drawn()
+    {
+        g.ChooseCareerLevel(new CareerLevel(id: 3, goal: 1000, prize: 100, xp: 20, candy: 3, diamonds: 10));
+        var level = g.Open();
+        g.game.Step();
+        // The save file alone, without its -wal, as a power cut right when the panel shows could leave it at worst.
+        var atThePanel = g.test.SavePath + ".at-panel";
+        g.game.Engine.onDraw = () =>
+        {
+            if (level.winPlane.activeInScene && !File.Exists(atThePanel))
+                Tests.Platform.Store.SaveCopy.MainFileOnly(g.test.SavePath, atThePanel);
+        };
+        MainGameController.totalMoneyMade = 1500;
+        g.game.Step();
+
+        Assert.True(File.Exists(atThePanel));
+        using var afterPowerCut = SavedStateStore.Open(atThePanel, _ => { });
+        Assert.Equal(120, afterPowerCut.ReadInt("PlayerCoin"));
+        Assert.Equal(10, afterPowerCut.ReadInt("PlayerDiamonds"));
+        Assert.Equal(3, afterPowerCut.ReadInt("PlayerCandy"));
+        Assert.Equal(20, afterPowerCut.ReadInt("PlayerXp"));
+        Assert.Equal(3, afterPowerCut.ReadInt("levelStars-3"));
+        Assert.Equal(1, afterPowerCut.ReadInt("userLevelAdvance"));
+    }
+
+    [Fact]
     public void Each_won_level_pays_the_tips_of_that_level_only()
     {
         g.ChooseCareerLevel(new CareerLevel(id: 1, goal: 1000, prize: 100, xp: 0, candy: 0, diamonds: 0));

@@ -15,10 +15,9 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
         OverwrittenPage,
         OtherProgramsEmptyDatabase,
         SaveWithoutItsTable,
-        IntValueOutOfRange,
-        ValueOfTheWrongType,
-        UnknownValueType,
     }
+
+    public enum BadRow { IntValueOutOfRange, ValueOfTheWrongType, UnknownValueType, NaNStoredAsText }
 
     private readonly TempFolder folder = new();
     private readonly List<string> log = new();
@@ -35,9 +34,6 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
     [InlineData(BadSave.OverwrittenPage)]
     [InlineData(BadSave.OtherProgramsEmptyDatabase)]
     [InlineData(BadSave.SaveWithoutItsTable)]
-    [InlineData(BadSave.IntValueOutOfRange)]
-    [InlineData(BadSave.ValueOfTheWrongType)]
-    [InlineData(BadSave.UnknownValueType)]
     public void AnUnreadableSaveIsKeptAsABackupAndTheGameStartsEmpty(BadSave bad)
     {
         MakeBadSave(bad);
@@ -62,20 +58,134 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
         Assert.Single(Backups());
     }
 
-    [Fact]
-    public void AFolderWhereTheSaveShouldBeIsMovedAside()
+    [Theory]
+    [InlineData(BadRow.IntValueOutOfRange, "UPDATE entries SET value = 4294967296 WHERE key = 'PlayerCoin'")]
+    [InlineData(BadRow.ValueOfTheWrongType, "UPDATE entries SET value = 'lots' WHERE key = 'PlayerCoin'")]
+    [InlineData(BadRow.UnknownValueType, "UPDATE entries SET kind = 7 WHERE key = 'PlayerCoin'")]
+    [InlineData(BadRow.NaNStoredAsText, "UPDATE entries SET kind = 1, value = 'NaN' WHERE key = 'PlayerCoin'")]
+    public void ABadRowCostsItsOwnKeyAndNothingElse(BadRow bad, string damage)
     {
-        Directory.CreateDirectory(SavePath);
-        File.WriteAllText(Path.Combine(SavePath, "note.txt"), "kept");
+        WriteRealSave();
+        Sql(damage);
 
         using (var store = SavedStateStore.Open(SavePath, log.Add))
+        {
+            Assert.False(store.Contains("PlayerCoin"), bad.ToString());
+            Assert.Equal(0, store.ReadInt("PlayerCoin"));
+            Assert.Equal(new string('s', 200), store.ReadString("shopItem-399"));
+            Assert.Contains("\"PlayerCoin\"", Assert.Single(log));
+            Assert.Null(store.problem);
+            store.WriteInt("PlayerCoin", 9);
+        }
+        Assert.Empty(Backups());
+
+        using var reopened = SavedStateStore.Open(SavePath, log.Add);
+        Assert.Equal(9, reopened.ReadInt("PlayerCoin"));
+        Assert.Single(log);
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("/dev/null")]
+    public void WhatIsNotARegularFileIsNeverOpenedNorMovedAside(string what)
+    {
+        var path = what;
+        if (what == "folder")
+        {
+            path = SavePath;
+            Directory.CreateDirectory(path);
+            File.WriteAllText(Path.Combine(path, "note.txt"), "kept");
+        }
+
+        using (var store = SavedStateStore.Open(path, log.Add))
+        {
             store.WriteString("gameMode", "CAREER");
+            Assert.Equal("CAREER", store.ReadString("gameMode"));
+            Assert.Equal(SaveProblemKind.NotAFile, store.problem?.kind);
+        }
+
+        Assert.Empty(Backups());
+        Assert.Contains("not a save file", Assert.Single(log));
+        if (what == "folder")
+            Assert.Equal(new[] { "note.txt" }, Directory.GetFileSystemEntries(path).Select(Path.GetFileName));
+        else
+            Assert.True(File.Exists("/dev/null"));
+    }
+
+    [Fact]
+    public void ADamagedSaveGoesAsideWithItsWriteAheadLogByteForByte()
+    {
+        // A save whose last commits are still in its -wal file, as a crash leaves it, then damaged in the middle.
+        var elsewhere = folder.File("running.db");
+        using (var running = SavedStateStore.Open(elsewhere, log.Add))
+        {
+            for (var i = 0; i < 400; i++)
+                running.WriteString($"shopItem-{i}", new string('s', 200));
+            running.MakeDurable();
+            running.WriteInt("PlayerCoin", 100);
+            SaveCopy.AsItStands(elsewhere, SavePath);
+        }
+        using (var stream = File.OpenWrite(SavePath))
+        {
+            stream.Position = stream.Length / 2;
+            stream.Write(Enumerable.Repeat((byte)0xA5, 4096).ToArray());
+        }
+        var original = File.ReadAllBytes(SavePath);
+        var originalLog = File.ReadAllBytes(SavePath + "-wal");
+        Assert.NotEmpty(originalLog);
+
+        using (var store = SavedStateStore.Open(SavePath, log.Add))
+            Assert.False(store.Contains("PlayerCoin"));
 
         var backup = Assert.Single(Backups());
-        Assert.Equal("kept", File.ReadAllText(Path.Combine(backup, "note.txt")));
-        Assert.Contains($"moved to \"{backup}\"", Assert.Single(log));
+        Assert.Equal(original, File.ReadAllBytes(backup));
+        Assert.Equal(originalLog, File.ReadAllBytes(backup + "-wal"));
+    }
+
+    [Fact]
+    public void ASaveHeldByAnotherProgramIsInUseNotDamaged()
+    {
+        WriteRealSave();
+        var original = File.ReadAllBytes(SavePath);
+        using (var holder = new SqliteConnection($"Data Source={SavePath};Pooling=False"))
+        {
+            holder.Open();
+            using (var command = holder.CreateCommand())
+            {
+                command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE";
+                command.ExecuteNonQuery();
+            }
+
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            using var second = SavedStateStore.Open(SavePath, log.Add);
+            watch.Stop();
+
+            Assert.Equal(SaveProblemKind.InUse, second.problem?.kind);
+            Assert.Contains("another copy of the game is running?", Assert.Single(log));
+            // Waits briefly, not the half minute a default timeout would freeze the start for.
+            Assert.True(watch.Elapsed < TimeSpan.FromSeconds(10), $"waited {watch.Elapsed}");
+            second.WriteInt("PlayerCoin", 1);
+        }
+
+        Assert.Empty(Backups());
+        Assert.Equal(original, File.ReadAllBytes(SavePath));
         using var reopened = SavedStateStore.Open(SavePath, log.Add);
-        Assert.Equal("CAREER", reopened.ReadString("gameMode"));
+        Assert.Equal(100, reopened.ReadInt("PlayerCoin"));
+    }
+
+    [Fact]
+    public void ASecondCopyOfTheGameFindsTheSaveInUse()
+    {
+        using var first = SavedStateStore.Open(SavePath, log.Add);
+        first.WriteInt("PlayerCoin", 30);
+
+        using var second = SavedStateStore.Open(SavePath, log.Add);
+        Assert.Equal(SaveProblemKind.InUse, second.problem?.kind);
+        Assert.False(second.Contains("PlayerCoin"));
+
+        first.WriteInt("PlayerCoin", 31);
+        Assert.Single(log);
+        Assert.Empty(Backups());
     }
 
     [Fact]
@@ -102,7 +212,7 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
 
         using var reopened = SavedStateStore.Open(SavePath, log.Add);
         Assert.Equal(12, reopened.ReadInt("PlayerXp"));
-        Assert.Empty(log);
+        Assert.Contains("is empty; a new save starts in it", Assert.Single(log));
         Assert.Empty(Backups());
     }
 
@@ -119,10 +229,13 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
 
         Assert.Equal(8, store.ReadInt("PlayerCoin"));
         Assert.Contains("will not be kept", Assert.Single(log));
+        Assert.Equal(SaveProblemKind.Unavailable, store.problem?.kind);
         Assert.Equal("in the way", File.ReadAllText(blocker));
     }
 
-    private string[] Backups() => Directory.GetFileSystemEntries(folder.Path, "save.db.corrupt-*");
+    // The backups themselves; their -wal and -shm companions are checked by name where they matter.
+    private string[] Backups() => Directory.GetFileSystemEntries(folder.Path, "save.db.corrupt-*")
+        .Where(p => !p.EndsWith("-wal") && !p.EndsWith("-shm")).ToArray();
 
     private void MakeBadSave(BadSave bad)
     {
@@ -162,18 +275,6 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
             case BadSave.SaveWithoutItsTable:
                 WriteRealSave();
                 Sql("DROP TABLE entries");
-                break;
-            case BadSave.IntValueOutOfRange:
-                WriteRealSave();
-                Sql("UPDATE entries SET value = 4294967296 WHERE key = 'PlayerCoin'");
-                break;
-            case BadSave.ValueOfTheWrongType:
-                WriteRealSave();
-                Sql("UPDATE entries SET value = 'lots' WHERE key = 'PlayerCoin'");
-                break;
-            case BadSave.UnknownValueType:
-                WriteRealSave();
-                Sql("UPDATE entries SET kind = 7 WHERE key = 'PlayerCoin'");
                 break;
         }
     }

@@ -136,30 +136,25 @@ public sealed class SavedStateStoreTests : IDisposable
         writer.WriteString("gameMode", "CAREER");
         writer.WriteInt("PlayerCoin", 41);
 
-        // A second store on the same file reads only what already reached the file.
-        using var reader = Open();
+        // The files as a crash would leave them, this moment, read by another store.
+        var copy = SaveCopy.AsItStands(SavePath, folder.File("after-crash.db"));
+        using var reader = SavedStateStore.Open(copy, log.Add);
         Assert.Equal(41, reader.ReadInt("PlayerCoin"));
         Assert.Equal("CAREER", reader.ReadString("gameMode"));
         Assert.Empty(log);
     }
 
     [Fact]
-    public void AWriteThatCannotReachTheFileIsLoggedAndStillRead()
+    public void AtACleanExitTheWriteAheadLogIsEmptiedIntoTheSave()
     {
-        using var store = Open();
-        using (LockForWriting(SavePath))
-        {
-            store.WriteInt("PlayerCoin", 90);
+        var store = Open();
+        store.WriteInt("PlayerCoin", 7);
+        Assert.True(new FileInfo(SavePath + "-wal").Length > 0);
+        store.Dispose();
 
-            Assert.Equal(90, store.ReadInt("PlayerCoin"));
-            var line = Assert.Single(log);
-            Assert.Contains("Could not save \"PlayerCoin\"", line);
-        }
-
-        store.WriteInt("PlayerDiamonds", 3);
-        using var reopened = Open();
-        Assert.Equal(3, reopened.ReadInt("PlayerDiamonds"));
-        Assert.False(reopened.Contains("PlayerCoin"));
+        Assert.True(!File.Exists(SavePath + "-wal") || new FileInfo(SavePath + "-wal").Length == 0);
+        using var mainFileAlone = SavedStateStore.Open(SaveCopy.MainFileOnly(SavePath, folder.File("main-only.db")), log.Add);
+        Assert.Equal(7, mainFileAlone.ReadInt("PlayerCoin"));
     }
 
     [Fact]
@@ -205,12 +200,4 @@ public sealed class SavedStateStoreTests : IDisposable
 
     private static (int, int, string) ExactReadsOf(object value) =>
         (value as int? ?? IntDefault, BitConverter.SingleToInt32Bits(value as float? ?? FloatDefault), value as string ?? StringDefault);
-
-    private static IDisposable LockForWriting(string path)
-    {
-        var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
-        connection.Open();
-        connection.BeginTransaction(deferred: false);
-        return connection;
-    }
 }
