@@ -32,6 +32,7 @@ public static class GameScene
         var level = LevelController(equipment.items);
         equipment.holder.active = true;
         Kitchen.PlaceProductLine(SharedTemplates.LossText());
+        SideKitchen.Place();
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
     }
@@ -90,10 +91,13 @@ public static class GameScene
         level.additionalItems = additionalItems;
         level.seatPositions = (Vector3[])SeatPositions.Clone();
         level.availableSeatForCustomers = new bool[SeatPositions.Length];
+        // free play serves side requests; a career level says for itself
+        level.canUseSide = true;
         level.allCustomers = Customers.CreateTemplates(new CustomerCatalogue
         {
             products = Kitchen.ProductTemplates(),
             meals = Catalogue.Meals,
+            sideRequests = SideRequests.Templates,
             moneyText = SharedTemplates.MoneyText(),
             orderIsOk = Sounds.Cash,
             orderIsNotOk = Sounds.AngryCustomer,
