@@ -27,6 +27,7 @@ public static class GameScene
         Backdrop();
         Statistics();
         Music();
+        SceneServices.Place();
         var equipment = ShopEquipment.Build();
         var level = LevelController(equipment.items);
         equipment.holder.active = true;
