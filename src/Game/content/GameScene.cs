@@ -26,6 +26,7 @@ public static class GameScene
         SceneBasics.MakeCamera();
         SceneBasics.LongLived();
         Backdrop();
+        SceneServices.Place();
         var equipment = ShopEquipment.Build();
         var level = LevelController(equipment.items);
         equipment.holder.active = true;

@@ -13,6 +13,9 @@ public static class GameScenes
         registry.Register(LevelScene.Name, LevelScene.Build);
         registry.Register(GameScene.Name, GameScene.Build);
         registry.Register(ShopScene.Name, ShopScene.Build);
+        registry.Register(MenuScene.Name, MenuScene.Build);
+        registry.Register(MissionsScene.Name, MissionsScene.Build);
+        registry.Register(CoinPackScene.Name, CoinPackScene.Build);
         return registry;
     }
 }

@@ -21,6 +21,7 @@ public static class LevelScene
     {
         SceneBasics.MakeCamera();
         SceneBasics.LongLived();
+        SceneServices.Place();
         var noMoney = ShopPopups.NotEnoughMoney();
 
         var canvas = GameSceneUi.Canvas("Map", 0).sceneObject;

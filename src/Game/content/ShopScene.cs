@@ -9,6 +9,7 @@ public static class ShopScene
     {
         SceneBasics.MakeCamera();
         SceneBasics.LongLived();
+        SceneServices.Place();
         var noMoney = ShopPopups.NotEnoughMoney();
         var canvas = GameSceneUi.Canvas("Shop", 0).sceneObject;
         var root = GameSceneUi.Element(canvas, "ShopPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920, 1080)).sceneObject;

@@ -1,6 +1,6 @@
 namespace CounterRush.Game;
 
-/// <summary>The click a button makes when tapped, over whatever its object is playing.</summary>
+/// <summary>The tap of a button made in a popup template, bound as a stored call so that every copy of the popup plays it.</summary>
 public class ButtonSound : SceneBehaviour
 {
     public SoundClip clip;
