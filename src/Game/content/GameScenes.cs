@@ -4,13 +4,18 @@ namespace CounterRush.Game;
 public static class GameScenes
 {
     /// <summary>The scene a player starts in.</summary>
-    public const string First = GameScene.Name;
+    public const string First = HomeScene.Name;
 
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry();
-        registry.Register(GameScene.Name, GameScene.Build);
+        registry.Register(HomeScene.Name, HomeScene.Build);
         registry.Register(LevelScene.Name, LevelScene.Build);
+        registry.Register(GameScene.Name, GameScene.Build);
+        registry.Register(ShopScene.Name, ShopScene.Build);
+        registry.Register(MenuScene.Name, MenuScene.Build);
+        registry.Register(MissionsScene.Name, MissionsScene.Build);
+        registry.Register(CoinPackScene.Name, CoinPackScene.Build);
         return registry;
     }
 }
