@@ -9,8 +9,15 @@ public static class GameScenes
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry();
-        registry.Register(GameScene.Name, GameScene.Build);
-        registry.Register(LevelScene.Name, LevelScene.Build);
+        Add(registry, GameScene.Name, GameScene.Build);
+        Add(registry, LevelScene.Name, LevelScene.Build);
         return registry;
     }
+
+    /// <summary>Every scene carries the notice that tells the player when their progress is not being kept.</summary>
+    static void Add(SceneRegistry registry, string name, Action build) => registry.Register(name, () =>
+    {
+        build();
+        NoticeBanner.ForSaveProblems();
+    });
 }
