@@ -125,7 +125,7 @@ public static class Program
         try
         {
             window.Attach(engine);
-            if (options.autoplay) engine.input.source = new GameSceneAutoplay(engine.input.source);
+            if (options.autoplay) GameSceneAutoplay.Start(engine);
             string scene = options.scene;
             if (replay != null)
             {

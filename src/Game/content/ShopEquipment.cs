@@ -28,6 +28,7 @@ public static class ShopEquipment
             int shopItem = Catalogue.IngredientKinds[ingredient - 1].shopItem;
             items[shopItem - 1] = Kitchen.PlacePremiumDispenser(ingredient, position);
         }
+        SideKitchen.PlaceShopEquipment(items);
         foreach (var item in items) item?.transform.SetParent(holder.transform, true);
         return new Built { holder = holder, items = items };
     }

@@ -56,6 +56,9 @@ sealed class CustomerScene : IDisposable
         return level;
     }
 
+    /// <summary>Free play with no side requests: customers come for their product or meal alone.</summary>
+    public void CloseSideCounter() => Level.canUseSide = false;
+
     public MainGameController Level => game.FindWithTag("GameController").GetComponent<MainGameController>();
     public PlateController Plate => game.FindOfType<PlateController>();
 

@@ -186,10 +186,10 @@ public sealed class OrderTests : IDisposable
     }
 
     [Fact]
-    public void Side_requests_allowed_but_not_listed_leave_every_customer_without_one()
+    public void A_career_level_allowing_side_requests_but_listing_none_leaves_every_customer_without_one()
     {
-        var level = scene.OpenWithoutLevelCustomers();
-        level.canUseSide = true;
+        scene.ChooseCareerLevel(2, products: new[] { 1 }, sides: true, sideIds: new int[0]);
+        scene.OpenWithoutLevelCustomers();
 
         var customers = Enumerable.Range(0, 50).Select(i => scene.Spawn(i % 4 + 1)).ToArray();
 

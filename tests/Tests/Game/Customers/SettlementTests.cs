@@ -139,6 +139,7 @@ public sealed class SettlementSceneTests : IDisposable
     public void A_customer_who_wanted_only_a_meal_also_pays_the_base_price_of_its_product_record()
     {
         scene.OpenWithoutLevelCustomers();
+        scene.CloseSideCounter();
         new SceneObject("MealPlate") { tag = "mealPlate" };
         scene.Level.canUseProdact = false;
         scene.Template(1).customerMealNeeds = 2;
