@@ -89,4 +89,58 @@ public sealed class SideCounterScenarioTests : IDisposable
         Assert.Equal(1, game.Store.ReadInt("PlayerSpendcandy"));
         Assert.Empty(test.Exceptions);
     }
+
+    /// <summary>The hand-over of a career level as the career map writes it, with the shop's juice press and lemonade stand owned.</summary>
+    void ChooseCareerLevelWithSides(int[] products, int[] sides, int[] shopItems)
+    {
+        var s = game.Store;
+        s.WriteString("gameMode", "CAREER");
+        s.WriteInt("careerLevelID", 9);
+        s.WriteInt("careerPrize", 150);
+        s.WriteInt("careerXp", 40);
+        s.WriteInt("careerCandy", 1);
+        s.WriteInt("careerDiamonds", 2);
+        s.WriteInt("careerGoalBallance", 1200);
+        s.WriteInt("careerAvailableTime", 300);
+        s.WriteInt("canUseCandy", 1);
+        s.WriteInt("canUseProdact", 1);
+        s.WriteInt("canUseSide", 1);
+        s.WriteInt("availableProducts", products.Length);
+        for (int i = 0; i < products.Length; i++) s.WriteInt("careerProduct_" + i, products[i]);
+        s.WriteInt("availableSide", sides.Length);
+        for (int i = 0; i < sides.Length; i++) s.WriteInt("careerSide_" + i, sides[i]);
+        s.WriteInt("availableCustomers", 4);
+        for (int i = 0; i < 4; i++) s.WriteInt("availableCustomers_" + i, i + 1);
+        foreach (var item in shopItems) s.WriteInt("shopItem-" + item, 1);
+        s.WriteInt("PlayerCandy", 2);
+    }
+
+    [Fact]
+    public void A_career_level_of_products_and_side_requests_with_candy_is_won_through_the_pointer()
+    {
+        ChooseCareerLevelWithSides(products: new[] { 1, 2, 3 },
+            sides: new[] { SideRequests.WaterBottle, SideRequests.Coffee, SideRequests.OrangeJuice, SideRequests.CarrotJuice, SideRequests.Lemonade },
+            shopItems: new[] { 4, 19 });
+        game.LoadScene(GameScene.Name);
+        var level = game.FindWithTag("GameController").GetComponent<MainGameController>();
+        var bot = new GameSceneBot();
+        var book = new OrderBook();
+
+        bool over = game.RunUntil(() =>
+        {
+            bot.Act(game);
+            book.Note(game);
+            return MainGameController.gameIsFinished;
+        }, 300);
+
+        Assert.True(over && level.winPlane.activeInScene, "the level was not won");
+        Assert.Equal(3, level.starsEarned);
+        Assert.NotNull(game.FindOfType<CandyController>());
+        Assert.Empty(book.unservable.Values);
+        Assert.Subset(new HashSet<int> { 1, 3, 5, 7, 13 }, book.sides);
+        Assert.True(game.Store.ReadInt("PlayerSide") >= 2, "customers paid for side requests");
+        Assert.True(bot.sideItemsDelivered >= 2);
+        Assert.Equal(3, game.Store.ReadInt("levelStars-9"));
+        Assert.Empty(test.Exceptions);
+    }
 }
