@@ -63,9 +63,11 @@ public class ShopController : SceneBehaviour
         saveName = SavedKeys.ShopItem(itemIndex + 1);
         StateStore.WriteInt(saveName, 1);
         var offer = totalItemsForSale[itemIndex];
-        ShowOwned(offer);
         // The first level of a line has nothing below it to replace: the item before it belongs to no line.
         if (upgradable && offer.level > 1) StateStore.Remove(SavedKeys.ShopItem(itemIndex));
+        // Paid for and shown as owned: a power cut now must not take the item back.
+        StateStore.MakeDurable();
+        ShowOwned(offer);
 
         if (SceneObject.FindWithTag(CareerMapManager.MissingItemsTag) == null) return;
         var map = FindOfType<CareerMapManager>();
