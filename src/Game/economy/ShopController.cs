@@ -65,7 +65,7 @@ public class ShopController : SceneBehaviour
         var offer = totalItemsForSale[itemIndex];
         // The first level of a line has nothing below it to replace: the item before it belongs to no line.
         if (upgradable && offer.level > 1) StateStore.Remove(SavedKeys.ShopItem(itemIndex));
-        // Paid for and shown as owned: a power cut now must not take the item back.
+        // a purchase shown as owned must outlast a power cut
         StateStore.MakeDurable();
         ShowOwned(offer);
 
@@ -80,6 +80,7 @@ public class ShopController : SceneBehaviour
     public void DeleteAllItems()
     {
         StateStore.RemoveAll();
+        StateStore.MakeDurable();
         foreach (var offer in totalItemsForSale)
         {
             var image = offer.sceneObject.GetComponentBelow<Image>();
