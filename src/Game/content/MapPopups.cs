@@ -63,7 +63,7 @@ public static class MapPopups
         grid.cellSize = new Vector2(ShopCards.Size.X + 20, ShopCards.Size.Y + 16);
         grid.columns = 4;
         foreach (var item in ShopItems.All) ShopCards.ItemCard(list, item, Vector2.Zero, null);
-        GameSceneUi.Button(body, "BuyMissingButton", "ui/button_orange.svg", "map/icon_cart.svg", centre, new Vector2(0, -270), new Vector2(340, 106), "")
+        GameSceneUi.Button(body, "BuyMissingButton", "ui/button_orange.svg", "map/icon_cart.svg", centre, new Vector2(0, -270), new Vector2(420, 106), "")
             .Said("missing_shop").Calls(shopOpener, nameof(PopupOpener.OpenPopup));
         PopupParts.CloseButton(body);
         return body;

@@ -13,7 +13,7 @@ public static class ShopCards
     public static ShopItemProperties ItemCard(SceneObject parent, ShopItems.Item item, Vector2 position, ShopController shop)
     {
         var card = Card(parent, (shop != null ? "Item-" : "Needed-") + item.number, position, item.Art);
-        GameSceneUi.SaidLabel(card, "Name", item.NameIdentifier, 26, centre, new Vector2(0, -44), new Vector2(220, 64));
+        GameSceneUi.SaidLabel(card, "Name", item.NameIdentifier, 23, centre, new Vector2(0, -44), new Vector2(214, 64));
         if (item.Upgradable) LevelStars(card, item.level);
         var offer = Offer(card, item.number, item.coins, item.diamonds);
         offer.upgradable = item.Upgradable;

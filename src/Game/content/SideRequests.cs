@@ -90,9 +90,8 @@ public static class SideRequests
                 scale = CupScale;
                 break;
             case Making.JuiceMaker:
-                // In the press the glass stays empty under the stream until the juice is made.
-                var glass = Look("side/juice_glass.svg");
-                mover.beforeAfterMat = new[] { glass, made, glass };
+                // under the tap the glass fills with its juice; it is full once the juice is made
+                mover.beforeAfterMat = new[] { Look("side/juice_glass.svg"), made, Look($"side/s{kind.id}_filling.svg") };
                 mover.newScale = JuiceGlassScale;
                 scale = JuiceGlassScale;
                 AddRim(template);

@@ -26,5 +26,6 @@ public partial class CandyManager
         FindOfType<CoinManager>()?.UpdateCoin(-itemPrice);
         FindOfType<DiamondsManager>()?.UpdateDiamonds(-itemDiamond);
         UpdateCandy(totalItemsForSale[itemIndex].numberCandy);
+        StateStore.MakeDurable();
     }
 }

@@ -63,9 +63,11 @@ public class ShopController : SceneBehaviour
         saveName = SavedKeys.ShopItem(itemIndex + 1);
         StateStore.WriteInt(saveName, 1);
         var offer = totalItemsForSale[itemIndex];
-        ShowOwned(offer);
         // The first level of a line has nothing below it to replace: the item before it belongs to no line.
         if (upgradable && offer.level > 1) StateStore.Remove(SavedKeys.ShopItem(itemIndex));
+        // a purchase shown as owned must outlast a power cut
+        StateStore.MakeDurable();
+        ShowOwned(offer);
 
         if (SceneObject.FindWithTag(CareerMapManager.MissingItemsTag) == null) return;
         var map = FindOfType<CareerMapManager>();
@@ -78,6 +80,7 @@ public class ShopController : SceneBehaviour
     public void DeleteAllItems()
     {
         StateStore.RemoveAll();
+        StateStore.MakeDurable();
         foreach (var offer in totalItemsForSale)
         {
             var image = offer.sceneObject.GetComponentBelow<Image>();
