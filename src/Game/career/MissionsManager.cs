@@ -146,6 +146,8 @@ public class MissionsManager : SceneBehaviour
         FindOfType<XpManager>()?.UpdateXp(xpPrize);
         StateStore.WriteFloat(MissionKeys.Percentage(completedId + 1), 100f);
         StateStore.WriteInt(MissionKeys.Claimed(completedId + 1), 1);
+        // The claim is shown as paid from the next frame: a power cut now must not take the prizes back.
+        StateStore.MakeDurable();
     }
 
     void ShowLock(int i, bool locked) => SetActive(Child(i, LockCover), locked);
