@@ -110,7 +110,7 @@ public static class SideKitchen
         for (int i = 0; i < 2; i++)
             Picture(station, "Stock" + i, new Vector3((i - 0.5f) * size.X * 0.36f, size.Y * 0.08f, -0.01f - 0.001f * i), held, new Vector2(itemSize, itemSize));
         Picture(station, "CrateFront", new Vector3(0, -size.Y * 0.31f, -0.02f), Look("side/crate_front.svg"), new Vector2(size.X, size.Y * 0.38f));
-        Label(station, label ?? k.label, new Vector3(0, -size.Y * 0.33f, -0.03f), size.Y > 1 ? 0.2f : 0.15f);
+        Label(station, label ?? k.label, new Vector3(0, -size.Y * 0.33f, -0.03f), size.Y > 1 ? 0.2f : 0.15f, label == null ? "side_" + kind : "side_" + label.ToLowerInvariant());
         return controller;
     }
 
@@ -221,11 +221,13 @@ public static class SideKitchen
         return renderer;
     }
 
-    static TextMesh Label(SceneObject parent, string text, Vector3 offset, float size)
+    /// <summary>A name on a station; with an <paramref name="identifier"/> it follows the chosen language.</summary>
+    static TextMesh Label(SceneObject parent, string text, Vector3 offset, float size, string identifier = null)
     {
         var label = Child(parent, text + " label", offset, Vector3.One);
         var mesh = label.AddComponent<TextMesh>();
         mesh.text = text;
+        if (identifier != null) label.AddComponent<LangWorldText>().Identifier = identifier;
         mesh.characterSize = size;
         mesh.anchor = TextAlignment.MiddleCenter;
         mesh.color = new Color(1f, 0.97f, 0.88f);

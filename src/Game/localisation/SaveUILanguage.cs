@@ -29,5 +29,6 @@ public class SaveUILanguage : SceneBehaviour
             var label = text.GetComponent<Text>();
             if (label != null && resolver != null) label.font = language == LangResolver.Arabic ? resolver.ArabicFont : resolver.EnglishFont;
         }
+        foreach (var name in FindAllOfType<LangWorldText>()) name.Refresh();
     }
 }

@@ -96,6 +96,39 @@ public sealed class LanguageSwitchTests : IDisposable
         Assert.Same(first, Assert.Single(g.game.FindAllOfType<LangResolver>()));
     }
 
+    /// <summary>Every scene and popup, in either language: no label asks the table for an entry it lacks.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Arabic")]
+    public void Every_label_of_every_scene_and_popup_finds_its_text(string language)
+    {
+        g.Store.WriteString("UILanguage", language);
+        g.Store.WriteInt("userLevelAdvance", 10);
+        foreach (var scene in g.game.Scenes.Names) g.Open(scene);
+        g.Open(LevelScene.Name);
+        g.Map.LevelSelect(1);
+        g.Map.LevelSelect(11);
+        g.Find("ShopOpener").GetComponent<PopupOpener>().OpenPopup();
+        g.game.FindOfType<ShopController>().ItemToPay(1);   // not enough money
+        g.Find("ResetButton").GetComponent<AnimatedButton>().onClick.Raise();
+        g.game.Step();
+
+        Assert.DoesNotContain(g.game.Log, l => l.Contains("language table has no text"));
+        Assert.Empty(g.Exceptions);
+    }
+
+    [Theory]
+    [InlineData("English", "Bread")]
+    [InlineData("Arabic", "خبز")]
+    public void The_names_under_the_dispensers_follow_the_language(string language, string bread)
+    {
+        g.Store.WriteString("UILanguage", language);
+        g.Open(GameScene.Name);
+
+        string expected = language == "Arabic" ? ArabicShaper.Shape(bread) : bread;
+        Assert.Equal(expected, g.Find("Bread label").GetComponent<TextMesh>().text);
+    }
+
     /// <summary>A small scene of labels with the toggles, for the rules of alignment, custom texts and missing entries.</summary>
     (Text rightAligned, LangText custom, Text missing) LabelScene()
     {
