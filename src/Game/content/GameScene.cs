@@ -35,6 +35,7 @@ public static class GameScene
         SideKitchen.Place();
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
+        HowToPlayPopup.PlaceTutorial();
     }
 
     static void MakeCamera()

@@ -81,6 +81,8 @@ public static class MenuScene
         var quit = actions.AddComponent<exit>();
         var settings = actions.AddComponent<PopupOpener>();
         settings.popupTemplate = SettingsPopup.Template();
+        var help = actions.CreateChild("HowToPlay").AddComponent<PopupOpener>();
+        help.popupTemplate = HowToPlayPopup.Template();
 
         var ribbon = GameSceneUi.Picture(canvas, "TitleRibbon", "ui/ribbon_win.svg", new Vector2(0.5f, 1), new Vector2(0, -250), new Vector2(900, 225));
         GameSceneUi.BrightLabel(ribbon.sceneObject, "Title", "Counter Rush", 82, MenuUi.Centre, new Vector2(0, 16), new Vector2(700, 100));
@@ -92,10 +94,11 @@ public static class MenuScene
         MenuUi.SceneButton(column, "MissionsButton", "ui/button_blue.svg", "ui/icon_missions.svg", new Vector2(0, 10), row, "Missions", MissionsScene.Name);
         MenuUi.SceneButton(column, "CoinsButton", "ui/button_orange.svg", "ui/coin.svg", new Vector2(380, 10), row, "Coins", CoinPackScene.Name);
 
-        RoundButton(column, "SettingsButton", "ui/icon_settings.svg", -270, "Settings", settings, nameof(PopupOpener.OpenPopup));
-        RoundButton(column, "RateButton", "ui/icon_rate.svg", -90, "Rate us", rate, nameof(RateUs.RateUsOn));
-        RoundButton(column, "MoreGamesButton", "ui/icon_more.svg", 90, "More games", more, nameof(MoreGames.StoreGames));
-        RoundButton(column, "QuitButton", "ui/icon_quit.svg", 270, "Quit", quit, nameof(exit.Quit));
+        RoundButton(column, "SettingsButton", "ui/icon_settings.svg", -340, "Settings", settings, nameof(PopupOpener.OpenPopup));
+        RoundButton(column, "HowToPlayButton", "ui/icon_help.svg", -170, "How to play", help, nameof(PopupOpener.OpenPopup));
+        RoundButton(column, "RateButton", "ui/icon_rate.svg", 0, "Rate us", rate, nameof(RateUs.RateUsOn));
+        RoundButton(column, "MoreGamesButton", "ui/icon_more.svg", 170, "More games", more, nameof(MoreGames.StoreGames));
+        RoundButton(column, "QuitButton", "ui/icon_quit.svg", 340, "Quit", quit, nameof(exit.Quit));
     }
 
     static void RoundButton(SceneObject column, string name, string icon, float x, string caption, SceneEntity target, string method)

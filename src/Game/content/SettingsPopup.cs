@@ -4,7 +4,7 @@ namespace CounterRush.Game;
 public static class SettingsPopup
 {
     public const string Name = "SettingsPopup";
-    const float width = 980, rowHeight = 96;
+    const float width = 980, rowHeight = 88;
 
     static (PlayerSetting setting, string name, string icon, string caption)[] rows =
     {
@@ -13,6 +13,7 @@ public static class SettingsPopup
         (PlayerSetting.PauseOnFocusLoss, "FocusPauseSwitch", "ui/icon_pause.svg", "Pause when the window loses focus"),
         (PlayerSetting.Ads, "AdsSwitch", "ui/icon_ad.svg", "Ads"),
         (PlayerSetting.CarryByClicking, "CarryByClickingSwitch", "ui/icon_check.svg", "Carry by clicking (no holding)"),
+        (PlayerSetting.Tutorials, "TutorialsSwitch", "ui/icon_help.svg", "How-to-play at new levels"),
     };
 
     public static SceneObject Template()

@@ -1,6 +1,6 @@
 namespace CounterRush.Game;
 
-public enum PlayerSetting { Music, Sound, PauseOnFocusLoss, Ads, CarryByClicking }
+public enum PlayerSetting { Music, Sound, PauseOnFocusLoss, Ads, CarryByClicking, Tutorials }
 
 /// <summary>
 /// An on/off switch of the settings popup: its button flips the stored choice, and its face shows the choice by
@@ -26,6 +26,7 @@ public class SettingSwitch : SceneBehaviour
             PlayerSetting.Sound => SoundSettings.IsOn(AudioChannel.Sound),
             PlayerSetting.PauseOnFocusLoss => PlayerSettings.pauseOnFocusLoss,
             PlayerSetting.Ads => PlayerSettings.adsOn,
+            PlayerSetting.Tutorials => PlayerSettings.showTutorials,
             _ => PlayerSettings.carryByClicking,
         };
         set
@@ -39,6 +40,7 @@ public class SettingSwitch : SceneBehaviour
                     PlayerSettings.adsOn = value;
                     if (value) FindOfType<AdsManager>()?.ShowHomeBanner();
                     break;
+                case PlayerSetting.Tutorials: PlayerSettings.showTutorials = value; break;
                 default: PlayerSettings.carryByClicking = value; break;
             }
         }
