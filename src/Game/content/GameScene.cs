@@ -23,10 +23,9 @@ public static class GameScene
 
     public static void Build()
     {
-        MakeCamera();
+        SceneBasics.MakeCamera();
+        SceneBasics.LongLived();
         Backdrop();
-        Statistics();
-        Music();
         SceneServices.Place();
         var equipment = ShopEquipment.Build();
         var level = LevelController(equipment.items);
@@ -36,13 +35,6 @@ public static class GameScene
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
         HowToPlayPopup.PlaceTutorial();
-    }
-
-    static void MakeCamera()
-    {
-        var go = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        go.transform.position = new Vector3(0, 0, -10);
-        go.AddComponent<Camera>().orthographicSize = 5.9f;
     }
 
     /// <summary>Back wall far behind everything, the counter front just before the customers, the worktop nearest.</summary>
@@ -63,21 +55,6 @@ public static class GameScene
         renderer.mesh = MeshKind.Quad;
         renderer.commonMaterial = new Material(name, new Texture(art));
         return go;
-    }
-
-    /// <summary>The statistics live from the first scene on; a copy made by a later load of this scene removes itself.</summary>
-    static void Statistics()
-    {
-        var go = new SceneObject("SavingData") { tag = SavingData.Tag };
-        go.AddComponent<SavingData>();
-    }
-
-    /// <summary>The music player carries on from an earlier scene if there was one; this one then gives way.</summary>
-    static void Music()
-    {
-        var go = new SceneObject("Music");
-        go.AddComponent<SoundSource>();
-        go.AddComponent<MusicPlayer>().tracks = Sounds.MusicTracks;
     }
 
     /// <summary>

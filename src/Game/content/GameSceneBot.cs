@@ -15,15 +15,15 @@ public interface IWorldPointer
 /// plate once it is cooked, throwing it away if it burned), carries the finished stack to that customer's bubble, and
 /// throws a stack away when its customer is gone. Call <see cref="Act(Engine, IWorldPointer)"/> once before every frame.
 /// </summary>
-public sealed class GameSceneBot
+public sealed partial class GameSceneBot
 {
-    /// <summary>Carried ingredients float up and to the right of the finger; aim that much short of the plate.</summary>
+    /// <summary>Carried ingredients and side items float up and to the right of the finger; aim that much short of the target.</summary>
     static readonly Vector2 ingredientLead = new(0.8f, 0.8f);
 
     enum Step { Look, DragIngredient, ReleaseIngredient, CarryPlate, HoldPlate, ReleasePlate }
 
     Step step = Step.Look;
-    Vector2 plateTarget, dragTarget;
+    Vector2 plateTarget, dragTarget, dragLead;
     int holdFrames;
 
     /// <summary>Customers served a full stack by this bot.</summary>
@@ -50,7 +50,7 @@ public sealed class GameSceneBot
                 break;
             case Step.DragIngredient:
                 // the scene may have been left since the press
-                if (Plate(engine) != null) pointer.PointerMove(dragTarget - ingredientLead);
+                if (Plate(engine) != null) pointer.PointerMove(dragTarget - dragLead);
                 step = Step.ReleaseIngredient;
                 break;
             case Step.ReleaseIngredient:
@@ -75,6 +75,7 @@ public sealed class GameSceneBot
     void Look(Engine engine, IWorldPointer pointer)
     {
         if (MainGameController.gameIsFinished || MainGameController.itemIsInHand) return;
+        if (LookAtSideCounter(engine, pointer)) return;
         var plate = Plate(engine);
         if (plate == null) return;
         var plateContent = MainGameController.deliveryQueueItemsContent;
@@ -114,10 +115,12 @@ public sealed class GameSceneBot
         if (grill.isEmpty && dispenser.canCreate) Drag(pointer, dispenser.transform.position, grill.transform.position);
     }
 
-    void Drag(IWorldPointer pointer, Vector3 from, Vector3 to)
+    /// <summary>Presses at <paramref name="from"/> and lets go where what it picked up lands on <paramref name="to"/>.</summary>
+    void Drag(IWorldPointer pointer, Vector3 from, Vector3 to, bool underTheFinger = false)
     {
         pointer.PointerDown(Flat(from));
         dragTarget = Flat(to);
+        dragLead = underTheFinger ? Vector2.Zero : ingredientLead;
         step = Step.DragIngredient;
     }
 

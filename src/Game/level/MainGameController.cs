@@ -125,10 +125,11 @@ public partial class MainGameController : SceneBehaviour
     /// </summary>
     void MendDamagedHandOver()
     {
-        if (!canUseProdact && !canUseMeal)
+        // a level of side requests alone is a level like any other: its customers come for their side request
+        if (!canUseProdact && !canUseMeal && !canUseSide)
         {
             canUseProdact = true;
-            Diagnostic.Log("The chosen level allows neither products nor meals; its customers order products.");
+            Diagnostic.Log("The chosen level allows neither products, meals nor side requests; its customers order products.");
         }
         if (availableTime <= 0)
         {

@@ -151,7 +151,7 @@ public sealed class HostileHandOverTests : IDisposable
     [InlineData(int.MinValue, 120, true, "goal is")]
     [InlineData(1000, 0, true, "lasts 0 seconds")]
     [InlineData(1000, int.MinValue, true, "lasts -2147483648 seconds")]
-    [InlineData(1000, 120, false, "neither products nor meals")]
+    [InlineData(1000, 120, false, "neither products, meals nor side requests")]
     public void A_damaged_hand_over_still_gives_a_level_that_must_be_played(int goal, int time, bool products, string logged)
     {
         g.ChooseCareerLevel(new CareerLevel(goal: goal, time: time));
