@@ -9,32 +9,13 @@ public static class HowToPlayPopup
     public const string Name = "HowToPlayPopup";
     const float width = 1280, height = 800;
 
-    static (string tab, string title, (string art, string step)[] steps)[] pages =
+    /// <summary>Each page: its name in the language tables ("howto_tab_", "howto_page_" and, for each step, "howto_" and the step's number) and the pictures of its steps.</summary>
+    static (string name, string[] art)[] pages =
     {
-        ("Wraps", "Wraps", new[]
-        {
-            ("dispensers/d1.svg", "Press a dispenser and drag the ingredient onto the plate"),
-            ("kitchen/plate.svg", "Stack the ingredients in the order the bubble shows"),
-            ("customers/c2_happy.svg", "Carry the plate to the customer who asked for it"),
-        }),
-        ("Meals", "Meals", new[]
-        {
-            ("kitchen/meal_plate.svg", "Drag salad and potatoes onto the meal plate"),
-            ("products/p1.svg", "Add the sandwich the bubble shows"),
-            ("customers/c3_happy.svg", "Carry the full meal plate to the customer"),
-        }),
-        ("Drinks", "Drinks and sides", new[]
-        {
-            ("kitchen/coffee.svg", "Drop a cup into the coffee maker or the juice press"),
-            ("kitchen/juice.svg", "Take the drink out once it is ready"),
-            ("customers/c4_happy.svg", "Carry it to the customer who wants it"),
-        }),
-        ("Sandwiches", "Sandwiches", new[]
-        {
-            ("kitchen/grill.svg", "Raw meat goes on the grill: take it off before it burns"),
-            ("products/p3.svg", "Build the sandwich on the product plate"),
-            ("kitchen/meal_plate.svg", "Drop it on the meal plate to finish the meal"),
-        }),
+        ("wraps", new[] { "dispensers/d1.svg", "kitchen/plate.svg", "kitchen/grill.svg", "customers/c2_happy.svg" }),
+        ("meals", new[] { "kitchen/meal_plate.svg", "products/p1.svg", "customers/c3_happy.svg" }),
+        ("drinks", new[] { "kitchen/coffee.svg", "kitchen/juice.svg", "customers/c4_happy.svg" }),
+        ("sandwiches", new[] { "products/p5.svg", "kitchen/meal_plate.svg", "customers/c1_happy.svg" }),
     };
 
     public static SceneObject Template()
@@ -42,43 +23,47 @@ public static class HowToPlayPopup
         var root = MenuUi.PopupTemplate(Name, new Vector2(width, height));
         var howToPlay = root.AddComponent<HowToPlay>();
         // children 0 and 1: the panel and its ribbon
-        var panel = GameSceneUi.RibbonPanel(root, "Panel", Vector2.Zero, new Vector2(width, height), "ui/ribbon_win.svg", "How to play");
+        var panel = GameSceneUi.RibbonPanel(root, "Panel", Vector2.Zero, new Vector2(width, height), "ui/ribbon_win.svg", "howto_title");
         float top = GameSceneUi.BelowRibbon(height);
         MenuUi.CallButton(panel, "CloseButton", "ui/button_green.svg", "ui/icon_check.svg", new Vector2(0, -height / 2 + 100), new Vector2(320, 96),
-            "Got it!", root.GetComponent<Popup>(), nameof(Popup.Close));
+            "", root.GetComponent<Popup>(), nameof(Popup.Close)).Said("howto_got_it");
 
         // child 2: the page buttons
         var tabs = GameSceneUi.Element(root, "Tabs", MenuUi.Centre, new Vector2(0, top - 48), new Vector2(width - 160, 80)).sceneObject;
         string[] operations = { nameof(HowToPlay.Prodact), nameof(HowToPlay.Meal), nameof(HowToPlay.SideMaker), nameof(HowToPlay.ProdactSandwish) };
         for (int i = 0; i < pages.Length; i++)
-            MenuUi.CallButton(tabs, pages[i].tab + "Tab", "ui/button_blue.svg", null, new Vector2((i - 1.5f) * 270, 0), new Vector2(250, 76),
-                pages[i].tab, howToPlay, operations[i]);
+            MenuUi.CallButton(tabs, Capitalised(pages[i].name) + "Tab", "ui/button_blue.svg", null, new Vector2((i - 1.5f) * 270, 0), new Vector2(250, 76),
+                "", howToPlay, operations[i]).Said("howto_tab_" + pages[i].name);
 
         // children 3 to 6: the pages
-        foreach (var (tab, title, steps) in pages)
+        foreach (var (name, art) in pages)
         {
-            var page = GameSceneUi.Element(root, tab + "Page", MenuUi.Centre, new Vector2(0, -50), new Vector2(width - 120, 440)).sceneObject;
-            GameSceneUi.Label(page, "Title", title, 46, MenuUi.Centre, new Vector2(0, 180), new Vector2(900, 60));
-            for (int s = 0; s < steps.Length; s++)
+            var page = GameSceneUi.Element(root, Capitalised(name) + "Page", MenuUi.Centre, new Vector2(0, -50), new Vector2(width - 120, 440)).sceneObject;
+            GameSceneUi.SaidLabel(page, "Title", "howto_page_" + name, 46, MenuUi.Centre, new Vector2(0, 180), new Vector2(900, 60));
+            float spacing = art.Length > 3 ? 290 : 370;
+            for (int s = 0; s < art.Length; s++)
             {
-                float x = (s - 1) * 370;
-                var badge = GameSceneUi.Picture(page, "Step" + (s + 1), "ui/star_on.svg", MenuUi.Centre, new Vector2(x - 140, 120), new Vector2(64, 64));
+                float x = (s - (art.Length - 1) / 2f) * spacing;
+                var badge = GameSceneUi.Picture(page, "Step" + (s + 1), "ui/star_on.svg", MenuUi.Centre, new Vector2(x - spacing / 2 + 45, 120), new Vector2(64, 64));
                 GameSceneUi.Label(badge.sceneObject, "Number", (s + 1).ToString(), 30, MenuUi.Centre, new Vector2(0, -3), new Vector2(50, 40));
-                GameSceneUi.Picture(page, "Picture" + (s + 1), steps[s].art, MenuUi.Centre, new Vector2(x, 20), new Vector2(220, 190));
-                GameSceneUi.Label(page, "Text" + (s + 1), steps[s].step, 28, MenuUi.Centre, new Vector2(x, -140), new Vector2(330, 110));
+                GameSceneUi.Picture(page, "Picture" + (s + 1), art[s], MenuUi.Centre, new Vector2(x, 20), new Vector2(spacing - 150, 190));
+                GameSceneUi.SaidLabel(page, "Text" + (s + 1), "howto_" + name + "_" + (s + 1), 27, MenuUi.Centre, new Vector2(x, -140), new Vector2(spacing - 30, 120));
             }
             page.active = false;
         }
         return root;
     }
 
+    static string Capitalised(string name) => char.ToUpperInvariant(name[0]) + name[1..];
+
     /// <summary>The career levels that bring a new kitchen line, each with the page that explains it.</summary>
     public static (int level, Tutorial.gameType page)[] TutorialLevels =
     {
         (1, Tutorial.gameType.prodact),
-        (3, Tutorial.gameType.meal),
-        (5, Tutorial.gameType.sideMaker),
-        (7, Tutorial.gameType.prodactSandwish),
+        (5, Tutorial.gameType.prodact), // the grill comes with the beef wrap
+        (7, Tutorial.gameType.sideMaker),
+        (11, Tutorial.gameType.meal), // the first meal brings its sandwich too: both pages open, one after the other
+        (11, Tutorial.gameType.prodactSandwish),
     };
 
     /// <summary>The game scene's tutorial: the how-to-play popup at the start of those levels.</summary>

@@ -4,13 +4,14 @@ public enum PlayerSetting { Music, Sound, PauseOnFocusLoss, Ads, CarryByClicking
 
 /// <summary>
 /// An on/off switch of the settings popup: its button flips the stored choice, and its face shows the choice by
-/// its picture and its caption (the first text below it).
+/// its picture and its caption (the first localised label below it).
 /// </summary>
 public class SettingSwitch : SceneBehaviour
 {
     public PlayerSetting setting;
     public Sprite onSprite, offSprite;
-    public string onCaption = "On", offCaption = "Off";
+    /// <summary>The caption's language table entries for on and off.</summary>
+    public string onCaption = "settings_on", offCaption = "settings_off";
 
     void OnCreate()
     {
@@ -58,7 +59,9 @@ public class SettingSwitch : SceneBehaviour
         bool on = isOn;
         var face = GetComponent<Image>();
         if (face != null && onSprite != null && offSprite != null) face.sprite = on ? onSprite : offSprite;
-        var caption = GetComponentBelow<Text>();
-        if (caption != null) caption.text = on ? onCaption : offCaption;
+        var caption = GetComponentBelow<LangText>();
+        if (caption == null) return;
+        caption.Identifier = on ? onCaption : offCaption;
+        caption.LangReaolverStart();
     }
 }
