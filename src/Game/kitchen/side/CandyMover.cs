@@ -13,8 +13,8 @@ public class CandyMover : SceneBehaviour
 
     void Update()
     {
-        if (PlayerInput.primaryHeld && canGetDragged) followInputPosition();
-        if (!PlayerInput.primaryHeld && PlayerInput.touchCount == 0)
+        if (KitchenPointer.held && canGetDragged) followInputPosition();
+        if (KitchenPointer.released)
         {
             canGetDragged = false;
             CandyController.canDeliverCandy = false;
