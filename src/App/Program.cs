@@ -100,8 +100,11 @@ public static class Program
         var audio = RaylibAudioOutput.Open();
         // the log sits beside the save it belongs to, and starts with what opening the save had to say
         using var logFile = LogFile.Open(Path.Combine(Path.GetDirectoryName(store.path)!, "game.log"));
-        if (logFile != null)
+        const string logNotice = "The game's log cannot be written; the game plays on without it.";
+        if (logFile == null) log.fileNotice = logNotice;
+        else
         {
+            logFile.whenBroken = () => log.fileNotice = logNotice;
             foreach (var line in log.Lines) logFile.Write(line);
             log.AddSink(logFile.Write);
         }

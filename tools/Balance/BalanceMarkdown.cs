@@ -14,8 +14,9 @@ public static class BalanceMarkdown
         md.AppendLine($"Made by `{command}`: every career level in order, played headless by the fast bot and by the bot that plays at a player's pace");
         md.AppendLine($"(it reads each order for 0.5–1 s, moves the pointer at a hand's speed and now and then drops short), over {balance.seeds} seeds each.");
         md.AppendLine("Before each level the player buys in the shop whatever the map says the level needs, from the coins and diamonds the");
-        md.AppendLine("earlier levels paid. The wallets carried from one level to the next are those of the player-paced play that ended with the");
-        md.AppendLine("fewest coins, so the career is proved for an unlucky player, not an average one.");
+        md.AppendLine("earlier levels paid. The wallets carried from one level to the next are those of the player-paced win that ended with the");
+        md.AppendLine("fewest coins, so the career is proved for an unlucky player, not an average one (a level no seed won is carried on from");
+        md.AppendLine("its poorest loss, only to show the levels after it).");
         md.AppendLine();
         md.AppendLine(balance.passes
             ? "**Verdict: passes** — every level is won with at least one star at a player's pace on every seed, and every shop item a level needs is affordable when it is needed."

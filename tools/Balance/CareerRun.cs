@@ -6,7 +6,8 @@ namespace CounterRush.Balance;
 /// <summary>
 /// Plays the career from a new player's save: before each level the map is asked what the level needs and the shop
 /// sells it from the wallets the earlier levels filled; then each bot plays the level on every seed from the same
-/// start, and the career goes on from the player-paced play that ended with the fewest coins.
+/// start, and the career goes on from the player-paced win that ended with the fewest coins (or, when no seed won,
+/// the poorest loss, so that the levels after it are still shown).
 /// </summary>
 public sealed class CareerRun(int seeds, string scratchFolder, string replayFolder, Action<string> progress)
 {
@@ -27,8 +28,9 @@ public sealed class CareerRun(int seeds, string scratchFolder, string replayFold
             foreach (var bot in bots)
                 for (int seed = 1; seed <= seeds; seed++)
                     trials.Add(LevelTrial.Play(start, level.time, bot, seed, scratchFolder, ReplayPath(level.number, bot, seed)));
+            // a player plays a lost level again until it is won: the career goes on from the poorest win, if there is one
             var unluckiest = trials.Where(t => t.bot == BotKind.PlayerPaced)
-                .OrderBy(t => Int(t.storeAfter, SavedKeys.PlayerCoin)).ThenBy(t => t.seed).First();
+                .OrderByDescending(t => t.outcome.won).ThenBy(t => Int(t.storeAfter, SavedKeys.PlayerCoin)).ThenBy(t => t.seed).First();
             carried = unluckiest.storeAfter;
 
             var row = new LevelReport(level.number, level.goal, level.time, Offers(level), bought,

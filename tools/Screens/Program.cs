@@ -36,26 +36,28 @@ public static class Program
         shots.Add($"map\t--scene {LevelScene.Name} --save {mapSave} --frames 90");
         shots.Add($"shop\t--scene {ShopScene.Name} --save {mapSave} --frames 90");
         var arabic = new SortedDictionary<string, object>(career.carried, StringComparer.Ordinal) { [SavedKeys.UILanguage] = "Arabic" };
-        shots.Add($"arabic-map\t--scene {LevelScene.Name} --save {WriteSave(Path.Combine(output, "arabic.db"), arabic)} --frames 90");
+        shots.Add($"arabic-shop\t--scene {ShopScene.Name} --save {WriteSave(Path.Combine(output, "arabic.db"), arabic)} --frames 90");
+
+        // free play: every kitchen item is out and customers keep coming, so the counter fills up
+        string freePlay = Path.Combine(output, "freeplay.replay");
+        LevelTrial.Play(new SortedDictionary<string, object>(StringComparer.Ordinal), FreePlaySeconds, BotKind.PlayerPaced, seed: 4, scratch, freePlay);
+        var freeMoments = Moments.Find(freePlay, scratch);
+        Add(shots, "counter", freePlay, freeMoments.busiestCounter, "no customer came in free play");
+        Add(shots, "meal", freePlay, freeMoments.mealOnPlate, "no meal was built in free play: the bots do not build meals yet, or no customer asked for one");
 
         int next = balance.levels.Count + 1;
         var (start, _, blocked) = career.Prepare(career.carried, next);
-        if (blocked != null) shots.Add($"missing\tcounter, served, result\t{blocked}");
+        if (blocked != null) shots.Add($"missing\tserved-film, result\t{blocked}");
         else
         {
             string levelReplay = Path.Combine(output, "level.replay");
             LevelTrial.Play(start, CareerLevels.All[next - 1].time, BotKind.PlayerPaced, seed: 2, scratch, levelReplay);
             var moments = Moments.Find(levelReplay, scratch);
-            Add(shots, "counter", levelReplay, moments.busyCounter, "no frame had three customers seated while a wrap was on the plate");
             if (moments.firstServed is int served)
                 shots.Add($"served-film\t--replay {levelReplay} --frames {served + FilmAfter} --film {Path.Combine(output, "film")} --film-from {Math.Max(1, served - FilmBefore)}");
             else shots.Add("missing\tserved-film\tnobody was served");
             Add(shots, "result", levelReplay, moments.resultShown, "the level did not end");
         }
-
-        string freePlay = Path.Combine(output, "freeplay.replay");
-        LevelTrial.Play(new SortedDictionary<string, object>(StringComparer.Ordinal), FreePlaySeconds, BotKind.PlayerPaced, seed: 4, scratch, freePlay);
-        Add(shots, "meal", freePlay, Moments.Find(freePlay, scratch).mealOnPlate, "no meal was built in free play: the bots do not build meals yet, or no customer asked for one");
 
         File.WriteAllLines(Path.Combine(output, "shots.txt"), shots);
         try { Directory.Delete(scratch, true); } catch (IOException) { }
@@ -74,7 +76,7 @@ public static class Program
 }
 
 /// <summary>The frames of a replay worth a picture, found by playing it headless.</summary>
-public sealed record Moments(int? busyCounter, int? mealOnPlate, int? firstServed, int? resultShown)
+public sealed record Moments(int? busiestCounter, int? mealOnPlate, int? firstServed, int? resultShown)
 {
     /// <summary>The result panel is read a moment after it appears, once its counters have run.</summary>
     const int ResultReadFrames = 110;
@@ -83,8 +85,8 @@ public sealed record Moments(int? busyCounter, int? mealOnPlate, int? firstServe
     {
         using var game = new HeadlessGame(0, Path.Combine(scratch, $"moments-{Guid.NewGuid():N}.db"));
         var replay = game.StartReplay(InputRecording.Load(replayPath));
-        int? busy = null, meal = null, served = null, finished = null;
-        int frame = 0;
+        int? busiest = null, meal = null, served = null, finished = null;
+        int frame = 0, busiestScore = 0;
         bool servedNow = false;
         game.Engine.log.AddSink(line => servedNow |= line == "Order is correct.");
         while (replay.NextFrameSeconds is double seconds)
@@ -92,13 +94,15 @@ public sealed record Moments(int? busyCounter, int? mealOnPlate, int? firstServe
             servedNow = false;
             game.Engine.Frame(seconds);
             frame++;
+            // most customers waiting, then most of a wrap on the plate: the first frame that shows the most of both
             int seated = game.FindAllOfType<CustomerController>().Count(c => c.isOnSeat && !c.isLeaving);
-            busy ??= seated >= 3 && MainGameController.deliveryQueueItems >= 2 ? frame : null;
+            int score = seated * 10 + Math.Min(MainGameController.deliveryQueueItems, 4);
+            if (seated > 0 && score > busiestScore) (busiest, busiestScore) = (frame, score);
             meal ??= MainGameController.mealQueueItems >= 2 ? frame : null;
             served ??= servedNow ? frame : null;
             finished ??= MainGameController.gameIsFinished ? frame : null;
         }
         int? result = finished is int end ? Math.Min(end + ResultReadFrames, frame) : null;
-        return new Moments(busy, meal, served, result);
+        return new Moments(busiest, meal, served, result);
     }
 }

@@ -32,8 +32,9 @@ public sealed class NoticeBanner : SceneBehaviour
         return banner;
     }
 
-    /// <summary>The banner that tells the player when the saved-state store is not keeping their progress.</summary>
-    public static NoticeBanner ForSaveProblems() => Create("SaveNotice", static () => StateStore.problem?.notice);
+    /// <summary>The banner that tells the player when their progress, or failing that the game's log, is not being kept.</summary>
+    public static NoticeBanner ForWhatIsNotKept() =>
+        Create("SaveNotice", static () => StateStore.problem?.notice ?? Engine.Current.log.fileNotice);
 
     void AfterUpdate()
     {

@@ -15,6 +15,9 @@ public sealed class LogFile : IDisposable
 
     public string path { get; }
 
+    /// <summary>Called once, when the file stops taking lines.</summary>
+    public Action whenBroken;
+
     LogFile(string path, Stream stream)
     {
         this.path = path;
@@ -58,6 +61,7 @@ public sealed class LogFile : IDisposable
         {
             broken = true;
             Console.Error.WriteLine($"The log file \"{path}\" cannot be written any more ({e.Message}); the game goes on without it.");
+            whenBroken?.Invoke();
         }
     }
 

@@ -36,6 +36,8 @@ public partial class SideRequestMover : SceneBehaviour
     public Vector3 _Pos;
     /// <summary>The floating loss text shown when a made drink is thrown away.</summary>
     public SceneObject money3dText;
+    /// <summary>The round "and also" badge the item stands on when it is the picture in a customer's bubble.</summary>
+    public MeshRenderer bubbleBadge;
 
     bool isCoffee => processorTag == CoffeeMakerController.MachineTag;
     bool isJuice => processorTag == JuiceMakerController.MachineTag;

@@ -55,4 +55,17 @@ public sealed class SaveNoticeTests
         Assert.False(Banner(game).strip.activeInScene);
         Assert.Null(game.Store.problem);
     }
+
+    [Fact]
+    public void A_log_that_cannot_be_kept_is_told_on_screen_too()
+    {
+        using var folder = new TempFolder();
+        using var game = new HeadlessGame(1, folder.File("save.db"));
+        game.LoadScene("Game-c#");
+        game.Engine.log.fileNotice = "The game's log cannot be written; the game plays on without it.";
+        game.Step();
+
+        Assert.True(Banner(game).strip.activeInScene);
+        Assert.Equal(game.Engine.log.fileNotice, Banner(game).label.text);
+    }
 }

@@ -34,6 +34,7 @@ public class SideRequestTests
         Assert.False(item.sceneObject, "a ready item is used up wherever it is let go");
         Assert.Equal(taken, customer.sideRequestIsFulfilled);
         Assert.Equal(taken, !customer.sideReq.GetComponent<MeshRenderer>().enabled);
+        Assert.Equal(taken, !customer.sideReq.GetComponent<SideRequestMover>().bubbleBadge.enabled);
         Assert.False(customer.isLeaving);
         Assert.False(SideRequestsController.canDeliverSideRequest);
         side.AssertNoExceptions();

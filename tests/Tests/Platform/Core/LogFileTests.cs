@@ -66,10 +66,13 @@ public sealed class LogFileTests
     {
         var stream = new FillingStream(200);
         var log = LogFile.Over("game.log", stream);
+        int broke = 0;
+        log.whenBroken = () => broke++;
         for (int i = 0; i < 20; i++) log.Write($"Order is correct. ({i})");
         log.Dispose();
 
         Assert.InRange(stream.ToArray().Length, 1, 200);
+        Assert.Equal(1, broke);
     }
 
     [Store.SmallDiskFact]
