@@ -65,6 +65,7 @@ public class DrinkMakerTests
 
         Assert.Equal(placed, (bool)cup.sceneObject);
         Assert.Equal(placed, side.CoffeeMaker.isOn);
+        Assert.Equal(!placed, side.game.Find("Puff") != null);
     }
 
     [Fact]
