@@ -27,10 +27,11 @@ public static class GameScene
         Backdrop();
         Statistics();
         Music();
-        var equipment = ShopEquipment.Build();
+        var lossText = SharedTemplates.LossText();
+        var equipment = ShopEquipment.Build(lossText);
         var level = LevelController(equipment.items);
         equipment.holder.active = true;
-        Kitchen.PlaceProductLine(SharedTemplates.LossText());
+        Kitchen.PlaceProductLine(lossText);
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
     }
@@ -93,6 +94,7 @@ public static class GameScene
         {
             products = Kitchen.ProductTemplates(),
             meals = Catalogue.Meals,
+            mealItems = Customers.CreateMealItemIcons(),
             moneyText = SharedTemplates.MoneyText(),
             orderIsOk = Sounds.Cash,
             orderIsNotOk = Sounds.AngryCustomer,
