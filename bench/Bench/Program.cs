@@ -1,89 +1,59 @@
-using System.Collections;
-using System.Diagnostics;
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
+using System.Globalization;
 
 namespace CounterRush.Bench;
 
-/// <summary>Frame cost of the headless loop: time per frame and managed bytes allocated per frame.</summary>
+/// <summary>
+/// What a frame costs: the headless loop on its own, and the game's window side by side with a bare raylib loop.
+/// usage: CounterRush.Bench [store | --headless | --window] [--rounds N] [--frames N] [--size WxH]
+/// </summary>
 public static class Program
 {
-    const int WarmupFrames = 500;
-    const int MeasuredFrames = 5000;
-
     public static int Main(string[] args)
     {
-        var save = Path.Combine(Path.GetTempPath(), $"counterrush-bench-{Environment.ProcessId}.db");
-        try
+        bool headless = !args.Contains("--window"), window = !args.Contains("--headless");
+        int rounds = Option(args, "--rounds", 5), frames = Option(args, "--frames", 600);
+        string size = args.SkipWhile(a => a != "--size").Skip(1).FirstOrDefault() ?? "1280x720";
+
+        if (headless)
         {
-            Console.WriteLine("Counter Rush headless frame benchmark");
-            Console.WriteLine($"{"scene",-36} {"µs/frame",10} {"bytes/frame",12}");
-            if (args.Length > 0 && args[0] == "store") { StoreBench.Report(Path.GetDirectoryName(save), Path.GetFileName(save) + "-store"); return 0; }
-            Report("empty scene", save, _ => { });
-            Report("500 objects, update + routine each", save, BuildBusyScene);
-            foreach (var extra in BenchScenes.All) Report(extra.name, save, null, extra.scene, extra.drive);
-            StoreBench.Report(Path.GetDirectoryName(save), Path.GetFileName(save) + "-store");
-            return 0;
+            var save = Path.Combine(Path.GetTempPath(), $"counterrush-bench-{Environment.ProcessId}.db");
+            try
+            {
+                bool storeOnly = args.Length > 0 && args[0] == "store";
+                if (!storeOnly) HeadlessFigures.Print(save);
+                StoreBench.Report(Path.GetDirectoryName(save), Path.GetFileName(save) + "-store");
+                if (storeOnly) return 0;
+            }
+            finally
+            {
+                foreach (var f in Directory.GetFiles(Path.GetTempPath(), Path.GetFileName(save) + "*")) File.Delete(f);
+            }
         }
-        finally
+        if (!window) return 0;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
-            foreach (var f in Directory.GetFiles(Path.GetTempPath(), Path.GetFileName(save) + "*")) File.Delete(f);
+            Console.Error.WriteLine("The window comparison needs a display: run the benchmark under xvfb-run (see the README).");
+            return headless ? 0 : 1;
         }
+        Console.WriteLine();
+        var (root, configuration) = BuildFolders();
+        return new WindowComparison(root, configuration, rounds, frames, size).Run();
     }
 
-    static void Report(string label, string save, Action<HeadlessGame> build, string sceneName = null, Action<HeadlessGame, int> drive = null)
+    static int Option(string[] args, string name, int fallback)
     {
-        using var game = new HeadlessGame(1, save);
-        if (sceneName == null)
-        {
-            game.Scenes.Register("bench", () => { new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>(); build(game); });
-            sceneName = "bench";
-        }
-        game.LoadScene(sceneName);
-        for (int i = 0; i < WarmupFrames; i++) { drive?.Invoke(game, i); game.Step(); }
-
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredFrames; i++) { drive?.Invoke(game, WarmupFrames + i); game.Step(); }
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        double us = sw.Elapsed.TotalMilliseconds * 1000.0 / MeasuredFrames;
-        Console.WriteLine($"{label,-36} {us,10:0.0} {bytes / (double)MeasuredFrames,12:0.0}");
+        var value = args.SkipWhile(a => a != name).Skip(1).FirstOrDefault();
+        return value != null && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : fallback;
     }
 
-    static void BuildBusyScene(HeadlessGame game)
+    /// <summary>The repository this benchmark was built in, and the configuration it was built with.</summary>
+    static (string root, string configuration) BuildFolders()
     {
-        for (int i = 0; i < 500; i++)
-        {
-            var go = new SceneObject("busy " + i);
-            go.transform.position = new Vector3(i % 25, i / 25, 0);
-            go.AddComponent<BusyBehaviour>();
-        }
-    }
-}
-
-/// <summary>A behaviour with a per-frame update and a routine that never ends.</summary>
-public sealed class BusyBehaviour : SceneBehaviour
-{
-    float angle;
-    static readonly WaitSeconds tick = new(0.1f);
-
-    void Start() => StartRoutine(Pulse());
-
-    void Update()
-    {
-        angle += GameClock.frameTime;
-        transform.localPosition += new Vector3(MathF.Sin(angle) * 0.001f, 0, 0);
-    }
-
-    IEnumerator Pulse()
-    {
-        while (true)
-        {
-            transform.localScale = Vector3.One * (1f + 0.1f * MathF.Sin(angle));
-            yield return null;
-            yield return tick;
-        }
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        // .../bench/Bench/bin/<configuration>/net10.0/
+        string configuration = dir.Parent!.Name;
+        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "CounterRush.slnx"))) dir = dir.Parent;
+        if (dir == null) throw new InvalidOperationException("The benchmark runs from its build folder inside the repository.");
+        return (dir.FullName, configuration);
     }
 }

@@ -72,7 +72,9 @@ public static class Program
             : null;
         if (replay?.MismatchWith(digests) is { } mismatch) throw new ReplayRefusedException(mismatch);
 
-        using var window = new GameWindow(WindowSettings.ForContent(ContentFiles.Root));
+        var settings = WindowSettings.ForContent(ContentFiles.Root);
+        (settings.width, settings.height, settings.uncapped) = (options.width, options.height, options.uncapped);
+        using var window = new GameWindow(settings);
         var audio = RaylibAudioOutput.Open();
         var savePath = replaySavePath ?? options.savePath ?? SavedStateStore.DefaultPath();
         var log = new GameLog();
@@ -99,7 +101,7 @@ public static class Program
         try
         {
             window.Attach(engine);
-            if (options.autoplay) engine.input.source = new GameSceneAutoplay(engine.input.source);
+            if (options.autoplay) GameSceneAutoplay.Start(engine);
             string scene = options.scene;
             if (replay != null)
             {
@@ -110,7 +112,9 @@ public static class Program
             else if (options.recordPath != null)
                 recorder = InputRecorder.Start(engine, scene, digests, new StreamWriter(options.recordPath, false));
             engine.LoadSceneNow(scene);
-            window.Run(options.frames, options.screenshotPath);
+            var meter = options.figures ? new FrameMeter(FiguresWarmup(options.frames)) : null;
+            window.Run(options.frames, options.screenshotPath, meter, options.filmFolder, options.filmFrom);
+            if (meter != null) Console.WriteLine(meter.Report());
             if (replay != null) Console.WriteLine(ReplayEnd(engine));
         }
         finally
@@ -121,6 +125,9 @@ public static class Program
         }
         return 0;
     }
+
+    /// <summary>The first fifth of a measured run (at most two seconds' worth) is left out of its figures: art and text settle.</summary>
+    static int FiguresWarmup(int? frames) => Math.Min(120, (frames ?? 600) / 5);
 
     /// <summary>Plays a replay on the fixed clock of the headless game and says how it ended.</summary>
     static int ReplayHeadless(InputRecording replay, string savePath, int? frames)

@@ -72,6 +72,12 @@ public sealed class HeadlessGame : IDisposable, IWorldPointer
     public void PointerMove(Vector2 world) => pointer.Move(ToScreen(world));
     public void PointerUp() => pointer.Up();
 
+    /// <summary>Whether the game's window has the user's attention, from the next frame on.</summary>
+    public void SetFocused(bool focused) => pointer.SetFocused(focused);
+
+    /// <summary>Holds a key down for one frame and lets it go in the next.</summary>
+    public void PressKey(InputKey key) => pointer.PressKey(key);
+
     // ---- pointer on the interface, in reference pixels of a 1920 × 1080 canvas (origin bottom left) ----
 
     public void PointerDownScreen(Vector2 referencePixels) => pointer.Down(InterfaceLayout.ReferenceToScreen(referencePixels));

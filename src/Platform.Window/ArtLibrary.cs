@@ -1,16 +1,24 @@
-using SkiaSharp;
-using Svg.Skia;
+using System.Numerics;
 using static Raylib_cs.Raylib;
 using RlImage = Raylib_cs.Image;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace CounterRush.Platform.Window;
 
+/// <summary>A picture ready to draw: the texture that holds it and where in that texture it lies (0 to 1 across and down).</summary>
+public readonly record struct ArtPicture(RlTexture texture, Vector2 uvOrigin, Vector2 uvSize)
+{
+    /// <summary>A point of the picture (0 to 1 across and down) as a point of its texture.</summary>
+    public Vector2 Uv(Vector2 inPicture) => uvOrigin + inPicture * uvSize;
+}
+
 /// <summary>
-/// The game's SVG art as textures. Each drawing is read once and rasterized at the size it is shown at, in steps of
-/// about 1.4×; when it is shown larger later (a bigger window, a growing effect), it is rasterized again. Mipmaps keep
-/// it smooth when shown smaller. Art that is missing or unreadable is logged once and drawn as a placeholder.
-/// Paths are taken relative to the art folder and never leave it.
+/// The game's SVG art as textures. Each drawing is rasterized at the size it is shown at, in steps of about 1.4×;
+/// when it is shown larger later (a bigger window, a growing effect), it is rasterized again. Mipmaps keep it smooth
+/// when shown smaller. With a cache folder, what a run rasterized is kept there as an atlas when the library is
+/// disposed, and the next start with the same art at the same picture size begins with it: its first frame
+/// rasterizes nothing, and most of a frame's pictures share one texture. Art that is missing or unreadable is logged
+/// once and drawn as a placeholder. Paths are taken relative to the art folder and never leave it.
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
@@ -19,57 +27,75 @@ public sealed class ArtLibrary : IDisposable
 
     readonly string root;
     readonly Action<string> log;
-    readonly Dictionary<string, Entry> entries = new();
+    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    readonly List<RlTexture> pages = new();
+    readonly string cacheFile, stamp;
+    bool rasterizedSinceStart;
 
-    public ArtLibrary(string artRoot, Action<string> log)
+    /// <param name="cacheFolder">where to keep the atlas between runs; null keeps nothing</param>
+    /// <param name="pictureHeight">the height in pixels of the game's picture, which the cached sizes belong to</param>
+    public ArtLibrary(string artRoot, Action<string> log, string cacheFolder = null, int pictureHeight = 0)
     {
         root = Path.GetFullPath(artRoot);
         this.log = log;
+        if (cacheFolder == null) return;
+        stamp = ArtCacheFile.Stamp(root);
+        cacheFile = ArtCacheFile.FileFor(cacheFolder, root, pictureHeight);
+        LoadCache();
     }
 
+    /// <summary>Pictures the library holds, each in the texture it is drawn from.</summary>
+    public int PictureCount => entries.Values.Count(e => e.width > 0);
+
+    /// <summary>Textures the library holds (atlas pages and pictures of their own).</summary>
+    public int TextureCount => pages.Count + entries.Values.Count(e => e.width > 0 && !e.inAtlas);
+
     /// <summary>
-    /// The texture (premultiplied alpha) for the art at <paramref name="path"/>, crisp at <paramref name="pixelWidth"/>
-    /// pixels across; null when there is no such art.
+    /// The picture (premultiplied alpha) for the art at <paramref name="path"/>, crisp at <paramref name="pixelWidth"/>
+    /// pixels across; null when there is no such art. Art asked for <paramref name="tiled"/> repeats beyond its edges
+    /// (a pattern laid over a larger surface), so it leaves the atlas for a texture of its own; other art stops at
+    /// its edges.
     /// </summary>
-    public RlTexture? Get(string path, float pixelWidth)
+    public ArtPicture? Get(string path, float pixelWidth, bool tiled = false)
     {
-        if (path == null) return null;
-        if (!entries.TryGetValue(path, out var entry)) entries[path] = entry = Load(path);
-        if (entry.picture == null) return null;
+        var entry = EntryFor(path);
+        if (entry == null) return null;
         int wanted = StepFor(pixelWidth, entry.aspect);
-        if (entry.width < wanted) Rasterize(entry, wanted);
-        return entry.texture;
+        if (entry.width < wanted && !Rasterize(path, entry, wanted)) return null;
+        if (tiled && (entry.inAtlas || !entry.tiled))
+        {
+            if (entry.inAtlas && !Rasterize(path, entry, Math.Max(wanted, entry.width))) return null;
+            entry.tiled = true;
+            SetTextureWrap(entry.picture.texture, Raylib_cs.TextureWrap.Repeat);
+        }
+        return entry.picture;
     }
 
     /// <summary>The drawing's width over its height, or null when there is no such art.</summary>
-    public float? AspectOf(string path)
+    public float? AspectOf(string path) => EntryFor(path)?.aspect;
+
+    Entry EntryFor(string path)
     {
         if (path == null) return null;
-        if (!entries.TryGetValue(path, out var entry)) entries[path] = entry = Load(path);
-        return entry.picture == null ? null : entry.aspect;
+        if (!entries.TryGetValue(path, out var entry)) entries[path] = entry = Read(path);
+        return entry.unusable ? null : entry;
     }
 
-    Entry Load(string path)
+    Entry Read(string path)
     {
         var full = Path.GetFullPath(Path.Combine(root, path));
         if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(full))
         {
             log($"Missing art '{path}': drawn as a placeholder.");
-            return new Entry();
+            return new Entry { unusable = true };
         }
-        try
+        var (drawing, error) = SvgDrawing.Read(full);
+        if (drawing == null)
         {
-            var svg = new SKSvg();
-            var picture = svg.Load(full);
-            var bounds = picture?.CullRect ?? SKRect.Empty;
-            if (bounds.Width <= 0 || bounds.Height <= 0) throw new InvalidDataException("no drawing in the file");
-            return new Entry { svg = svg, picture = picture, bounds = bounds, aspect = bounds.Width / bounds.Height };
+            log($"Unreadable art '{path}' ({error}): drawn as a placeholder.");
+            return new Entry { unusable = true };
         }
-        catch (Exception e)
-        {
-            log($"Unreadable art '{path}' ({e.Message}): drawn as a placeholder.");
-            return new Entry();
-        }
+        return new Entry { drawing = drawing, aspect = drawing.aspect };
     }
 
     /// <summary>Widths go up in steps of √2 so that a slowly growing picture is not rasterized every frame.</summary>
@@ -81,52 +107,138 @@ public sealed class ArtLibrary : IDisposable
         return (int)MathF.Ceiling(Math.Min(step, limit));
     }
 
-    static unsafe void Rasterize(Entry entry, int width)
+    bool Rasterize(string path, Entry entry, int width)
     {
-        int height = Math.Max(1, (int)MathF.Round(width / entry.aspect));
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        using var bitmap = new SKBitmap(info);
-        using (var canvas = new SKCanvas(bitmap))
+        if (entry.drawing == null)
         {
-            canvas.Clear(SKColors.Transparent);
-            canvas.Scale(width / entry.bounds.Width, height / entry.bounds.Height);
-            canvas.Translate(-entry.bounds.Left, -entry.bounds.Top);
-            canvas.DrawPicture(entry.picture);
+            // known from the cache, now wanted larger: the file itself is read only now
+            var (drawing, error) = SvgDrawing.Read(Path.Combine(root, path));
+            if (drawing == null)
+            {
+                log($"Unreadable art '{path}' ({error}): drawn as a placeholder.");
+                entry.unusable = true;
+                return false;
+            }
+            entry.drawing = drawing;
         }
+        var pixels = entry.drawing.Rasterize(width);
+        if (entry.width > 0 && !entry.inAtlas) UnloadTexture(entry.picture.texture);
+        entry.picture = new ArtPicture(Upload(pixels), Vector2.Zero, Vector2.One);
+        if (entry.tiled) SetTextureWrap(entry.picture.texture, Raylib_cs.TextureWrap.Repeat);
+        entry.width = width;
+        entry.inAtlas = false;
+        rasterizedSinceStart = true;
+        return true;
+    }
+
+    static unsafe RlTexture Upload(ArtPixels pixels)
+    {
+        fixed (byte* chain = MipChain.Of(pixels.rgba, pixels.width, pixels.height)) return Upload(pixels.width, pixels.height, (nint)chain);
+    }
+
+    static unsafe RlTexture Upload(int width, int height, nint mipChain)
+    {
         var image = new RlImage
         {
-            Data = (void*)bitmap.GetPixels(),
+            Data = (void*)mipChain,
             Width = width,
             Height = height,
-            Mipmaps = 1,
+            Mipmaps = MipChain.Levels(width, height),
             Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
         };
-        if (entry.width > 0) UnloadTexture(entry.texture);
         var texture = LoadTextureFromImage(image);
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, Raylib_cs.TextureFilter.Trilinear);
+        SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
         SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
-        entry.texture = texture;
-        entry.width = width;
+        return texture;
+    }
+
+    void LoadCache()
+    {
+        try
+        {
+            var pictures = ArtCacheFile.Read(cacheFile, stamp, (_, w, h, rgba) => pages.Add(Upload(w, h, rgba)));
+            if (pictures == null) return;
+            foreach (var p in pictures)
+            {
+                var page = pages[p.spot.page];
+                var size = new Vector2(page.Width, page.Height);
+                var picture = new ArtPicture(page, new Vector2(p.spot.x, p.spot.y) / size, new Vector2(p.spot.width, p.spot.height) / size);
+                entries[p.path] = new Entry { aspect = p.aspect, picture = picture, width = p.spot.width, inAtlas = true };
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
+        {
+            log($"Art cache '{cacheFile}' unreadable ({e.Message}): the art is drawn afresh.");
+            foreach (var page in pages) UnloadTexture(page);
+            pages.Clear();
+            entries.Clear();
+        }
+    }
+
+    /// <summary>Everything rasterized so far, read back from the graphics card and written as the new atlas.</summary>
+    void SaveCache()
+    {
+        var pagePixels = new Dictionary<uint, ArtPixels>();
+        var pictures = new List<(string, float, ArtPixels)>();
+        foreach (var (path, entry) in entries)
+        {
+            if (entry.width <= 0) continue;
+            var texture = entry.picture.texture;
+            if (!pagePixels.TryGetValue(texture.Id, out var source)) pagePixels[texture.Id] = source = ReadBack(texture);
+            pictures.Add((path, entry.aspect, Cut(source, entry.picture)));
+        }
+        try { ArtCacheFile.Write(cacheFile, stamp, pictures); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Art cache '{cacheFile}' not written ({e.Message}).");
+        }
+    }
+
+    static unsafe ArtPixels ReadBack(RlTexture texture)
+    {
+        var image = LoadImageFromTexture(texture);
+        try
+        {
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return new ArtPixels(image.Width, image.Height, bytes);
+        }
+        finally { UnloadImage(image); }
+    }
+
+    static ArtPixels Cut(ArtPixels source, ArtPicture picture)
+    {
+        int x = (int)MathF.Round(picture.uvOrigin.X * source.width), y = (int)MathF.Round(picture.uvOrigin.Y * source.height);
+        int w = (int)MathF.Round(picture.uvSize.X * source.width), h = (int)MathF.Round(picture.uvSize.Y * source.height);
+        if (x == 0 && y == 0 && w == source.width && h == source.height) return source;
+        var rgba = new byte[w * h * 4];
+        for (int row = 0; row < h; row++)
+            source.rgba.AsSpan(((y + row) * source.width + x) * 4, w * 4).CopyTo(rgba.AsSpan(row * w * 4));
+        return new ArtPixels(w, h, rgba);
     }
 
     public void Dispose()
     {
+        if (cacheFile != null && rasterizedSinceStart) SaveCache();
         foreach (var entry in entries.Values)
         {
-            if (entry.width > 0) UnloadTexture(entry.texture);
-            entry.svg?.Dispose();
+            if (entry.width > 0 && !entry.inAtlas) UnloadTexture(entry.picture.texture);
+            entry.drawing?.Dispose();
         }
+        foreach (var page in pages) UnloadTexture(page);
+        pages.Clear();
         entries.Clear();
     }
 
     sealed class Entry
     {
-        public SKSvg svg;
-        public SKPicture picture;
-        public SKRect bounds;
+        public bool unusable;
+        public SvgDrawing drawing;
         public float aspect = 1;
-        public RlTexture texture;
+        public ArtPicture picture;
+        /// <summary>Pixels across of the picture held, 0 while there is none.</summary>
         public int width;
+        public bool inAtlas;
+        public bool tiled;
     }
 }

@@ -1,6 +1,6 @@
-using SkiaSharp;
-using static Raylib_cs.Raylib;
-using RlFont = Raylib_cs.Font;
+using System.Security.Cryptography;
+using System.Text;
+using Raylib_cs;
 
 namespace CounterRush.Platform.Window;
 
@@ -9,57 +9,117 @@ namespace CounterRush.Platform.Window;
 /// drawn. Text is drawn at its atlas's size or a little smaller, never enlarged much, so it stays sharp.
 /// The glyph set is what the game writes: ASCII, Latin-1, the Arabic letters and their presentation forms, Arabic
 /// punctuation and digits, and a few symbols; only the characters the font really has are put into the atlases.
+/// With a cache folder, each atlas made is kept there, named by the font file's stamp and the size, and a later
+/// start reads it instead of rasterizing the font again.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     const float SmallestSize = 10;
     const float LargestSize = 128;
     const float Step = 1.12f;
+    const string Format = "CounterRush glyph atlas 1";
 
     readonly string path;
-    readonly int[] codepoints;
-    readonly Dictionary<int, RlFont> atlases = new();
+    readonly string cacheFolder;
+    readonly Dictionary<int, FontAtlas> atlases = new();
+    byte[] fontFile;
+    string stamp;
+    int[] codepoints;
 
-    public FontLibrary(string fontPath)
+    public FontLibrary(string fontPath, string cacheFolder = null)
     {
+        if (!File.Exists(fontPath)) throw new FileNotFoundException($"The game's font is missing: {fontPath}");
         path = fontPath;
-        using var typeface = SKTypeface.FromFile(fontPath)
-            ?? throw new FileNotFoundException($"The game's font is missing: {fontPath}");
-        using var face = new SKFont(typeface);
-        codepoints = WantedCodepoints().Where(face.ContainsGlyph).ToArray();
+        this.cacheFolder = cacheFolder;
     }
 
     /// <summary>The atlas to draw text of <paramref name="pixelSize"/> framebuffer pixels per line with.</summary>
-    public RlFont For(float pixelSize)
+    internal FontAtlas For(float pixelSize)
     {
         float size = SmallestSize;
         while (size < pixelSize && size < LargestSize) size *= Step;
         int key = (int)MathF.Ceiling(Math.Min(size, LargestSize));
         if (atlases.TryGetValue(key, out var font)) return font;
-        // A few wide presentation forms overhang the line; raylib keeps them but warns once per glyph and size.
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
-        font = LoadFontEx(path, key, codepoints, codepoints.Length);
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
-        atlases[key] = font;
-        return font;
+        var pixels = ReadCached(key);
+        if (pixels == null)
+        {
+            fontFile ??= File.ReadAllBytes(path);
+            codepoints ??= FontRasterizer.CodepointsIn(path);
+            pixels = FontRasterizer.Make(fontFile, codepoints, key);
+            WriteCached(pixels);
+        }
+        return atlases[key] = new FontAtlas(pixels);
     }
 
-    static IEnumerable<int> WantedCodepoints()
+    string CacheFile(int size)
     {
-        for (int c = 0x20; c <= 0x7E; c++) yield return c;
-        for (int c = 0xA0; c <= 0xFF; c++) yield return c;
-        foreach (var c in "\u060C\u061B\u061F\u066A\u066B\u066C") yield return c; // Arabic punctuation
-        for (int c = 0x0621; c <= 0x064A; c++) yield return c; // the letters as typed, for text that is shown unshaped
-        for (int c = 0x0660; c <= 0x0669; c++) yield return c; // Arabic-Indic digits
-        for (int c = 0xFB50; c <= 0xFDFF; c++) yield return c;
-        for (int c = 0xFE70; c <= 0xFEFF; c++) yield return c;
-        foreach (var c in "★☆×÷•…–—‘’“”€✓♥♪←→↑↓") yield return c;
+        if (cacheFolder == null) return null;
+        fontFile ??= File.ReadAllBytes(path);
+        if (stamp == null)
+        {
+            // the font and the characters asked of it
+            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+            hash.AppendData(fontFile);
+            foreach (int c in FontRasterizer.WantedCodepoints()) hash.AppendData(BitConverter.GetBytes(c));
+            stamp = Convert.ToHexString(hash.GetHashAndReset())[..16].ToLowerInvariant();
+        }
+        return Path.Combine(cacheFolder, $"{stamp}-{size}.glyphs");
+    }
+
+    FontAtlasPixels ReadCached(int size)
+    {
+        var file = CacheFile(size);
+        if (file == null || !File.Exists(file)) return null;
+        try
+        {
+            using var reader = new BinaryReader(File.OpenRead(file), Encoding.UTF8);
+            if (reader.ReadString() != Format || reader.ReadInt32() != size) return null;
+            int padding = reader.ReadInt32();
+            var glyphs = new AtlasGlyph[reader.ReadInt32()];
+            for (int i = 0; i < glyphs.Length; i++)
+                glyphs[i] = new AtlasGlyph(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
+                    new Rectangle(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()));
+            int width = reader.ReadInt32(), height = reader.ReadInt32();
+            var letters = reader.ReadBytes(width * height);
+            var outlines = reader.ReadBytes(width * height);
+            if (outlines.Length != width * height) return null;
+            return new FontAtlasPixels(size, padding, glyphs, width, height, letters, outlines);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return null; }
+    }
+
+    void WriteCached(FontAtlasPixels atlas)
+    {
+        var file = CacheFile(atlas.size);
+        if (file == null) return;
+        try
+        {
+            Directory.CreateDirectory(cacheFolder);
+            var temporary = file + $".{Environment.ProcessId}.tmp";
+            using (var writer = new BinaryWriter(File.Create(temporary), Encoding.UTF8))
+            {
+                writer.Write(Format);
+                writer.Write(atlas.size);
+                writer.Write(atlas.padding);
+                writer.Write(atlas.glyphs.Length);
+                foreach (var g in atlas.glyphs)
+                {
+                    writer.Write(g.codepoint); writer.Write(g.offsetX); writer.Write(g.offsetY); writer.Write(g.advanceX);
+                    writer.Write(g.rect.X); writer.Write(g.rect.Y); writer.Write(g.rect.Width); writer.Write(g.rect.Height);
+                }
+                writer.Write(atlas.width);
+                writer.Write(atlas.height);
+                writer.Write(atlas.letters);
+                writer.Write(atlas.outlines);
+            }
+            File.Move(temporary, file, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     public void Dispose()
     {
-        foreach (var font in atlases.Values) UnloadFont(font);
+        foreach (var font in atlases.Values) font.Dispose();
         atlases.Clear();
     }
 }

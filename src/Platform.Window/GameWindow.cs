@@ -13,13 +13,28 @@ public sealed class WindowSettings
     public int width, height;
     public string artRoot;
     public string fontPath;
+    /// <summary>Frames follow each other as fast as they are drawn, whatever frame rate the game asks for.</summary>
+    public bool uncapped;
 
-    /// <summary>Art and font as shipped in a content folder.</summary>
+    /// <summary>Where rasterized art and glyphs are kept between runs; null keeps nothing.</summary>
+    public string cacheFolder;
+
+    /// <summary>Art and font as shipped in a content folder, with the user's cache folder.</summary>
     public static WindowSettings ForContent(string contentRoot) => new()
     {
         artRoot = Path.Combine(contentRoot, "art"),
         fontPath = Path.Combine(contentRoot, "fonts", "DejaVuSans.ttf"),
+        cacheFolder = UserCacheFolder(),
     };
+
+    /// <summary>$XDG_CACHE_HOME/CounterRush, else ~/.cache/CounterRush.</summary>
+    public static string UserCacheFolder()
+    {
+        var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (string.IsNullOrEmpty(cache) || !Path.IsPathRooted(cache))
+            cache = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
+        return Path.Combine(cache, "CounterRush");
+    }
 }
 
 /// <summary>
@@ -41,6 +56,7 @@ public sealed class GameWindow : IDisposable
     readonly WindowInput input = new();
     readonly Stopwatch clock = new();
 
+    readonly bool uncapped;
     Engine engine;
     int appliedFrameRate = int.MinValue;
     bool captureNext;
@@ -48,14 +64,19 @@ public sealed class GameWindow : IDisposable
     public GameWindow(WindowSettings settings)
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling: every edge on screen is an edge of art or glyphs, already smoothed when they were
+        // rasterized, or of an upright rectangle; multisampling would only make presenting a frame several times dearer.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         InitWindow(Math.Max(settings.width, 640), Math.Max(settings.height, 360), settings.title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(480, 270);
+        uncapped = settings.uncapped;
         if (settings.width <= 0 || settings.height <= 0) FitToMonitor();
-        fonts = new FontLibrary(settings.fontPath);
-        art = new ArtLibrary(settings.artRoot, line => Engine.Current?.log.Write(line));
+        var cache = settings.cacheFolder;
+        fonts = new FontLibrary(settings.fontPath, cache == null ? null : Path.Combine(cache, "fonts"));
+        int pictureHeight = (int)MathF.Round(Letterbox.Fit(GetScreenWidth(), GetScreenHeight()).height * PixelDensity);
+        art = new ArtLibrary(settings.artRoot, line => Engine.Current?.log.Write(line), cache == null ? null : Path.Combine(cache, "art"), pictureHeight);
         text = new TextPainter(fonts, painter);
         world = new WorldPainter(art, painter, text);
         ui = new InterfacePainter(art, painter, text);
@@ -105,18 +126,29 @@ public sealed class GameWindow : IDisposable
         return true;
     }
 
-    /// <summary>Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run; the last frame can be saved as a PNG.</summary>
-    public void Run(int? frames, string screenshotPath)
+    /// <summary>
+    /// Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run; the last frame can
+    /// be saved as a PNG, every frame can be reported to a <paramref name="meter"/>, and a film of every
+    /// <see cref="FilmEvery"/>th frame from <paramref name="filmFrom"/> on kept as numbered PNGs in <paramref name="filmFolder"/>.
+    /// </summary>
+    public void Run(int? frames, string screenshotPath, FrameMeter meter = null, string filmFolder = null, int filmFrom = 1)
     {
+        if (filmFolder != null) Directory.CreateDirectory(filmFolder);
         for (int frame = 1; frames == null || frame <= frames; frame++)
         {
-            captureNext = screenshotPath != null && frame == frames;
+            bool filmed = filmFolder != null && frame >= filmFrom && (frame - filmFrom) % FilmEvery == 0;
+            captureNext = screenshotPath != null && frame == frames || filmed;
             if (!Step()) break;
+            meter?.FramePresented(painter.quadsThisFrame);
+            if (filmed) lastCapture.SavePng(Path.Combine(filmFolder, $"frame-{frame:00000}.png"));
         }
         if (screenshotPath == null) return;
         if (lastCapture == null) CaptureNow();
         lastCapture.SavePng(screenshotPath);
     }
+
+    /// <summary>A film keeps one frame in this many: ten pictures a second at the game's 50 frames a second.</summary>
+    public const int FilmEvery = 5;
 
     /// <summary>Asks the next frame to capture what it draws.</summary>
     public void CaptureNextFrame() => captureNext = true;
@@ -129,7 +161,7 @@ public sealed class GameWindow : IDisposable
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
         painter.BeginFrame();
-        text.drawnThisFrame.Clear();
+        text.BeginFrame();
         float density = PixelDensity;
         var box = letterbox;
         var topLeft = new Vector2(box.x, box.y);
@@ -165,7 +197,7 @@ public sealed class GameWindow : IDisposable
 
     void ApplyFrameRate()
     {
-        int wanted = engine.clock.targetFrameRate > 0 ? engine.clock.targetFrameRate : DefaultFrameRate;
+        int wanted = uncapped ? 0 : engine.clock.targetFrameRate > 0 ? engine.clock.targetFrameRate : DefaultFrameRate;
         if (wanted == appliedFrameRate) return;
         SetTargetFPS(wanted);
         appliedFrameRate = wanted;

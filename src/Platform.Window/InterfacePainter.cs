@@ -18,6 +18,10 @@ public sealed class InterfacePainter
     readonly Painter painter;
     readonly TextPainter text;
     readonly Vector2[] uvs = new Vector2[4];
+    readonly Vector2[] corners = new Vector2[4];
+    readonly List<Canvas> canvases = new();
+    readonly List<InterfaceGraphic> graphics = new();
+    readonly Action<SceneObject, InterfaceRect> drawElement;
 
     Engine engine;
     Letterbox box;
@@ -28,6 +32,7 @@ public sealed class InterfacePainter
         this.art = art;
         this.painter = painter;
         this.text = text;
+        drawElement = DrawElement;
     }
 
     public void Draw(Engine running, Letterbox letterbox, float pixelDensity)
@@ -35,14 +40,16 @@ public sealed class InterfacePainter
         engine = running;
         box = letterbox;
         density = pixelDensity;
-        foreach (var canvas in InterfaceLayout.CanvasesInDrawOrder()) InterfaceLayout.Walk(canvas, DrawElement);
+        InterfaceLayout.CanvasesInDrawOrder(canvases);
+        foreach (var canvas in canvases) InterfaceLayout.Walk(canvas, drawElement);
     }
 
     void DrawElement(SceneObject element, InterfaceRect rect)
     {
         var topLeft = box.ToWindow(new Vector2(rect.min.X, rect.max.Y), engine.screen);
         var bottomRight = box.ToWindow(new Vector2(rect.max.X, rect.min.Y), engine.screen);
-        foreach (var graphic in element.GetComponents<InterfaceGraphic>())
+        element.GetComponents(graphics);
+        foreach (var graphic in graphics)
         {
             if (!graphic.enabled) continue;
             switch (graphic)
@@ -70,13 +77,13 @@ public sealed class InterfacePainter
         float fill = Math.Clamp(image.fill, 0f, 1f);
         if (fill <= 0) return;
         var right = new Vector2(topLeft.X + (bottomRight.X - topLeft.X) * fill, bottomRight.Y);
-        var corners = Painter.Corners(topLeft, right);
+        Painter.Corners(topLeft, right, corners);
         uvs[0] = new Vector2(0, 0);
         uvs[1] = new Vector2(fill, 0);
         uvs[2] = new Vector2(fill, 1);
         uvs[3] = new Vector2(0, 1);
-        var texture = art.Get(path, (bottomRight.X - topLeft.X) * density);
-        if (texture is { } t) painter.Quad(t, corners, uvs, colour);
+        var picture = art.Get(path, (bottomRight.X - topLeft.X) * density);
+        if (picture is { } p) painter.Quad(p, corners, uvs, colour);
         else painter.Placeholder(corners, colour);
     }
 

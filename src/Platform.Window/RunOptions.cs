@@ -13,11 +13,16 @@ public sealed class RunOptions
           --seed N            seed of the game's randomness (default: from the clock)
           --frames N          quit after N frames
           --screenshot FILE   write the last frame as a PNG file before quitting
+          --film DIR          also write every 5th frame as a numbered PNG file into DIR
+          --film-from N       start the film at frame N (default 1)
           --autoplay          let the game play itself (a bot takes the mouse; the keys stay yours)
           --record FILE       write this run as a replay: seed, save, each frame's time and input
           --replay FILE       play a replay back (it brings its own seed, scene and save)
           --headless          with --replay: play it without a window and print how it ended
           --log-stderr        also write the game's log to the standard error stream
+          --size WxH          window size in window units (default: most of the monitor)
+          --uncapped          draw frames as fast as they come instead of at the game's frame rate
+          --figures           print what the frames cost when the game quits (for the benchmark)
           --help              show this help
         """;
 
@@ -26,12 +31,17 @@ public sealed class RunOptions
     public int? seed;
     public int? frames;
     public string screenshotPath;
+    public string filmFolder;
+    public int filmFrom = 1;
     public bool help;
     public bool autoplay;
     public bool logToStderr;
     public string recordPath;
     public string replayPath;
     public bool headless;
+    public int width, height;
+    public bool uncapped;
+    public bool figures;
 
     /// <summary>The options, or the reason they cannot be read.</summary>
     public static (RunOptions options, string error) Parse(IReadOnlyList<string> args, string defaultScene)
@@ -44,6 +54,8 @@ public sealed class RunOptions
             if (flag == "--autoplay") { o.autoplay = true; continue; }
             if (flag == "--log-stderr") { o.logToStderr = true; continue; }
             if (flag == "--headless") { o.headless = true; continue; }
+            if (flag == "--uncapped") { o.uncapped = true; continue; }
+            if (flag == "--figures") { o.figures = true; continue; }
             if (i + 1 >= args.Count) return (null, flag.StartsWith("--") ? $"{flag} needs a value." : $"Unknown option '{flag}'.");
             string value = args[++i];
             switch (flag)
@@ -51,6 +63,11 @@ public sealed class RunOptions
                 case "--scene": o.scene = value; break;
                 case "--save": o.savePath = value; break;
                 case "--screenshot": o.screenshotPath = value; break;
+                case "--film": o.filmFolder = value; break;
+                case "--film-from":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int from) || from < 1) return (null, $"--film-from wants a frame number of 1 or more, not '{value}'.");
+                    o.filmFrom = from;
+                    break;
                 case "--record": o.recordPath = value; break;
                 case "--replay": o.replayPath = value; break;
                 case "--seed":
@@ -61,10 +78,22 @@ public sealed class RunOptions
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1) return (null, $"--frames wants a count of 1 or more, not '{value}'.");
                     o.frames = frames;
                     break;
+                case "--size":
+                    if (!TryParseSize(value, out o.width, out o.height)) return (null, $"--size wants WIDTHxHEIGHT of at least 640x360, not '{value}'.");
+                    break;
                 default: return (null, $"Unknown option '{flag}'.");
             }
         }
         return o.Conflict() is { } conflict ? (null, conflict) : (o, null);
+    }
+
+    static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) && width >= 640
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) && height >= 360;
     }
 
     string Conflict()
@@ -73,7 +102,7 @@ public sealed class RunOptions
             return headless ? "--headless plays a replay without a window: give it --replay FILE." : null;
         if (recordPath != null) return "--record and --replay cannot go together: a replay is already a recording.";
         if (autoplay) return "--autoplay and --replay cannot go together: the replay plays the input.";
-        if (headless && screenshotPath != null) return "--screenshot needs the window: leave out --headless.";
+        if (headless && (screenshotPath != null || filmFolder != null)) return "--screenshot and --film need the window: leave out --headless.";
         return null;
     }
 }

@@ -8,6 +8,9 @@ namespace CounterRush.Platform.Window;
 /// </summary>
 public static class Sparkles
 {
+    /// <summary>Drawing happens on the main thread only, so one set of corners serves every star.</summary>
+    static readonly Vector2[] Corners = new Vector2[4];
+
     /// <param name="centre">The burst's centre in window units.</param>
     /// <param name="unit">Window units per unit of the burst's speed and size.</param>
     public static void Draw(Painter painter, ParticleEffect burst, Vector2 centre, float unit, double now)
@@ -15,7 +18,7 @@ public static class Sparkles
         float t = (float)(now - burst.startedAt);
         if (t < 0 || t >= burst.duration || burst.count <= 0) return;
         float life = t / burst.duration;
-        var corners = new Vector2[4];
+        var corners = Corners;
         for (int i = 0; i < burst.count; i++)
         {
             float a = Hash(burst.seed, i, 0), b = Hash(burst.seed, i, 1), c = Hash(burst.seed, i, 2);

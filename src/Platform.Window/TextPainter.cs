@@ -1,12 +1,11 @@
 using System.Numerics;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace CounterRush.Platform.Window;
 
 /// <summary>
 /// Draws labels: lines broken to the label's width, placed by the alignment, each glyph run started on a whole
-/// framebuffer pixel so it stays sharp, with an optional outline drawn around it first.
+/// framebuffer pixel so it stays sharp, with an optional outline drawn around it first. A label is broken into
+/// lines only when its text, width or size changed since the last frame that drew it.
 /// </summary>
 public sealed class TextPainter
 {
@@ -15,6 +14,7 @@ public sealed class TextPainter
 
     readonly FontLibrary fonts;
     readonly Painter painter;
+    Dictionary<LayoutKey, Layout> layouts = new(), layoutsBefore = new();
 
     public TextPainter(FontLibrary fonts, Painter painter)
     {
@@ -24,6 +24,14 @@ public sealed class TextPainter
 
     /// <summary>Every label drawn this frame, in display form, for checks of what reached the screen.</summary>
     public readonly List<(string text, Vector2 topLeft, Vector2 bottomRight)> drawnThisFrame = new();
+
+    /// <summary>Starts a frame: layouts no label used in the last frame are let go.</summary>
+    public void BeginFrame()
+    {
+        drawnThisFrame.Clear();
+        (layouts, layoutsBefore) = (layoutsBefore, layouts);
+        layouts.Clear();
+    }
 
     /// <summary>
     /// Draws <paramref name="text"/> inside the window rectangle from <paramref name="topLeft"/> to
@@ -35,22 +43,23 @@ public sealed class TextPainter
         if (string.IsNullOrEmpty(text) || em <= 0.5f || colour.a <= 0) return;
         float lineHeight = em * LineOfEm;
         var font = fonts.For(lineHeight * pixelDensity);
-        float Measure(string s) => MeasureTextEx(font, s, lineHeight, 0).X;
-
         float width = bottomRight.X - topLeft.X;
-        var lines = width > 0 ? TextLayout.Lines(text, width, Measure) : TextLayout.Lines(text, float.MaxValue, Measure);
-        float blockHeight = lines.Count * lineHeight;
+        var layout = LayoutOf(text, width > 0 ? width : float.MaxValue, lineHeight, font);
+
+        float blockHeight = layout.lines.Length * lineHeight;
         float top = Column(alignment) switch
         {
             0 => topLeft.Y,
             1 => (topLeft.Y + bottomRight.Y - blockHeight) / 2,
             _ => bottomRight.Y - blockHeight,
         };
-        painter.UseBlend(BlendMode.Alpha);
-        float ring = outline.a > 0 ? Math.Max(1.5f / pixelDensity, lineHeight * 0.06f) : 0;
-        for (int i = 0; i < lines.Count; i++)
+        var ringColour = outline;
+        ringColour.a *= colour.a;
+        var fill = Painter.Premultiplied(colour);
+        var ring = Painter.Premultiplied(ringColour);
+        for (int i = 0; i < layout.lines.Length; i++)
         {
-            float lineWidth = Measure(lines[i]);
+            var (line, lineWidth) = layout.lines[i];
             float left = Row(alignment) switch
             {
                 0 => topLeft.X,
@@ -58,23 +67,28 @@ public sealed class TextPainter
                 _ => bottomRight.X - lineWidth,
             };
             var at = Snap(new Vector2(left, top + i * lineHeight), pixelDensity);
-            if (ring > 0) DrawOutline(font, lines[i], at, lineHeight, ring, outline, colour.a);
-            DrawTextEx(font, lines[i], at, lineHeight, 0, Painter.Straight(colour));
+            if (outline.a > 0) font.Draw(painter, line, at, lineHeight, ring, true);
+            font.Draw(painter, line, at, lineHeight, fill, false);
         }
         drawnThisFrame.Add((text, topLeft, bottomRight));
     }
 
-    static void DrawOutline(Raylib_cs.Font font, string line, Vector2 at, float lineHeight, float ring, Color outline, float textAlpha)
+    Layout LayoutOf(string text, float maxWidth, float lineHeight, FontAtlas font)
     {
-        var c = outline;
-        c.a *= textAlpha;
-        var tint = Painter.Straight(c);
-        for (int k = 0; k < 8; k++)
+        var key = new LayoutKey(text, maxWidth, lineHeight, font);
+        if (layouts.TryGetValue(key, out var layout)) return layout;
+        if (!layoutsBefore.Remove(key, out layout))
         {
-            float angle = k * MathF.PI / 4;
-            DrawTextEx(font, line, at + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * ring, lineHeight, 0, tint);
+            float Measure(string s) => font.Width(s, lineHeight);
+            layout = new Layout(TextLayout.Lines(text, maxWidth, Measure).Select(l => (l, Measure(l))).ToArray());
         }
+        layouts[key] = layout;
+        return layout;
     }
+
+    readonly record struct LayoutKey(string text, float maxWidth, float lineHeight, FontAtlas font);
+
+    sealed record Layout((string text, float width)[] lines);
 
     static Vector2 Snap(Vector2 p, float density) => new(MathF.Round(p.X * density) / density, MathF.Round(p.Y * density) / density);
 

@@ -27,11 +27,13 @@ public static class GameScene
         Backdrop();
         Statistics();
         Music();
+        SceneServices.Place();
         var lossText = SharedTemplates.LossText();
         var equipment = ShopEquipment.Build(lossText);
         var level = LevelController(equipment.items);
         equipment.holder.active = true;
         Kitchen.PlaceProductLine(lossText);
+        SideKitchen.Place();
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
     }
@@ -90,11 +92,14 @@ public static class GameScene
         level.additionalItems = additionalItems;
         level.seatPositions = (Vector3[])SeatPositions.Clone();
         level.availableSeatForCustomers = new bool[SeatPositions.Length];
+        // free play serves side requests; a career level says for itself
+        level.canUseSide = true;
         level.allCustomers = Customers.CreateTemplates(new CustomerCatalogue
         {
             products = Kitchen.ProductTemplates(),
             meals = Catalogue.Meals,
             mealItems = Customers.CreateMealItemIcons(),
+            sideRequests = SideRequests.Templates,
             moneyText = SharedTemplates.MoneyText(),
             orderIsOk = Sounds.Cash,
             orderIsNotOk = Sounds.AngryCustomer,

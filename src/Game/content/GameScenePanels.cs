@@ -32,7 +32,7 @@ public static class GameScenePanels
 
     static void BuildWinPanel(SceneObject canvas, MainGameController level)
     {
-        const float height = 720;
+        const float height = 830;
         var panel = Panel(canvas, "WinPanel", height, "ui/ribbon_win.svg", "Shift complete!", Sounds.Win);
         level.winPlane = panel.transform.parent.sceneObject;
         float top = GameSceneUi.BelowRibbon(height);
@@ -49,24 +49,26 @@ public static class GameScenePanels
         (level.winStar1, level.winStar2, level.winStar3) = (stars[0], stars[1], stars[2]);
         (level.winYourScoreText, level.winLevelScoreText) = Scores(panel, top - 240);
 
-        const float rewardsY = -105;
+        const float rewardsY = -50;
         level.winCoin = RewardRow(panel, "CoinReward", "ui/coin.svg", 0, rewardsY);
         level.winDiamonds = RewardRow(panel, "DiamondsReward", "ui/diamond.svg", 1, rewardsY);
         level.winCandy = RewardRow(panel, "CandyReward", "ui/candy.svg", 2, rewardsY);
         level.winXp = RewardRow(panel, "XpReward", "ui/xp.svg", 3, rewardsY);
+        MenuUi.RewardButton(panel, "WinRewardButton", new Vector2(0, -height / 2 + 250), 100, 2);
         Buttons(panel, -height / 2 + 135);
     }
 
     /// <summary>The lose panel holds less, so it is shorter: nothing floats in an empty middle.</summary>
     static void BuildLosePanel(SceneObject canvas, MainGameController level)
     {
-        const float height = 580;
+        const float height = 690;
         var panel = Panel(canvas, "LosePanel", height, "ui/ribbon_lose.svg", "Time's up!", Sounds.Lose);
         level.losePlane = panel.transform.parent.sceneObject;
         float top = GameSceneUi.BelowRibbon(height);
         level.loseLevelNameText = LevelName(panel, top - 30);
         GameSceneUi.Label(panel, "Advice", "Serve faster to reach the goal!", 36, centre, new Vector2(0, top - 96), new Vector2(680, 56));
         (level.loseYourScoreText, level.loseLevelScoreText) = Scores(panel, top - 200);
+        MenuUi.RewardButton(panel, "LoseRewardButton", new Vector2(0, -height / 2 + 250), 50, 0);
         Buttons(panel, -height / 2 + 135);
     }
 

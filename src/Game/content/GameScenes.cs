@@ -11,6 +11,9 @@ public static class GameScenes
         var registry = new SceneRegistry();
         registry.Register(GameScene.Name, GameScene.Build);
         registry.Register(LevelScene.Name, LevelScene.Build);
+        registry.Register(MenuScene.Name, MenuScene.Build);
+        registry.Register(MissionsScene.Name, MissionsScene.Build);
+        registry.Register(CoinPackScene.Name, CoinPackScene.Build);
         return registry;
     }
 }

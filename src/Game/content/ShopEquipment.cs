@@ -31,6 +31,7 @@ public static class ShopEquipment
             items[shopItem - 1] = Kitchen.PlacePremiumDispenser(ingredient, position);
         }
         items[MealLine - 1] = Kitchen.PlaceMealLine(lossText);
+        SideKitchen.PlaceShopEquipment(items);
         foreach (var item in items) item?.transform.SetParent(holder.transform, true);
         return new Built { holder = holder, items = items };
     }

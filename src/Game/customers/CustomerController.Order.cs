@@ -86,9 +86,10 @@ public partial class CustomerController
     {
         float r = Chance.unit;
         customerSideReq = -1;
-        if (!(r > 0.3f && isSideWork)) return;
+        // Without a product or meal the side request is the whole order, so it is always there.
+        if (!((r > 0.3f || wantsOnlyASide) && isSideWork)) return;
 
-        customerSideReq = LevelOffer.DrawListed(SavedKeys.AvailableSide, SavedKeys.CareerSide, availableSideReqs.Length);
+        customerSideReq = drawSideRequest();
         if (customerSideReq == -1) return;
         var template = availableSideReqs[customerSideReq];
         Diagnostic.Log(customerName + " also likes a " + template.name);
@@ -97,6 +98,13 @@ public partial class CustomerController
         sideReq.transform.localScale = new Vector3(0.7f, 0.7f, 0.001f);
         sideReq.transform.SetParent(requestBubble.transform);
         sideReq.transform.position = sidePosition.transform.position;
+
+        // The bubble shows the finished item as a picture only: nothing about it can be picked up or touched.
+        foreach (var area in sideReq.GetComponentsBelow<Collider2D>(true)) area.enabled = false;
+        var item = sideReq.GetComponent<SideRequestMover>();
+        if (item == null) return;
+        if (item.beforeAfterMat.Length >= 2) item.setMaterial(item.beforeAfterMat[1]);
+        item.enabled = false;
     }
 
     /// <summary>One hint icon per id, each at the anchor of its position, tagged and named, never draggable.</summary>

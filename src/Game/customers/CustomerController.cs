@@ -150,6 +150,7 @@ public partial class CustomerController : SceneBehaviour
         }
         if (PlateController.canDeliverOrder && isProdactWork) checkDistanceToDelivery();
         if (MealPlateController.canDeliverOrder && isMealWork) checkDistanceToMeal();
+        measureCandyAndSideRequest();
         settleWhenComplete();
     }
 

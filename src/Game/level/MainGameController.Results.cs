@@ -71,10 +71,10 @@ public partial class MainGameController
     void WinLevel()
     {
         saveCareerProgress();
-        int prize = LevelPrize.WithStarBonus(StateStore.ReadInt(SavedKeys.CareerPrize) + tips, starsEarned);
-        int xp = StateStore.ReadInt(SavedKeys.CareerXp);
-        int candy = StateStore.ReadInt(SavedKeys.CareerCandy);
-        int diamonds = StateStore.ReadInt(SavedKeys.CareerDiamonds);
+        int prize = LevelPrize.WithStarBonus(Saturating.Add(LevelPrize.Stored(SavedKeys.CareerPrize), tips), starsEarned);
+        int xp = LevelPrize.Stored(SavedKeys.CareerXp);
+        int candy = LevelPrize.Stored(SavedKeys.CareerCandy);
+        int diamonds = LevelPrize.Stored(SavedKeys.CareerDiamonds);
 
         FindOfType<CoinManager>()?.UpdateCoin(prize);
         FindOfType<CandyManager>()?.UpdateCandy(candy);

@@ -13,6 +13,7 @@ public abstract class Component : SceneEntity
 
     public T GetComponent<T>() where T : class => owner.GetComponent<T>();
     public T[] GetComponents<T>() where T : class => owner.GetComponents<T>();
+    public void GetComponents<T>(List<T> into) where T : class => owner.GetComponents(into);
     public T GetComponentBelow<T>(bool includeInactive = false) where T : class => owner.GetComponentBelow<T>(includeInactive);
     public T[] GetComponentsBelow<T>(bool includeInactive = false) where T : class => owner.GetComponentsBelow<T>(includeInactive);
     public T GetComponentAbove<T>() where T : class => owner.GetComponentAbove<T>();

@@ -119,6 +119,14 @@ public sealed class SceneObject : SceneEntity
         return list.ToArray();
     }
 
+    /// <summary>The same components, written into <paramref name="into"/>: for callers that ask every frame.</summary>
+    public void GetComponents<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        foreach (var c in components)
+            if (!c.destroyed && c is T t) into.Add(t);
+    }
+
     public T GetComponentBelow<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInScene && !isTemplate) return null;

@@ -27,6 +27,8 @@ public sealed class RawInput
     public Vector2 mousePosition;
     public readonly List<Touch> touches = new();
     public readonly HashSet<InputKey> keysHeld = new();
+    /// <summary>Whether the game has the user's attention (its window is the focused one); a runner without windows leaves it set.</summary>
+    public bool focused = true;
 }
 
 /// <summary>
@@ -41,6 +43,7 @@ public sealed class InputState
     readonly HashSet<InputKey> keys = new(), keysBefore = new();
     readonly List<Touch> touches = new();
     Vector2 mouse;
+    bool focused = true, wasFocused = true;
 
     /// <summary>A press already taken by the interface this frame; the world must not see it.</summary>
     public bool pointerTakenByInterface;
@@ -60,6 +63,8 @@ public sealed class InputState
         touches.AddRange(raw.touches);
         keys.Clear();
         keys.UnionWith(raw.keysHeld);
+        wasFocused = focused;
+        focused = raw.focused;
         pointerTakenByInterface = false;
         interfacePointer.Route(engine, this);
     }
@@ -74,6 +79,9 @@ public sealed class InputState
     public IReadOnlyList<Touch> Touches => touches;
     public bool KeyHeld(InputKey k) => keys.Contains(k);
     public bool KeyDown(InputKey k) => keys.Contains(k) && !keysBefore.Contains(k);
+    public bool Focused => focused;
+    /// <summary>The game lost the user's attention this frame: a game that never had it has nothing to lose.</summary>
+    public bool FocusLost => wasFocused && !focused;
 }
 
 /// <summary>Game-facing input: the primary button, the pointer position, touches and a few keys.</summary>
@@ -91,4 +99,6 @@ public static class PlayerInput
     public static Touch[] touches => State.pointerTakenByInterface ? Array.Empty<Touch>() : State.Touches.ToArray();
     public static bool KeyWentDown(InputKey key) => State.KeyDown(key);
     public static bool KeyHeld(InputKey key) => State.KeyHeld(key);
+    /// <summary>The game's window stopped being the focused one in this frame.</summary>
+    public static bool focusLost => State.FocusLost;
 }

@@ -25,8 +25,24 @@ public static class InterfaceLayout
     /// <summary>Root canvases (not inside another canvas) that are on, in drawing order: lower sorting orders first, then creation order.</summary>
     public static List<Canvas> CanvasesInDrawOrder()
     {
-        var roots = SceneEntity.FindAllOfType<Canvas>().Where(c => c.enabled && IsRoot(c));
-        return roots.OrderBy(c => c.drawOrder).ToList();
+        var list = new List<Canvas>();
+        CanvasesInDrawOrder(list);
+        return list;
+    }
+
+    /// <summary>The same, written into <paramref name="into"/>: the window asks every frame and keeps one list for it.</summary>
+    public static void CanvasesInDrawOrder(List<Canvas> into)
+    {
+        into.Clear();
+        var all = Engine.Current.Components;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not Canvas c || c.destroyed || !c.enabled || !c.owner.activeInScene || !IsRoot(c)) continue;
+            // canvases of one drawing order keep the order they were made in
+            int at = into.Count;
+            while (at > 0 && into[at - 1].drawOrder > c.drawOrder) at--;
+            into.Insert(at, c);
+        }
     }
 
     static bool IsRoot(Canvas canvas)

@@ -46,6 +46,7 @@ public sealed class WindowHarness : IDisposable
             """<svg xmlns="http://www.w3.org/2000/svg" width="64" height="64"><rect width="64" height="64" fill="#ffffff"/></svg>""");
         var settings = WindowSettings.ForContent(Path.Combine(AppContext.BaseDirectory, "content"));
         settings.artRoot = artFolder;
+        settings.cacheFolder = null;
         settings.width = width;
         settings.height = height;
         window = new GameWindow(settings);

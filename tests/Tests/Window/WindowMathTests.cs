@@ -78,17 +78,29 @@ public sealed class WindowMathTests
         Assert.Equal((scene, save, seed, frames, shot, help, autoplay), (o.scene, o.savePath, o.seed, o.frames, o.screenshotPath, o.help, o.autoplay));
     }
 
+    [Fact]
+    public void The_benchmark_options_set_size_pace_and_figures()
+    {
+        var (o, error) = RunOptions.Parse("--size 1280x720 --uncapped --figures".Split(' '), "Game-c#");
+
+        Assert.Null(error);
+        Assert.Equal((1280, 720, true, true), (o.width, o.height, o.uncapped, o.figures));
+    }
+
     [Theory]
     [InlineData("--frames", "--frames needs a value.")]
     [InlineData("--frames 0", "--frames wants a count of 1 or more, not '0'.")]
     [InlineData("--frames ten", "--frames wants a count of 1 or more, not 'ten'.")]
     [InlineData("--seed 1.5", "--seed wants a whole number, not '1.5'.")]
+    [InlineData("--size 1280", "--size wants WIDTHxHEIGHT of at least 640x360, not '1280'.")]
+    [InlineData("--size 320x200", "--size wants WIDTHxHEIGHT of at least 640x360, not '320x200'.")]
     [InlineData("--fullscreen yes", "Unknown option '--fullscreen'.")]
     [InlineData("stray", "Unknown option 'stray'.")]
     [InlineData("--headless", "--headless plays a replay without a window: give it --replay FILE.")]
     [InlineData("--replay a.replay --record b.replay", "--record and --replay cannot go together: a replay is already a recording.")]
     [InlineData("--replay a.replay --autoplay", "--autoplay and --replay cannot go together: the replay plays the input.")]
-    [InlineData("--replay a.replay --headless --screenshot x.png", "--screenshot needs the window: leave out --headless.")]
+    [InlineData("--replay a.replay --headless --screenshot x.png", "--screenshot and --film need the window: leave out --headless.")]
+    [InlineData("--film-from 0", "--film-from wants a frame number of 1 or more, not '0'.")]
     public void A_command_line_it_cannot_read_is_refused_with_the_reason(string line, string expected)
     {
         var (o, error) = RunOptions.Parse(line.Split(' '), "Game-c#");

@@ -9,6 +9,7 @@ namespace CounterRush.Game;
 public class PlateController : SceneBehaviour
 {
     public const string PlateTag = "serverPlate";
+    public const string CustomerTag = CustomerChoice.CustomerTag;
     const float carriedOpacity = 0.5f;
     const float readyAgainAfter = 0.25f;
 

@@ -7,7 +7,7 @@ namespace CounterRush.Game;
 public class TrashBinController : SceneBehaviour
 {
     public const string TrashBinTag = "trashbin";
-    const float discardReach = 2.0f;
+    public const float discardReach = 2.0f;
     const float readyAgainAfter = 0.25f;
 
     public SoundClip deleteSfx;

@@ -56,24 +56,37 @@ sealed class CustomerScene : IDisposable
         return level;
     }
 
+    /// <summary>Free play with no side requests: customers come for their product or meal alone.</summary>
+    public void CloseSideCounter() => Level.canUseSide = false;
+
     public MainGameController Level => game.FindWithTag("GameController").GetComponent<MainGameController>();
     public PlateController Plate => game.FindOfType<PlateController>();
 
     public CustomerController Template(int customerId) => Level.allCustomers[customerId - 1].GetComponent<CustomerController>();
 
-    /// <summary>A customer made as the level makes one, walking to a stop at <paramref name="seatX"/>.</summary>
-    public CustomerController Spawn(int customerId = 1, float seatX = -2.2f, int seat = 0)
+    public enum Wants { Anything, Product, Meal }
+
+    /// <summary>
+    /// A customer made as the level makes one, walking to a stop at <paramref name="seatX"/>; one that drew another
+    /// kind of main order than <paramref name="wants"/> is sent away unseen and another one made.
+    /// </summary>
+    public CustomerController Spawn(int customerId = 1, float seatX = -2.2f, int seat = 0, Wants wants = Wants.Product)
     {
-        var customer = SceneEntity.Instantiate(Level.allCustomers[customerId - 1], Entrance, Rotation.Euler(0, 180, 0)).GetComponent<CustomerController>();
-        customer.mySeat = seat;
-        customer.destination = new Vector3(seatX, 0.9f, 0.2f);
-        return customer;
+        for (int attempt = 0; ; attempt++)
+        {
+            var customer = SceneEntity.Instantiate(Level.allCustomers[customerId - 1], Entrance, Rotation.Euler(0, 180, 0)).GetComponent<CustomerController>();
+            customer.mySeat = seat;
+            customer.destination = new Vector3(seatX, 0.9f, 0.2f);
+            bool fits = wants == Wants.Anything || (wants == Wants.Product ? customer.isProdactWork : customer.isMealWork);
+            if (fits || attempt == 100) return customer;
+            SceneEntity.Destroy(customer.sceneObject);
+        }
     }
 
     /// <summary>A customer that has walked in and sits waiting.</summary>
-    public CustomerController Seated(int customerId = 1, float seatX = -2.2f, int seat = 0)
+    public CustomerController Seated(int customerId = 1, float seatX = -2.2f, int seat = 0, Wants wants = Wants.Product)
     {
-        var customer = Spawn(customerId, seatX, seat);
+        var customer = Spawn(customerId, seatX, seat, wants);
         Assert.True(game.RunUntil(() => customer.isOnSeat, 10));
         game.Step();
         return customer;

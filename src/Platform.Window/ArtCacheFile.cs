@@ -1,0 +1,110 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace CounterRush.Platform.Window;
+
+/// <summary>A picture as the cache holds it: its path in the art folder, its shape and where it sits in the atlas.</summary>
+internal readonly record struct CachedPicture(string path, float aspect, AtlasSpot spot);
+
+/// <summary>
+/// The art as the last run rasterized it, kept as atlas pages in one file in the user's cache folder, so the next
+/// start shows its first frame without rasterizing anything. The file belongs to one art folder at one picture size;
+/// it names a stamp of every SVG file there, and a file whose stamp differs (art added, changed or removed) is
+/// ignored and later replaced. Pages are stored as raw pixels with their mipmaps: reading them costs no more than copying them.
+/// </summary>
+internal static class ArtCacheFile
+{
+    const string Format = "CounterRush art atlas 1";
+
+    public delegate void PageReader(int page, int width, int height, nint mipChain);
+
+    /// <summary>The cache file of an art folder at a picture height in pixels.</summary>
+    public static string FileFor(string folder, string artRoot, int pictureHeight)
+    {
+        var name = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(artRoot)))[..16].ToLowerInvariant();
+        return Path.Combine(folder, $"{name}-{pictureHeight}.atlas");
+    }
+
+    /// <summary>
+    /// A stamp of every SVG file under the art folder: its name, length and time of last change. Any edit, copy or
+    /// checkout of a file changes its time, and the stamp costs a look at the folder, not a reading of every file.
+    /// </summary>
+    public static string Stamp(string artRoot)
+    {
+        var text = new StringBuilder();
+        if (Directory.Exists(artRoot))
+        {
+            var files = new DirectoryInfo(artRoot).GetFiles("*.svg", SearchOption.AllDirectories);
+            Array.Sort(files, (a, b) => string.CompareOrdinal(a.FullName, b.FullName));
+            foreach (var file in files)
+                text.Append(Path.GetRelativePath(artRoot, file.FullName)).Append(' ').Append(file.Length).Append(' ')
+                    .Append(file.LastWriteTimeUtc.Ticks).Append('\n');
+        }
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+    }
+
+    /// <summary>The pictures of a cache file with this stamp, each page handed to <paramref name="readPage"/>; null when there is none.</summary>
+    public static unsafe List<CachedPicture> Read(string file, string stamp, PageReader readPage)
+    {
+        if (!File.Exists(file)) return null;
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+        using var reader = new BinaryReader(stream, Encoding.UTF8);
+        if (reader.ReadString() != Format || reader.ReadString() != stamp) return null;
+        int pageCount = reader.ReadInt32();
+        var pages = new (int width, int height)[pageCount];
+        for (int i = 0; i < pageCount; i++) pages[i] = (reader.ReadInt32(), reader.ReadInt32());
+        int count = reader.ReadInt32();
+        var pictures = new List<CachedPicture>(count);
+        for (int i = 0; i < count; i++)
+            pictures.Add(new CachedPicture(reader.ReadString(), reader.ReadSingle(),
+                new AtlasSpot(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32())));
+        for (int i = 0; i < pageCount; i++)
+        {
+            var (w, h) = pages[i];
+            nuint size = (nuint)MipChain.Bytes(w, h);
+            // outside the managed heap: a page is megabytes that are needed only until the graphics card has them
+            byte* pixels = (byte*)NativeMemory.Alloc(size);
+            try
+            {
+                stream.ReadExactly(new Span<byte>(pixels, checked((int)size)));
+                readPage(i, w, h, (nint)pixels);
+            }
+            finally { NativeMemory.Free(pixels); }
+        }
+        return pictures;
+    }
+
+    /// <summary>Packs the pictures into an atlas and writes it, replacing the file whole or not at all.</summary>
+    public static void Write(string file, string stamp, IReadOnlyList<(string path, float aspect, ArtPixels pixels)> pictures)
+    {
+        var atlas = ArtAtlas.Pack(pictures.Select(p => (p.path, p.pixels.width, p.pixels.height)));
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        var temporary = file + $".{Environment.ProcessId}.tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+        using (var writer = new BinaryWriter(stream, Encoding.UTF8))
+        {
+            writer.Write(Format);
+            writer.Write(stamp);
+            writer.Write(atlas.pages.Count);
+            foreach (var (w, h) in atlas.pages) { writer.Write(w); writer.Write(h); }
+            writer.Write(pictures.Count);
+            foreach (var (path, aspect, _) in pictures)
+            {
+                var s = atlas.spots[path];
+                writer.Write(path);
+                writer.Write(aspect);
+                writer.Write(s.page); writer.Write(s.x); writer.Write(s.y); writer.Write(s.width); writer.Write(s.height);
+            }
+            for (int page = 0; page < atlas.pages.Count; page++)
+            {
+                var (w, h) = atlas.pages[page];
+                var pixels = new byte[w * h * 4];
+                foreach (var (path, _, picture) in pictures)
+                    if (atlas.spots[path].page == page) ArtAtlas.Blit(picture, atlas.spots[path], pixels, w);
+                writer.Write(MipChain.Of(pixels, w, h));
+            }
+        }
+        File.Move(temporary, file, true);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace CounterRush.Platform.Window;
+
+/// <summary>One glyph of a font atlas: its character, where it is drawn relative to the pen, and its rectangle in the atlas.</summary>
+internal readonly record struct AtlasGlyph(int codepoint, int offsetX, int offsetY, int advanceX, Rectangle rect);
+
+/// <summary>
+/// What a font atlas is made of before it reaches the graphics card: glyphs at one pixel size, their letters'
+/// coverage and the same letters widened into an outline, one byte per pixel each.
+/// </summary>
+internal sealed record FontAtlasPixels(int size, int padding, AtlasGlyph[] glyphs, int width, int height, byte[] letters, byte[] outlines);
+
+/// <summary>
+/// The font at one pixel size on the graphics card: a texture of the letters and one of their outlines, both
+/// premultiplied white, so text is tinted and blended like any picture. An outlined label costs two quads a glyph.
+/// Characters the font does not have are drawn as its question mark.
+/// </summary>
+internal sealed class FontAtlas : IDisposable
+{
+    readonly AtlasGlyph[] glyphs;
+    readonly Dictionary<int, int> indexOf = new();
+    readonly int fallback;
+    readonly int size, padding;
+    readonly Texture2D letters, outlines;
+
+    public FontAtlas(FontAtlasPixels pixels)
+    {
+        glyphs = pixels.glyphs;
+        size = pixels.size;
+        padding = pixels.padding;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            indexOf.TryAdd(glyphs[i].codepoint, i);
+            if (glyphs[i].codepoint == '?') fallback = i;
+        }
+        letters = Upload(pixels.width, pixels.height, pixels.letters);
+        outlines = Upload(pixels.width, pixels.height, pixels.outlines);
+    }
+
+    /// <summary>Coverage as grey-and-alpha with the grey equal to the alpha: white, premultiplied.</summary>
+    static unsafe Texture2D Upload(int width, int height, byte[] coverage)
+    {
+        var both = new byte[coverage.Length * 2];
+        for (int i = 0; i < coverage.Length; i++) both[2 * i] = both[2 * i + 1] = coverage[i];
+        fixed (byte* data = both)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var texture = LoadTextureFromImage(image);
+            SetTextureFilter(texture, TextureFilter.Bilinear);
+            return texture;
+        }
+    }
+
+    int IndexOf(int codepoint) => indexOf.TryGetValue(codepoint, out int i) ? i : fallback;
+
+    /// <summary>How wide a line is at <paramref name="lineHeight"/> pixels a line.</summary>
+    public float Width(ReadOnlySpan<char> line, float lineHeight)
+    {
+        float units = 0;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            var g = glyphs[IndexOf(rune.Value)];
+            units += g.advanceX > 0 ? g.advanceX : g.rect.Width + g.offsetX;
+        }
+        return units * lineHeight / size;
+    }
+
+    /// <summary>Draws a line with its top left at <paramref name="at"/>; the outline's glyphs when <paramref name="outline"/>.</summary>
+    public int Draw(Painter painter, ReadOnlySpan<char> line, Vector2 at, float lineHeight, RlColor premultiplied, bool outline)
+    {
+        float scale = lineHeight / size;
+        var texture = outline ? outlines : letters;
+        float x = at.X;
+        int drawn = 0;
+        foreach (var rune in line.EnumerateRunes())
+        {
+            var g = glyphs[IndexOf(rune.Value)];
+            if (rune.Value != ' ' && rune.Value != '\t')
+            {
+                var source = new Rectangle(g.rect.X - padding, g.rect.Y - padding, g.rect.Width + 2 * padding, g.rect.Height + 2 * padding);
+                var topLeft = new Vector2(x + (g.offsetX - padding) * scale, at.Y + (g.offsetY - padding) * scale);
+                painter.Rectangle(texture, source, topLeft, new Vector2(source.Width, source.Height) * scale, premultiplied);
+                drawn++;
+            }
+            x += (g.advanceX == 0 ? g.rect.Width : g.advanceX) * scale;
+        }
+        return drawn;
+    }
+
+    public void Dispose()
+    {
+        UnloadTexture(letters);
+        UnloadTexture(outlines);
+    }
+}
