@@ -31,8 +31,9 @@ public static class GameScene
         var lossText = SharedTemplates.LossText();
         var equipment = ShopEquipment.Build(lossText);
         var level = LevelController(equipment.items);
-        equipment.holder.active = true;
         Kitchen.PlaceProductLine(lossText);
+        // the shop's stations start up once the level and the stall's own line they work with are there
+        equipment.holder.active = true;
         SideKitchen.Place();
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);

@@ -143,5 +143,46 @@ sealed class CustomerScene : IDisposable
         DeliverPlateAt(customer.requestBubble.transform.position);
     }
 
+    // ---- the meal line ----
+
+    public MealPlateController MealPlate => game.FindOfType<MealPlateController>();
+
+    /// <summary>Takes a salad or potatoes from its dispenser and lets go of it over the meal plate.</summary>
+    public void PutMealItem(int item)
+    {
+        Press(game.Find(Catalogue.MealItemKinds[item - 1].templateName + "Dispenser").transform.position);
+        MoveTo(MealPlate.transform.position);
+        Release();
+    }
+
+    /// <summary>Builds the sandwich's recipe on the product plate and lets go of the plate over the meal plate.</summary>
+    public void MakeSandwich(int[] recipe)
+    {
+        Stack(recipe);
+        game.RunSeconds(0.3);
+        DeliverPlateAt(MealPlate.transform.position);
+        game.Step();
+    }
+
+    /// <summary>Puts the given meal items on the meal plate: side dishes from their dispensers, sandwiches from stacks.</summary>
+    public void GatherMeal(CustomerController customer, IEnumerable<int> items)
+    {
+        foreach (int item in items)
+        {
+            if (item <= Catalogue.MealPotatoes) PutMealItem(item);
+            else MakeSandwich(customer.mealSandwichItemsIDs);
+        }
+        game.RunSeconds(0.3);
+    }
+
+    /// <summary>Picks the meal plate up, holds it over a point for a frame and lets go.</summary>
+    public void DeliverMealPlateAt(Vector3 point)
+    {
+        Press(MealPlate.transform.position);
+        MoveTo(point);
+        game.Step();
+        Release();
+    }
+
     public IEnumerable<string> Exceptions => test.Exceptions;
 }
