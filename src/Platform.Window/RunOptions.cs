@@ -43,6 +43,9 @@ public sealed class RunOptions
     public bool uncapped;
     public bool figures;
 
+    static readonly HashSet<string> OptionsWithValues =
+        new() { "--scene", "--save", "--screenshot", "--film", "--film-from", "--record", "--replay", "--seed", "--frames", "--size" };
+
     /// <summary>The options, or the reason they cannot be read.</summary>
     public static (RunOptions options, string error) Parse(IReadOnlyList<string> args, string defaultScene)
     {
@@ -56,12 +59,16 @@ public sealed class RunOptions
             if (flag == "--headless") { o.headless = true; continue; }
             if (flag == "--uncapped") { o.uncapped = true; continue; }
             if (flag == "--figures") { o.figures = true; continue; }
-            if (i + 1 >= args.Count) return (null, flag.StartsWith("--") ? $"{flag} needs a value." : $"Unknown option '{flag}'.");
+            if (!OptionsWithValues.Contains(flag)) return (null, $"Unknown option '{flag}'.");
+            if (i + 1 >= args.Count) return (null, $"{flag} needs a value.");
             string value = args[++i];
             switch (flag)
             {
                 case "--scene": o.scene = value; break;
-                case "--save": o.savePath = value; break;
+                case "--save":
+                    if (string.IsNullOrWhiteSpace(value)) return (null, "--save wants the path of a save file, not an empty one.");
+                    o.savePath = value;
+                    break;
                 case "--screenshot": o.screenshotPath = value; break;
                 case "--film": o.filmFolder = value; break;
                 case "--film-from":
@@ -81,7 +88,6 @@ public sealed class RunOptions
                 case "--size":
                     if (!TryParseSize(value, out o.width, out o.height)) return (null, $"--size wants WIDTHxHEIGHT of at least 640x360, not '{value}'.");
                     break;
-                default: return (null, $"Unknown option '{flag}'.");
             }
         }
         return o.Conflict() is { } conflict ? (null, conflict) : (o, null);

@@ -23,6 +23,7 @@ public sealed class WindowInput : IInputSource
     {
         into.mouseHeld = IsMouseButtonDown(MouseButton.Left);
         into.mousePosition = letterbox.ToScreen(GetMousePosition(), engine.screen);
+        into.mouseWheel = GetMouseWheelMove();
         into.focused = IsWindowFocused();
         into.keysHeld.Clear();
         foreach (var (key, code) in Keys)

@@ -29,6 +29,8 @@ public class MissionsManager : SceneBehaviour
         {
             int n = missions[p].itemIndex;
             float percentage = StateStore.ReadFloat(MissionKeys.Percentage(n));
+            // NaN or an infinity is no progress anyone stored: worked out again like a mission never opened
+            if (!float.IsFinite(percentage)) percentage = 0;
             bool claimed = StateStore.ReadInt(MissionKeys.Claimed(n)) == 1;
             if (percentage == 100 && claimed) StartRoutine(Claimed(p));
             else if (percentage == 100) NotClaimed(p);
@@ -146,6 +148,8 @@ public class MissionsManager : SceneBehaviour
         FindOfType<XpManager>()?.UpdateXp(xpPrize);
         StateStore.WriteFloat(MissionKeys.Percentage(completedId + 1), 100f);
         StateStore.WriteInt(MissionKeys.Claimed(completedId + 1), 1);
+        // The claim is shown as paid from the next frame: a power cut now must not take the prizes back.
+        StateStore.MakeDurable();
     }
 
     void ShowLock(int i, bool locked) => SetActive(Child(i, LockCover), locked);

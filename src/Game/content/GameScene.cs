@@ -23,10 +23,9 @@ public static class GameScene
 
     public static void Build()
     {
-        MakeCamera();
+        SceneBasics.MakeCamera();
+        SceneBasics.LongLived();
         Backdrop();
-        Statistics();
-        Music();
         SceneServices.Place();
         var lossText = SharedTemplates.LossText();
         var equipment = ShopEquipment.Build(lossText);
@@ -37,13 +36,6 @@ public static class GameScene
         SideKitchen.Place();
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
-    }
-
-    static void MakeCamera()
-    {
-        var go = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        go.transform.position = new Vector3(0, 0, -10);
-        go.AddComponent<Camera>().orthographicSize = 5.9f;
     }
 
     /// <summary>Back wall far behind everything, the counter front just before the customers, the worktop nearest.</summary>
@@ -64,21 +56,6 @@ public static class GameScene
         renderer.mesh = MeshKind.Quad;
         renderer.commonMaterial = new Material(name, new Texture(art));
         return go;
-    }
-
-    /// <summary>The statistics live from the first scene on; a copy made by a later load of this scene removes itself.</summary>
-    static void Statistics()
-    {
-        var go = new SceneObject("SavingData") { tag = SavingData.Tag };
-        go.AddComponent<SavingData>();
-    }
-
-    /// <summary>The music player carries on from an earlier scene if there was one; this one then gives way.</summary>
-    static void Music()
-    {
-        var go = new SceneObject("Music");
-        go.AddComponent<SoundSource>();
-        go.AddComponent<MusicPlayer>().tracks = Sounds.MusicTracks;
     }
 
     /// <summary>

@@ -14,17 +14,18 @@ public interface IWorldPointer
 /// another, drags each ingredient onto the product plate (a raw one onto the grill first, and from there onto the
 /// plate once it is cooked, throwing it away if it burned), carries the finished stack to that customer's bubble, and
 /// throws a stack away when its customer is gone. A meal is gathered on the meal plate: the salad and the potatoes
-/// from their dispensers, the sandwich built on the product plate from its recipe and dropped onto the meal plate. Call <see cref="Act(Engine, IWorldPointer)"/> once before every frame.
+/// from their dispensers, the sandwich built on the product plate from its recipe and dropped onto the meal plate.
+/// Call <see cref="Act(Engine, IWorldPointer)"/> once before every frame.
 /// </summary>
-public sealed class GameSceneBot
+public sealed partial class GameSceneBot
 {
-    /// <summary>Carried ingredients float up and to the right of the finger; aim that much short of the plate.</summary>
+    /// <summary>Carried ingredients and side items float up and to the right of the finger; aim that much short of the target.</summary>
     static readonly Vector2 ingredientLead = new(0.8f, 0.8f);
 
     enum Step { Look, DragIngredient, ReleaseIngredient, CarryPlate, HoldPlate, ReleasePlate }
 
     Step step = Step.Look;
-    Vector2 plateTarget, dragTarget;
+    Vector2 plateTarget, dragTarget, dragLead;
     int holdFrames, restFrames;
 
     /// <summary>Customers served a full stack by this bot.</summary>
@@ -53,7 +54,7 @@ public sealed class GameSceneBot
                 break;
             case Step.DragIngredient:
                 // the scene may have been left since the press
-                if (Plate(engine) != null) pointer.PointerMove(dragTarget);
+                if (Plate(engine) != null) pointer.PointerMove(dragTarget - dragLead);
                 step = Step.ReleaseIngredient;
                 break;
             case Step.ReleaseIngredient:
@@ -80,6 +81,7 @@ public sealed class GameSceneBot
     void Look(Engine engine, IWorldPointer pointer)
     {
         if (MainGameController.gameIsFinished || MainGameController.itemIsInHand) return;
+        if (LookAtSideCounter(engine, pointer)) return;
         var plate = Plate(engine);
         if (plate == null) return;
         var plateContent = MainGameController.deliveryQueueItemsContent;
@@ -134,7 +136,7 @@ public sealed class GameSceneBot
             var dispenser = MealDispenserOf(engine, item);
             if (dispenser != null)
             {
-                if (dispenser.canCreate) Drag(pointer, dispenser.transform.position, mealPlate.transform.position, lead: false);
+                if (dispenser.canCreate) Drag(pointer, dispenser.transform.position, mealPlate.transform.position, underTheFinger: true);
                 return;
             }
             // not dispensed: the sandwich, made on the product plate and dropped on the meal plate
@@ -187,11 +189,12 @@ public sealed class GameSceneBot
         if (grill.isEmpty && dispenser.canCreate) Drag(pointer, dispenser.transform.position, grill.transform.position);
     }
 
-    /// <summary>Presses at <paramref name="from"/> and drags what it picks up to <paramref name="to"/>; ingredients float beside the finger.</summary>
-    void Drag(IWorldPointer pointer, Vector3 from, Vector3 to, bool lead = true)
+    /// <summary>Presses at <paramref name="from"/> and lets go where what it picked up lands on <paramref name="to"/>.</summary>
+    void Drag(IWorldPointer pointer, Vector3 from, Vector3 to, bool underTheFinger = false)
     {
         pointer.PointerDown(Flat(from));
-        dragTarget = Flat(to) - (lead ? ingredientLead : Vector2.Zero);
+        dragTarget = Flat(to);
+        dragLead = underTheFinger ? Vector2.Zero : ingredientLead;
         step = Step.DragIngredient;
     }
 

@@ -118,7 +118,7 @@ public static class Kitchen
                 controller.newMateralScale = Catalogue.LayerScale;
                 break;
         }
-        Label(kind.label, position + new Vector3(0, -labelGapBelow, 0), labelHeight);
+        Label(kind.label, "ingredient_" + kind.id, position + new Vector3(0, -labelGapBelow, 0), labelHeight);
         return controller;
     }
 
@@ -190,7 +190,7 @@ public static class Kitchen
         controller.factoryID = mealItemId;
         controller.OverrideScale = Catalogue.MealItemScale;
         controller.itemPick = Sounds.Dispense;
-        Label(kind.label, position + new Vector3(0, -premiumLabelGap - 0.05f, 0), premiumLabelSize);
+        Label(kind.label, "mealItem_" + kind.id, position + new Vector3(0, -premiumLabelGap - 0.05f, 0), premiumLabelSize);
         return controller;
     }
 
@@ -245,12 +245,14 @@ public static class Kitchen
 
     static Material Look(string art) => new(art, new Texture(art));
 
-    static void Label(string text, Vector3 position, float height)
+    /// <summary>A name under a dispenser; it follows the chosen language under <paramref name="identifier"/>.</summary>
+    static void Label(string text, string identifier, Vector3 position, float height)
     {
         var label = new SceneObject(text + " label");
         label.transform.position = position;
         var mesh = label.AddComponent<TextMesh>();
         mesh.text = text;
+        label.AddComponent<LangWorldText>().Identifier = identifier;
         mesh.characterSize = height;
         mesh.anchor = TextAlignment.MiddleCenter;
         mesh.color = new Color(1f, 0.97f, 0.88f);

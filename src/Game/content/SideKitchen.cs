@@ -37,6 +37,8 @@ public static class SideKitchen
     static readonly Vector2 tapSize = new(0.86f, 1.44f);
     static readonly Vector2 glowMargin = new(0.3f, 0.3f);
     static readonly Vector2 lampSize = new(0.18f, 0.18f);
+    /// <summary>Coffee runs lighter than it sits in the cup, so that the stream shows against the machine's dark front.</summary>
+    static readonly Color coffeeStream = new(0.78f, 0.5f, 0.25f);
     static readonly Vector3 carriedCandyScale = new(1.3f, 1.3f, 0.001f);
 
     /// <summary>The side counter that every level has: the drinks crates, the coffee cups and the coffee maker, the candy jar.</summary>
@@ -108,7 +110,7 @@ public static class SideKitchen
         for (int i = 0; i < 2; i++)
             Picture(station, "Stock" + i, new Vector3((i - 0.5f) * size.X * 0.36f, size.Y * 0.08f, -0.01f - 0.001f * i), held, new Vector2(itemSize, itemSize));
         Picture(station, "CrateFront", new Vector3(0, -size.Y * 0.31f, -0.02f), Look("side/crate_front.svg"), new Vector2(size.X, size.Y * 0.38f));
-        Label(station, label ?? k.label, new Vector3(0, -size.Y * 0.33f, -0.03f), size.Y > 1 ? 0.2f : 0.15f);
+        Label(station, label ?? k.label, new Vector3(0, -size.Y * 0.33f, -0.03f), size.Y > 1 ? 0.2f : 0.15f, label == null ? "side_" + kind : "side_" + label.ToLowerInvariant());
         return controller;
     }
 
@@ -118,7 +120,7 @@ public static class SideKitchen
         var machine = Machine("CoffeeMaker", CoffeeMakerController.MachineTag, position, coffeeMakerSize);
         Picture(machine, "Body", new Vector3(0, 0, -0.01f), Look("side/coffee_maker.svg"), coffeeMakerSize);
         var controller = machine.AddComponent<CoffeeMakerController>();
-        Equip(controller, machine, new Vector3(0.38f, 0.5f, -0.02f), new Vector3(0.15f, -0.12f, -0.015f), Kind(Coffee).tint, 0.26f);
+        Equip(controller, machine, new Vector3(0.38f, 0.5f, -0.02f), new Vector3(0.15f, -0.15f, -0.015f), coffeeStream, 0.5f);
         return controller;
     }
 
@@ -145,7 +147,7 @@ public static class SideKitchen
         Picture(tap, "Badge", new Vector3(0.02f, 0.36f, -0.02f), Look(k.Art), new Vector2(0.42f, 0.42f));
         var controller = tap.AddComponent<JuiceMakerController>();
         controller.prodact = Templates[juice - 1];
-        Equip(controller, tap, new Vector3(0.27f, 0.6f, -0.02f), new Vector3(-0.2f, -0.17f, -0.015f), k.tint, 0.22f);
+        Equip(controller, tap, new Vector3(0.27f, 0.6f, -0.02f), new Vector3(-0.2f, -0.28f, -0.015f), k.tint, 0.2f);
         return controller;
     }
 
@@ -169,7 +171,7 @@ public static class SideKitchen
         maker.processSfx = Sounds.Pour;
         maker.statusMat = lampLooks;
         maker.lightGO = Picture(machine, "Lamp", lampAt, lampLooks[0], lampSize).sceneObject;
-        var stream = Picture(machine, "Stream", streamAt, new Material("side/stream.svg", new Texture("side/stream.svg")) { color = drink }, new Vector2(0.1f, streamLength));
+        var stream = Picture(machine, "Stream", streamAt, new Material("side/stream.svg", new Texture("side/stream.svg")) { color = drink }, new Vector2(0.12f, streamLength));
         maker.pourGO = stream.sceneObject;
         maker.pourGO.AddComponent<PouringStream>();
     }
@@ -219,11 +221,13 @@ public static class SideKitchen
         return renderer;
     }
 
-    static TextMesh Label(SceneObject parent, string text, Vector3 offset, float size)
+    /// <summary>A name on a station; with an <paramref name="identifier"/> it follows the chosen language.</summary>
+    static TextMesh Label(SceneObject parent, string text, Vector3 offset, float size, string identifier = null)
     {
         var label = Child(parent, text + " label", offset, Vector3.One);
         var mesh = label.AddComponent<TextMesh>();
         mesh.text = text;
+        if (identifier != null) label.AddComponent<LangWorldText>().Identifier = identifier;
         mesh.characterSize = size;
         mesh.anchor = TextAlignment.MiddleCenter;
         mesh.color = new Color(1f, 0.97f, 0.88f);

@@ -90,9 +90,8 @@ public static class SideRequests
                 scale = CupScale;
                 break;
             case Making.JuiceMaker:
-                // In the press the glass stays empty under the stream until the juice is made.
-                var glass = Look("side/juice_glass.svg");
-                mover.beforeAfterMat = new[] { glass, made, glass };
+                // under the tap the glass fills with its juice; it is full once the juice is made
+                mover.beforeAfterMat = new[] { Look("side/juice_glass.svg"), made, Look($"side/s{kind.id}_filling.svg") };
                 mover.newScale = JuiceGlassScale;
                 scale = JuiceGlassScale;
                 AddRim(template);
@@ -103,9 +102,27 @@ public static class SideRequests
                 break;
         }
         renderer.commonMaterial = mover.beforeAfterMat[0];
+        mover.bubbleBadge = BubbleBadge(template);
         template.transform.localScale = scale;
         template.AddComponent<BoxCollider2D>().size = kind.making == Making.JuiceMaker ? new Vector2(0.7f, 0.7f) : new Vector2(scale.X, scale.Y);
         return template;
+    }
+
+    /// <summary>
+    /// The badge behind the item's picture in a bubble, switched on only there. The bubble flattens the picture to
+    /// a thousandth in depth and turns it half round, so the badge stands ten of its own units in front, in its own
+    /// frame, to sit a hundredth behind it as seen.
+    /// </summary>
+    static MeshRenderer BubbleBadge(SceneObject item)
+    {
+        var badge = item.CreateChild("BubbleBadge");
+        badge.transform.localPosition = new Vector3(0, 0, -10f);
+        badge.transform.localScale = new Vector3(1.25f, 1.25f, 1);
+        var look = badge.AddComponent<MeshRenderer>();
+        look.mesh = MeshKind.Quad;
+        look.commonMaterial = Look("side/bubble_badge.svg");
+        look.enabled = false;
+        return look;
     }
 
     /// <summary>The glass's rim: the trigger area that notices the tap it comes under, a little behind the glass so presses find the glass.</summary>

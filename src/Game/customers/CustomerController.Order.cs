@@ -104,6 +104,7 @@ public partial class CustomerController
         var item = sideReq.GetComponent<SideRequestMover>();
         if (item == null) return;
         if (item.beforeAfterMat.Length >= 2) item.setMaterial(item.beforeAfterMat[1]);
+        if (item.bubbleBadge != null) item.bubbleBadge.enabled = true;
         item.enabled = false;
     }
 

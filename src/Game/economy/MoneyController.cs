@@ -32,7 +32,7 @@ public class MoneyController : SceneBehaviour
 
     void OnCreate()
     {
-        availableMoney = StateStore.ReadInt(SavedKeys.PlayerCoin);
+        availableMoney = SavedState.ReadBalance(SavedKeys.PlayerCoin);
         var label = playerMoney?.GetComponent<TextMesh>();
         if (label != null) label.text = "Coins: " + availableMoney;
     }
@@ -58,7 +58,7 @@ public class MoneyController : SceneBehaviour
         if (coins > 0)
         {
             StartRoutine(animateButton(tapped));
-            availableMoney += coins;
+            availableMoney = Saturating.Add(availableMoney, coins);
             StateStore.WriteInt(SavedKeys.PlayerCoin, availableMoney);
             playSfx(coinsCheckout);
             yield return new WaitSeconds(reloadSeconds);

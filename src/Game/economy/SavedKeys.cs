@@ -57,6 +57,9 @@ public static class SavedKeys
     public const string PlayerSpendDiamonds = "PlayerSpendDiamonds";
     public const string PlayerSpendcandy = "PlayerSpendcandy";
 
+    // settings
+    public const string UILanguage = "UILanguage";
+
     public static string Composed(string prefix, int number) => prefix + number.ToString(CultureInfo.InvariantCulture);
 }
 

@@ -17,6 +17,9 @@ public sealed class ScriptedInput : IInputSource
     public void Down(Vector2 screen) => pending.Enqueue((true, screen));
     public void Move(Vector2 screen) => pending.Enqueue((null, screen));
     public void Up() => pending.Enqueue((false, null));
+    /// <summary>Turns the mouse wheel in the next frame.</summary>
+    public void Wheel(float notches) => wheel += notches;
+    float wheel;
     /// <summary>Holds the key down for the next frame only.</summary>
     public void PressKey(InputKey key) => keysForNextFrame.Add(key);
     /// <summary>Whether the game has the user's attention from the next frame on.</summary>
@@ -36,6 +39,8 @@ public sealed class ScriptedInput : IInputSource
         }
         into.mouseHeld = held;
         into.mousePosition = position;
+        into.mouseWheel = wheel;
+        wheel = 0;
         into.focused = focused;
         into.keysHeld.Clear();
         into.keysHeld.UnionWith(keysForNextFrame);

@@ -25,6 +25,8 @@ public sealed class RawInput
 {
     public bool mouseHeld;
     public Vector2 mousePosition;
+    /// <summary>Notches the mouse wheel turned since the last sample, away from the player positive.</summary>
+    public float mouseWheel;
     public readonly List<Touch> touches = new();
     public readonly HashSet<InputKey> keysHeld = new();
     /// <summary>Whether the game has the user's attention (its window is the focused one); a runner without windows leaves it set.</summary>
@@ -56,9 +58,11 @@ public sealed class InputState
         keysBefore.Clear();
         keysBefore.UnionWith(keys);
         raw.touches.Clear();
+        raw.mouseWheel = 0;
         source?.Sample(raw, engine);
         held = raw.mouseHeld;
         mouse = raw.mousePosition;
+        MouseWheel = raw.mouseWheel;
         touches.Clear();
         touches.AddRange(raw.touches);
         keys.Clear();
@@ -76,6 +80,7 @@ public sealed class InputState
     public bool RawMouseDown => held && !wasHeld;
     public bool RawMouseUp => !held && wasHeld;
     public Vector2 MousePosition => mouse;
+    public float MouseWheel { get; private set; }
     public IReadOnlyList<Touch> Touches => touches;
     public bool KeyHeld(InputKey k) => keys.Contains(k);
     public bool KeyDown(InputKey k) => keys.Contains(k) && !keysBefore.Contains(k);

@@ -36,6 +36,10 @@ public class CandyMover : SceneBehaviour
             customer.receiveCandy();
             takeOneFromStock();
         }
+        else
+        {
+            VanishPuff.At(transform.position);
+        }
         Destroy(sceneObject);
     }
 

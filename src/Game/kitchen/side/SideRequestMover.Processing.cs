@@ -88,6 +88,7 @@ public partial class SideRequestMover
                 if (customers.Length == 0)
                 {
                     freeMachine();
+                    VanishPuff.At(transform.position);
                     Destroy(sceneObject);
                     yield break;
                 }

@@ -36,6 +36,8 @@ public partial class SideRequestMover : SceneBehaviour
     public Vector3 _Pos;
     /// <summary>The floating loss text shown when a made drink is thrown away.</summary>
     public SceneObject money3dText;
+    /// <summary>The round "and also" badge the item stands on when it is the picture in a customer's bubble.</summary>
+    public MeshRenderer bubbleBadge;
 
     bool isCoffee => processorTag == CoffeeMakerController.MachineTag;
     bool isJuice => processorTag == JuiceMakerController.MachineTag;
@@ -96,7 +98,8 @@ public partial class SideRequestMover : SceneBehaviour
     public void checkCorrectPlacement()
     {
         var customer = SideDelivery.LastCloseCustomer(SideDelivery.Customers(), c => c.isCloseEnoughToSideRequest);
-        customer?.receiveSideRequest(sideReqID);
+        if (customer != null) customer.receiveSideRequest(sideReqID);
+        else VanishPuff.At(transform.position);
         Destroy(sceneObject);
     }
 
@@ -106,13 +109,13 @@ public partial class SideRequestMover : SceneBehaviour
         var into = target ? target.GetComponent<DrinkMaker>() : null;
         if (into == null)
         {
-            Destroy(sceneObject);
+            loseOnTheWay();
             isFinished = true;
             return;
         }
         if (!into.isEmpty)
         {
-            Destroy(sceneObject);
+            loseOnTheWay();
             KitchenLooks.SetColour(target, isCoffee ? Color.white : Color.clear);
             return;
         }
@@ -135,9 +138,16 @@ public partial class SideRequestMover : SceneBehaviour
         }
         else
         {
-            Destroy(sceneObject);
+            loseOnTheWay();
         }
         isFinished = true;
+    }
+
+    /// <summary>A cup let go where it does not count is lost, with a puff where it vanished.</summary>
+    void loseOnTheWay()
+    {
+        VanishPuff.At(transform.position);
+        Destroy(sceneObject);
     }
 
     /// <summary>Clears the machine's highlight while the carried cup is out of its reach.</summary>

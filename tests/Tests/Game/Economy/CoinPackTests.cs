@@ -50,6 +50,18 @@ public sealed class CoinPackTests : IDisposable
         Assert.Equal(CoinPackScene.Name, t.game.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 100, int.MaxValue)]
+    [InlineData(int.MinValue, 250)]   // a balance below 0 is taken as 0
+    [InlineData(-1000, 250)]
+    public void A_pack_on_a_hostile_stored_balance_neither_wraps_nor_keeps_a_debt(int stored, int expected)
+    {
+        Open(stored);
+        Assert.Equal("Coins: " + Math.Max(0, stored), Balance);
+        Tap("coinPack-1");
+        Assert.Equal(expected, t.game.Store.ReadInt(SavedKeys.PlayerCoin));
+    }
+
     [Fact]
     public void A_tap_during_the_pulse_is_ignored_and_one_after_it_credits_again()
     {

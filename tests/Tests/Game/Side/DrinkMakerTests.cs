@@ -65,6 +65,7 @@ public class DrinkMakerTests
 
         Assert.Equal(placed, (bool)cup.sceneObject);
         Assert.Equal(placed, side.CoffeeMaker.isOn);
+        Assert.Equal(!placed, side.game.Find("Puff") != null);
     }
 
     [Fact]
@@ -191,5 +192,42 @@ public class DrinkMakerTests
         Assert.True(side.CoffeeMaker.isEmpty);
         Assert.Equal(-15, MainGameController.totalMoneyMade);
         Assert.Contains(side.game.FindAllOfType<TextMeshController>(), t => t.myText == "- $15");
+    }
+
+    [Fact]
+    public void A_tap_station_puts_its_raw_cup_straight_into_its_machine()
+    {
+        using var side = SideScene.Career(new[] { Coffee });
+        var maker = side.CoffeeMaker;
+        var station = side.Station(Coffee);
+        station.onClickCreate = true;
+        station.target = maker.sceneObject;
+
+        side.Press(station.transform.position);
+        side.Release();
+
+        var cup = side.Items.Single();
+        Assert.True(cup.isProcessing);
+        Assert.Equal(maker.transform, cup.transform.parent);
+        Assert.True(maker.isOn);
+    }
+
+    [Fact]
+    public void A_juice_glass_touching_part_of_a_customer_tells_that_customer_which_glass_is_coming()
+    {
+        using var side = SideScene.FreePlay();
+        var customer = side.customers.Seated(seatX: -2.2f);
+        // the customer's figure answers touches
+        var figure = customer.customerFigure.sceneObject;
+        figure.AddComponent<BoxCollider2D>().size = new System.Numerics.Vector2(1.8f, 2.5f);
+        var juice = side.Brew(side.JuiceGlasses, side.Tap(OrangeJuice).sceneObject);
+
+        side.Press(juice.transform.position);
+        side.MoveTo(figure.transform.position - SideScene.BesideFinger);
+        side.game.Step();
+
+        Assert.Same(juice.sceneObject, customer.SideRequestN);
+        Assert.Contains(side.game.Log, l => l == customer.sceneObject.name);
+        side.Release();
     }
 }
