@@ -30,7 +30,7 @@ public class CandyMover : SceneBehaviour
 
     public void checkCorrectPlacement()
     {
-        var customer = SideDelivery.LastCloseCustomer(SideDelivery.Customers(), c => c.isCloseEnoughToCandy);
+        var customer = CustomerChoice.LastClose(CustomerChoice.All(), c => !c.isLeaving && c.isCloseEnoughToCandy);
         if (customer != null)
         {
             customer.receiveCandy();
