@@ -7,6 +7,22 @@ namespace CounterRush.Platform.Window;
 /// <summary>A picture as the cache holds it: its path in the art folder, its shape and where it sits in the atlas.</summary>
 internal readonly record struct CachedPicture(string path, float aspect, AtlasSpot spot);
 
+/// <summary>An atlas page read from the cache, its mipmaps after it, waiting for the graphics card.</summary>
+internal readonly record struct CachedPage(int width, int height, nint mipChain);
+
+/// <summary>A cache file's contents: its pictures and its pages, held outside the managed heap until disposed.</summary>
+internal sealed class CachedArt(List<CachedPicture> pictures) : IDisposable
+{
+    public readonly List<CachedPicture> pictures = pictures;
+    public readonly List<CachedPage> pages = new();
+
+    public unsafe void Dispose()
+    {
+        foreach (var page in pages) NativeMemory.Free((void*)page.mipChain);
+        pages.Clear();
+    }
+}
+
 /// <summary>
 /// The art as the last run rasterized it, kept as atlas pages in one file in the user's cache folder, so the next
 /// start shows its first frame without rasterizing anything. The file belongs to one art folder at one picture size;
@@ -17,13 +33,18 @@ internal static class ArtCacheFile
 {
     const string Format = "CounterRush art atlas 1";
 
-    public delegate void PageReader(int page, int width, int height, nint mipChain);
-
     /// <summary>The cache file of an art folder at a picture height in pixels.</summary>
-    public static string FileFor(string folder, string artRoot, int pictureHeight)
+    public static string FileFor(string folder, string artRoot, int pictureHeight) => Path.Combine(folder, $"{NameOf(artRoot)}-{pictureHeight}.atlas");
+
+    static string NameOf(string artRoot) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(artRoot)))[..16].ToLowerInvariant();
+
+    /// <summary>The picture height of the art folder's most recently written cache file: most starts have the last run's window.</summary>
+    public static int? LastPictureHeight(string folder, string artRoot)
     {
-        var name = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(artRoot)))[..16].ToLowerInvariant();
-        return Path.Combine(folder, $"{name}-{pictureHeight}.atlas");
+        if (!Directory.Exists(folder)) return null;
+        var newest = new DirectoryInfo(folder).GetFiles(NameOf(artRoot) + "-*.atlas").OrderByDescending(f => f.LastWriteTimeUtc).FirstOrDefault();
+        var height = newest?.Name[(NameOf(artRoot).Length + 1)..^".atlas".Length];
+        return int.TryParse(height, out int h) ? h : null;
     }
 
     /// <summary>
@@ -44,8 +65,8 @@ internal static class ArtCacheFile
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
     }
 
-    /// <summary>The pictures of a cache file with this stamp, each page handed to <paramref name="readPage"/>; null when there is none.</summary>
-    public static unsafe List<CachedPicture> Read(string file, string stamp, PageReader readPage)
+    /// <summary>The pictures and pages of a cache file with this stamp; null when there is none.</summary>
+    public static unsafe CachedArt Read(string file, string stamp)
     {
         if (!File.Exists(file)) return null;
         using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
@@ -59,20 +80,24 @@ internal static class ArtCacheFile
         for (int i = 0; i < count; i++)
             pictures.Add(new CachedPicture(reader.ReadString(), reader.ReadSingle(),
                 new AtlasSpot(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32())));
-        for (int i = 0; i < pageCount; i++)
+        var art = new CachedArt(pictures);
+        try
         {
-            var (w, h) = pages[i];
-            nuint size = (nuint)MipChain.Bytes(w, h);
-            // outside the managed heap: a page is megabytes that are needed only until the graphics card has them
-            byte* pixels = (byte*)NativeMemory.Alloc(size);
-            try
+            foreach (var (w, h) in pages)
             {
-                stream.ReadExactly(new Span<byte>(pixels, checked((int)size)));
-                readPage(i, w, h, (nint)pixels);
+                nuint size = (nuint)MipChain.Bytes(w, h);
+                // outside the managed heap: a page is megabytes that are needed only until the graphics card has them
+                var page = new CachedPage(w, h, (nint)NativeMemory.Alloc(size));
+                art.pages.Add(page);
+                stream.ReadExactly(new Span<byte>((void*)page.mipChain, checked((int)size)));
             }
-            finally { NativeMemory.Free(pixels); }
         }
-        return pictures;
+        catch
+        {
+            art.Dispose();
+            throw;
+        }
+        return art;
     }
 
     /// <summary>Packs the pictures into an atlas and writes it, replacing the file whole or not at all.</summary>

@@ -22,6 +22,8 @@ public sealed class FontLibrary : IDisposable
     readonly string path;
     readonly string cacheFolder;
     readonly Dictionary<int, FontAtlas> atlases = new();
+    /// <summary>The cached sizes the last runs drew, read on another thread while the window opens.</summary>
+    readonly Task<Dictionary<int, FontAtlasPixels>> preloading;
     byte[] fontFile;
     string stamp;
     int[] codepoints;
@@ -31,6 +33,20 @@ public sealed class FontLibrary : IDisposable
         if (!File.Exists(fontPath)) throw new FileNotFoundException($"The game's font is missing: {fontPath}");
         path = fontPath;
         this.cacheFolder = cacheFolder;
+        if (cacheFolder != null) preloading = Task.Run(Preload);
+    }
+
+    Dictionary<int, FontAtlasPixels> Preload()
+    {
+        var found = new Dictionary<int, FontAtlasPixels>();
+        CacheFile(0);
+        if (!Directory.Exists(cacheFolder)) return found;
+        foreach (var file in Directory.GetFiles(cacheFolder, stamp + "-*.glyphs"))
+        {
+            var name = Path.GetFileNameWithoutExtension(file);
+            if (int.TryParse(name[(stamp.Length + 1)..], out int size) && ReadCached(size) is { } pixels) found[size] = pixels;
+        }
+        return found;
     }
 
     /// <summary>The atlas to draw text of <paramref name="pixelSize"/> framebuffer pixels per line with.</summary>
@@ -40,7 +56,9 @@ public sealed class FontLibrary : IDisposable
         while (size < pixelSize && size < LargestSize) size *= Step;
         int key = (int)MathF.Ceiling(Math.Min(size, LargestSize));
         if (atlases.TryGetValue(key, out var font)) return font;
-        var pixels = ReadCached(key);
+        FontAtlasPixels pixels = null;
+        if (preloading != null && preloading.GetAwaiter().GetResult().Remove(key, out var preloaded)) pixels = preloaded;
+        pixels ??= ReadCached(key);
         if (pixels == null)
         {
             fontFile ??= File.ReadAllBytes(path);

@@ -63,6 +63,11 @@ public sealed class GameWindow : IDisposable
 
     public GameWindow(WindowSettings settings)
     {
+        // The disk's part of getting art and glyphs ready goes on while the window opens.
+        var cache = settings.cacheFolder;
+        int? expectedHeight = settings.width > 0 && settings.height > 0 ? (int)MathF.Round(Letterbox.Fit(settings.width, settings.height).height) : null;
+        var readingArt = cache == null ? null : Task.Run(() => ArtCacheReading.Start(settings.artRoot, Path.Combine(cache, "art"), expectedHeight));
+        fonts = new FontLibrary(settings.fontPath, cache == null ? null : Path.Combine(cache, "fonts"));
         SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every edge on screen is an edge of art or glyphs, already smoothed when they were
         // rasterized, or of an upright rectangle; multisampling would only make presenting a frame several times dearer.
@@ -73,10 +78,11 @@ public sealed class GameWindow : IDisposable
         SetWindowMinSize(480, 270);
         uncapped = settings.uncapped;
         if (settings.width <= 0 || settings.height <= 0) FitToMonitor();
-        var cache = settings.cacheFolder;
-        fonts = new FontLibrary(settings.fontPath, cache == null ? null : Path.Combine(cache, "fonts"));
         int pictureHeight = (int)MathF.Round(Letterbox.Fit(GetScreenWidth(), GetScreenHeight()).height * PixelDensity);
-        art = new ArtLibrary(settings.artRoot, line => Engine.Current?.log.Write(line), cache == null ? null : Path.Combine(cache, "art"), pictureHeight);
+        Action<string> log = line => Engine.Current?.log.Write(line);
+        art = readingArt == null
+            ? new ArtLibrary(settings.artRoot, log)
+            : new ArtLibrary(settings.artRoot, log, readingArt.GetAwaiter().GetResult().For(pictureHeight));
         text = new TextPainter(fonts, painter);
         world = new WorldPainter(art, painter, text);
         ui = new InterfacePainter(art, painter, text);

@@ -58,8 +58,13 @@ public sealed partial class Engine
         services = options.services ?? new HeadlessServices();
         audio = options.audio ?? new AudioOutput(false);
         Current = this;
+        // Opening the save waits on the disk and the database library's start; resetting class-wide state walks the
+        // game's types. Neither needs the other, so they happen side by side.
+        var opening = options.store == null
+            ? Task.Run(() => SavedStateStore.Open(options.savePath ?? SavedStateStore.DefaultPath(), log.Write))
+            : Task.FromResult(options.store);
         ClassWideState.ResetAtProgramStart(options.gameAssemblies);
-        store = options.store ?? SavedStateStore.Open(options.savePath ?? SavedStateStore.DefaultPath(), log.Write);
+        store = opening.GetAwaiter().GetResult();
         if (!audio.available) log.Write("No audio device: the game runs silent.");
     }
 
