@@ -58,7 +58,8 @@ public sealed class GameWindow : IDisposable
 
     readonly bool uncapped;
     Engine engine;
-    int appliedFrameRate = int.MinValue;
+    readonly FramePacer pacer = new();
+    readonly Action latchInput;
     bool captureNext;
 
     public GameWindow(WindowSettings settings)
@@ -76,7 +77,10 @@ public sealed class GameWindow : IDisposable
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(480, 270);
+        // the pacer keeps the frame rate; raylib is never to sleep through a frame's input
+        SetTargetFPS(0);
         uncapped = settings.uncapped;
+        latchInput = input.Latch;
         if (settings.width <= 0 || settings.height <= 0) FitToMonitor();
         int pictureHeight = (int)MathF.Round(Letterbox.Fit(GetScreenWidth(), GetScreenHeight()).height * PixelDensity);
         Action<string> log = line => Engine.Current?.log.Write(line);
@@ -119,9 +123,8 @@ public sealed class GameWindow : IDisposable
     public bool Step()
     {
         if (WindowShouldClose() || engine.quitRequested) return false;
-        if (IsKeyPressed(KeyboardKey.F11) || (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter))
-            ToggleBorderlessWindowed();
-        ApplyFrameRate();
+        pacer.Wait(FrameRate, latchInput);
+        if (input.TakeFullScreenSwitch()) ToggleBorderlessWindowed();
         letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         input.letterbox = letterbox;
         double? seconds = frameSeconds(clock.Elapsed.TotalSeconds);
@@ -194,13 +197,7 @@ public sealed class GameWindow : IDisposable
         DrawFrame();
     }
 
-    void ApplyFrameRate()
-    {
-        int wanted = uncapped ? 0 : engine.clock.targetFrameRate > 0 ? engine.clock.targetFrameRate : DefaultFrameRate;
-        if (wanted == appliedFrameRate) return;
-        SetTargetFPS(wanted);
-        appliedFrameRate = wanted;
-    }
+    int FrameRate => uncapped ? 0 : engine.clock.targetFrameRate > 0 ? engine.clock.targetFrameRate : DefaultFrameRate;
 
     /// <summary>The largest 16:9 window that takes no more than about four fifths of the monitor, centred on it.</summary>
     static void FitToMonitor()

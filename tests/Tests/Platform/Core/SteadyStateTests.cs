@@ -68,3 +68,53 @@ public sealed class SteadyStateTests
         Assert.Empty(t.Exceptions);
     }
 }
+
+/// <summary>A frame's bookkeeping grows with what the scene holds, one step for each thing more, at every count.</summary>
+public sealed class FrameScalingTests
+{
+    sealed class Waiting : SceneBehaviour
+    {
+        static readonly WaitSeconds forever = new(1e6f);
+
+        void Start()
+        {
+            StartRoutine(Wait());
+            CallLater(nameof(Never), 1e6f);
+        }
+
+        void Never() { }
+
+        IEnumerator Wait()
+        {
+            yield return forever;
+        }
+    }
+
+    /// <summary>Entries the engine goes through per frame to keep its lists tidy, with this many objects each holding a routine and a delayed call.</summary>
+    static double CompactionPerFrame(int objects)
+    {
+        using var t = new TestGame();
+        t.LoadTestScene(() =>
+        {
+            for (int i = 0; i < objects; i++) new SceneObject("w" + i).AddComponent<Waiting>();
+        });
+        t.game.Step(3);
+        long before = t.game.Engine.entriesCompacted;
+        t.game.Step(20);
+        return (t.game.Engine.entriesCompacted - before) / 20.0;
+    }
+
+    [Fact]
+    public void The_cost_of_one_more_routine_and_delayed_call_is_the_same_at_every_count()
+    {
+        int[] counts = { 8, 16, 32, 62, 63, 64, 65, 100, 128, 129, 200 };
+        var costs = counts.Select(CompactionPerFrame).ToArray();
+
+        for (int i = 1; i < counts.Length; i++)
+        {
+            double perObject = (costs[i] - costs[i - 1]) / (counts[i] - counts[i - 1]);
+            // a routine and a delayed call each: two entries more a frame, never the whole scene at once
+            Assert.True(perObject <= 2.0 + 1e-9, $"from {counts[i - 1]} to {counts[i]} objects a frame went through {perObject:0.0} more entries per object");
+        }
+    }
+}
