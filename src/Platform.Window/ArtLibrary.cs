@@ -91,7 +91,14 @@ public sealed class ArtLibrary : IDisposable
         if (cache.error != null) log($"Art cache '{cacheFile}' unreadable ({cache.error}): the art is drawn afresh.");
         if (cache.contents == null) return;
         using var contents = cache.contents;
-        foreach (var page in contents.pages) pages.Add(Upload(page.width, page.height, page.mipChain));
+        try { contents.ReadPages((w, h, mipChain) => pages.Add(Upload(w, h, mipChain))); }
+        catch (Exception e) when (e is IOException or OverflowException)
+        {
+            log($"Art cache '{cacheFile}' unreadable ({e.Message}): the art is drawn afresh.");
+            foreach (var page in pages) UnloadTexture(page);
+            pages.Clear();
+            return;
+        }
         foreach (var p in contents.pictures)
         {
             var page = pages[p.spot.page];
