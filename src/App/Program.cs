@@ -30,6 +30,12 @@ public static class Program
             Console.Error.WriteLine($"No scene named '{options.scene}'. Scenes: {string.Join(", ", scenes.Names)}.");
             return 2;
         }
+        // A folder or a device at the save's path belongs to someone else: the game leaves it alone and does not start.
+        if (SaveLocation.RefusalFor(options.savePath ?? SavedStateStore.DefaultPath()) is { } notASave)
+        {
+            Console.Error.WriteLine($"Counter Rush cannot keep its save there: {notASave}.");
+            return 2;
+        }
 
         InputRecording replay = null;
         if (options.replayPath != null)
@@ -65,6 +71,11 @@ public static class Program
 
     static int RunWindow(RunOptions options, SceneRegistry scenes, InputRecording replay, string replaySavePath)
     {
+        if (DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return 1;
+        }
         var gameAssemblies = new[] { typeof(GameScenes).Assembly };
         // Digests come from scratch builds of every scene, so they are taken before the game's own engine exists.
         var digests = options.recordPath != null || replay != null
@@ -76,9 +87,25 @@ public static class Program
         (settings.width, settings.height, settings.uncapped) = (options.width, options.height, options.uncapped);
         var savePath = replaySavePath ?? options.savePath ?? SavedStateStore.DefaultPath();
         var log = new GameLog();
-        // the log sits beside the save it belongs to
-        using var logFile = LogFile.Open(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(savePath))!, "game.log"));
-        if (logFile != null) log.AddSink(logFile.Write);
+        // Every problem that stops progress being kept gets its line on the terminal, and the game's notice on screen.
+        var store = SavedStateStore.Open(savePath, log.Write, problem => Console.Error.WriteLine(problem.detail));
+        // A second copy of the game would show an empty save and lose whatever is played in it: it does not start.
+        if (store.problem?.kind == SaveProblemKind.InUse)
+        {
+            store.Dispose();
+            return 1;
+        }
+
+        // the log sits beside the save it belongs to, and starts with what opening the save had to say
+        using var logFile = LogFile.Open(Path.Combine(Path.GetDirectoryName(store.path)!, "game.log"));
+        const string logNotice = "The game's log cannot be written; the game plays on without it.";
+        if (logFile == null) log.fileNotice = logNotice;
+        else
+        {
+            logFile.whenBroken = () => log.fileNotice = logNotice;
+            foreach (var line in log.Lines) logFile.Write(line);
+            log.AddSink(logFile.Write);
+        }
         if (options.logToStderr) log.AddSink(Console.Error.WriteLine);
         IApplicationServices services = new DesktopServices(Identifier, ContentFiles.ReadText);
         if (replay != null) services = new ServicesWithDeviceLanguage(services, replay.deviceLanguage);
@@ -91,7 +118,7 @@ public static class Program
             var engine = new Engine(new EngineOptions
             {
                 seed = replay?.seed ?? options.seed ?? Environment.TickCount,
-                savePath = savePath,
+                store = store,
                 scenes = scenes,
                 log = log,
                 services = services,
@@ -118,7 +145,7 @@ public static class Program
             try
             {
                 window.Attach(engine);
-                if (options.autoplay) engine.input.source = new GameSceneAutoplay(engine.input.source);
+                if (options.autoplay) GameSceneAutoplay.Start(engine);
                 string scene = options.scene;
                 if (replay != null)
                 {
@@ -130,7 +157,7 @@ public static class Program
                     recorder = InputRecorder.Start(engine, scene, digests, new StreamWriter(options.recordPath, false));
                 if (!sceneWhileOpening) engine.LoadSceneNow(scene);
                 var meter = options.figures ? new FrameMeter(FiguresWarmup(options.frames)) : null;
-                window.Run(options.frames, options.screenshotPath, meter);
+                window.Run(options.frames, options.screenshotPath, meter, options.filmFolder, options.filmFrom);
                 if (meter != null) Console.WriteLine(meter.Report());
                 if (replay != null) Console.WriteLine(ReplayEnd(engine));
             }

@@ -72,6 +72,12 @@ public sealed class HeadlessGame : IDisposable, IWorldPointer
     public void PointerMove(Vector2 world) => pointer.Move(ToScreen(world));
     public void PointerUp() => pointer.Up();
 
+    /// <summary>Whether the game's window has the user's attention, from the next frame on.</summary>
+    public void SetFocused(bool focused) => pointer.SetFocused(focused);
+
+    /// <summary>Holds a key down for one frame and lets it go in the next.</summary>
+    public void PressKey(InputKey key) => pointer.PressKey(key);
+
     // ---- pointer on the interface, in reference pixels of a 1920 × 1080 canvas (origin bottom left) ----
 
     public void PointerDownScreen(Vector2 referencePixels) => pointer.Down(InterfaceLayout.ReferenceToScreen(referencePixels));
@@ -85,6 +91,29 @@ public sealed class HeadlessGame : IDisposable, IWorldPointer
         pointer.Down(rect.centre);
         pointer.Up();
     }
+
+    /// <summary>
+    /// Presses at the centre of an interface element, moves the pointer by <paramref name="byReferencePixels"/>
+    /// over <paramref name="frames"/> frames and lets go in the frame after, as a finger drags.
+    /// </summary>
+    public void DragInterface(SceneObject control, Vector2 byReferencePixels, int frames = 5)
+    {
+        var rect = InterfaceLayout.ScreenRectOf(control)
+            ?? throw new InvalidOperationException($"'{control.name}' is not on an active canvas.");
+        var perFrame = (InterfaceLayout.ReferenceToScreen(byReferencePixels) - InterfaceLayout.ReferenceToScreen(Vector2.Zero)) / frames;
+        pointer.Down(rect.centre);
+        Step();
+        for (int i = 1; i <= frames; i++)
+        {
+            pointer.Move(rect.centre + perFrame * i);
+            Step();
+        }
+        pointer.Up();
+        Step();
+    }
+
+    /// <summary>Turns the mouse wheel by that many notches in the next frame, the pointer where it is.</summary>
+    public void TurnWheel(float notches) => pointer.Wheel(notches);
 
     Vector2 ToScreen(Vector2 world)
     {

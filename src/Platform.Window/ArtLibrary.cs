@@ -116,14 +116,22 @@ public sealed class ArtLibrary : IDisposable
 
     /// <summary>
     /// The picture (premultiplied alpha) for the art at <paramref name="path"/>, crisp at <paramref name="pixelWidth"/>
-    /// pixels across; null when there is no such art.
+    /// pixels across; null when there is no such art. Art asked for <paramref name="tiled"/> repeats beyond its edges
+    /// (a pattern laid over a larger surface), so it leaves the atlas for a texture of its own; other art stops at
+    /// its edges.
     /// </summary>
-    public ArtPicture? Get(string path, float pixelWidth)
+    public ArtPicture? Get(string path, float pixelWidth, bool tiled = false)
     {
         var entry = EntryFor(path);
         if (entry == null) return null;
         int wanted = StepFor(pixelWidth, entry.aspect);
         if (entry.width < wanted && !Rasterize(path, entry, wanted)) return null;
+        if (tiled && (entry.inAtlas || !entry.tiled))
+        {
+            if (entry.inAtlas && !Rasterize(path, entry, Math.Max(wanted, entry.width))) return null;
+            entry.tiled = true;
+            SetTextureWrap(entry.picture.texture, Raylib_cs.TextureWrap.Repeat);
+        }
         return entry.picture;
     }
 
@@ -180,6 +188,7 @@ public sealed class ArtLibrary : IDisposable
         var pixels = entry.drawing.Rasterize(width);
         if (entry.width > 0 && !entry.inAtlas) UnloadTexture(entry.picture.texture);
         entry.picture = new ArtPicture(Upload(pixels), Vector2.Zero, Vector2.One);
+        if (entry.tiled) SetTextureWrap(entry.picture.texture, Raylib_cs.TextureWrap.Repeat);
         entry.width = width;
         entry.inAtlas = false;
         rasterizedSinceStart = true;
@@ -271,5 +280,6 @@ public sealed class ArtLibrary : IDisposable
         /// <summary>Pixels across of the picture held, 0 while there is none.</summary>
         public int width;
         public bool inAtlas;
+        public bool tiled;
     }
 }

@@ -59,7 +59,7 @@ public sealed class GameWindow : IDisposable
     readonly bool uncapped;
     Engine engine;
     readonly FramePacer pacer = new();
-    readonly Action latchInput;
+    readonly Action keepInput;
     bool captureNext;
 
     public GameWindow(WindowSettings settings)
@@ -80,7 +80,7 @@ public sealed class GameWindow : IDisposable
         // the pacer keeps the frame rate; raylib is never to sleep through a frame's input
         SetTargetFPS(0);
         uncapped = settings.uncapped;
-        latchInput = input.Latch;
+        keepInput = input.AfterEvents;
         if (settings.width <= 0 || settings.height <= 0) FitToMonitor();
         int pictureHeight = (int)MathF.Round(Letterbox.Fit(GetScreenWidth(), GetScreenHeight()).height * PixelDensity);
         Action<string> log = line => Engine.Current?.log.Write(line);
@@ -123,7 +123,7 @@ public sealed class GameWindow : IDisposable
     public bool Step()
     {
         if (WindowShouldClose() || engine.quitRequested) return false;
-        pacer.Wait(FrameRate, latchInput);
+        pacer.Wait(FrameRate, keepInput);
         if (input.TakeFullScreenSwitch()) ToggleBorderlessWindowed();
         letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         input.letterbox = letterbox;
@@ -137,20 +137,27 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Runs until the window closes, the game quits, or <paramref name="frames"/> frames have run; the last frame can
-    /// be saved as a PNG, and every frame can be reported to a <paramref name="meter"/>.
+    /// be saved as a PNG, every frame can be reported to a <paramref name="meter"/>, and a film of every
+    /// <see cref="FilmEvery"/>th frame from <paramref name="filmFrom"/> on kept as numbered PNGs in <paramref name="filmFolder"/>.
     /// </summary>
-    public void Run(int? frames, string screenshotPath, FrameMeter meter = null)
+    public void Run(int? frames, string screenshotPath, FrameMeter meter = null, string filmFolder = null, int filmFrom = 1)
     {
+        if (filmFolder != null) Directory.CreateDirectory(filmFolder);
         for (int frame = 1; frames == null || frame <= frames; frame++)
         {
-            captureNext = screenshotPath != null && frame == frames;
+            bool filmed = filmFolder != null && frame >= filmFrom && (frame - filmFrom) % FilmEvery == 0;
+            captureNext = screenshotPath != null && frame == frames || filmed;
             if (!Step()) break;
             meter?.FramePresented(painter.quadsThisFrame);
+            if (filmed) lastCapture.SavePng(Path.Combine(filmFolder, $"frame-{frame:00000}.png"));
         }
         if (screenshotPath == null) return;
         if (lastCapture == null) CaptureNow();
         lastCapture.SavePng(screenshotPath);
     }
+
+    /// <summary>A film keeps one frame in this many: ten pictures a second at the game's 50 frames a second.</summary>
+    public const int FilmEvery = 5;
 
     /// <summary>Asks the next frame to capture what it draws.</summary>
     public void CaptureNextFrame() => captureNext = true;
@@ -179,6 +186,8 @@ public sealed class GameWindow : IDisposable
             captureNext = false;
         }
         EndDrawing();
+        // raylib took the window's events as it presented the frame
+        input.AfterEvents();
     }
 
     /// <summary>Whatever reaches past the picture (a big sprite, a text at the edge) is hidden by the bars.</summary>

@@ -67,7 +67,9 @@ public sealed class InterfacePainter
     {
         var colour = image.color * ControlTint(image);
         if (colour.a <= 0) return;
-        var path = image.sprite?.texture?.path;
+        // an animator on the element picks the image's look, as it does for a renderer in the world
+        var animator = image.GetComponent<Animator>();
+        var path = (animator != null && animator.enabled ? animator.CurrentLook?.path : null) ?? image.sprite?.texture?.path;
         if (path == null)
         {
             painter.Fill(topLeft, bottomRight, colour);

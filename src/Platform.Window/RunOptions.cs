@@ -13,6 +13,8 @@ public sealed class RunOptions
           --seed N            seed of the game's randomness (default: from the clock)
           --frames N          quit after N frames
           --screenshot FILE   write the last frame as a PNG file before quitting
+          --film DIR          also write every 5th frame as a numbered PNG file into DIR
+          --film-from N       start the film at frame N (default 1)
           --autoplay          let the game play itself (a bot takes the mouse; the keys stay yours)
           --record FILE       write this run as a replay: seed, save, each frame's time and input
           --replay FILE       play a replay back (it brings its own seed, scene and save)
@@ -29,6 +31,8 @@ public sealed class RunOptions
     public int? seed;
     public int? frames;
     public string screenshotPath;
+    public string filmFolder;
+    public int filmFrom = 1;
     public bool help;
     public bool autoplay;
     public bool logToStderr;
@@ -38,6 +42,9 @@ public sealed class RunOptions
     public int width, height;
     public bool uncapped;
     public bool figures;
+
+    static readonly HashSet<string> OptionsWithValues =
+        new() { "--scene", "--save", "--screenshot", "--film", "--film-from", "--record", "--replay", "--seed", "--frames", "--size" };
 
     /// <summary>The options, or the reason they cannot be read.</summary>
     public static (RunOptions options, string error) Parse(IReadOnlyList<string> args, string defaultScene)
@@ -52,13 +59,22 @@ public sealed class RunOptions
             if (flag == "--headless") { o.headless = true; continue; }
             if (flag == "--uncapped") { o.uncapped = true; continue; }
             if (flag == "--figures") { o.figures = true; continue; }
-            if (i + 1 >= args.Count) return (null, flag.StartsWith("--") ? $"{flag} needs a value." : $"Unknown option '{flag}'.");
+            if (!OptionsWithValues.Contains(flag)) return (null, $"Unknown option '{flag}'.");
+            if (i + 1 >= args.Count) return (null, $"{flag} needs a value.");
             string value = args[++i];
             switch (flag)
             {
                 case "--scene": o.scene = value; break;
-                case "--save": o.savePath = value; break;
+                case "--save":
+                    if (string.IsNullOrWhiteSpace(value)) return (null, "--save wants the path of a save file, not an empty one.");
+                    o.savePath = value;
+                    break;
                 case "--screenshot": o.screenshotPath = value; break;
+                case "--film": o.filmFolder = value; break;
+                case "--film-from":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int from) || from < 1) return (null, $"--film-from wants a frame number of 1 or more, not '{value}'.");
+                    o.filmFrom = from;
+                    break;
                 case "--record": o.recordPath = value; break;
                 case "--replay": o.replayPath = value; break;
                 case "--seed":
@@ -72,7 +88,6 @@ public sealed class RunOptions
                 case "--size":
                     if (!TryParseSize(value, out o.width, out o.height)) return (null, $"--size wants WIDTHxHEIGHT of at least 640x360, not '{value}'.");
                     break;
-                default: return (null, $"Unknown option '{flag}'.");
             }
         }
         return o.Conflict() is { } conflict ? (null, conflict) : (o, null);
@@ -93,7 +108,7 @@ public sealed class RunOptions
             return headless ? "--headless plays a replay without a window: give it --replay FILE." : null;
         if (recordPath != null) return "--record and --replay cannot go together: a replay is already a recording.";
         if (autoplay) return "--autoplay and --replay cannot go together: the replay plays the input.";
-        if (headless && screenshotPath != null) return "--screenshot needs the window: leave out --headless.";
+        if (headless && (screenshotPath != null || filmFolder != null)) return "--screenshot and --film need the window: leave out --headless.";
         return null;
     }
 }

@@ -8,8 +8,8 @@ namespace CounterRush.Platform.Window;
 /// The window's mouse and keys for the engine. The mouse is carried from window units onto the game's screen
 /// through the current letterbox, so it lands on the same spot at any window size and pixel density. The window
 /// takes its events more often than the game samples them (see <see cref="FramePacer"/>); what each take brings that
-/// the next would hide, a press of the button and the full-screen keys, is kept here until the game's next sample,
-/// so a click that begins and ends between two frames is still seen, where it began.
+/// the next would hide, a press of the button, the wheel's turn and the full-screen keys, is kept here until the
+/// game's next sample, so a click that begins and ends between two frames is still seen, where it began.
 /// </summary>
 public sealed class WindowInput : IInputSource
 {
@@ -25,10 +25,12 @@ public sealed class WindowInput : IInputSource
     readonly ButtonSampler button = new();
     bool pressed, fullScreenAsked;
     Vector2 pressedAt;
+    float wheel;
 
-    /// <summary>Keeps what the window's latest take of events brought: call it after each take.</summary>
-    public void Latch()
+    /// <summary>Keeps what the window's latest take of events brought: call it once after each take.</summary>
+    public void AfterEvents()
     {
+        wheel += GetMouseWheelMove();
         if (IsMouseButtonPressed(MouseButton.Left) && !pressed)
         {
             pressed = true;
@@ -41,7 +43,6 @@ public sealed class WindowInput : IInputSource
     /// <summary>Whether F11 or Alt+Enter was pressed since the last time this was asked.</summary>
     public bool TakeFullScreenSwitch()
     {
-        Latch();
         bool asked = fullScreenAsked;
         fullScreenAsked = false;
         return asked;
@@ -49,13 +50,15 @@ public sealed class WindowInput : IInputSource
 
     public void Sample(RawInput into, Engine engine)
     {
-        Latch();
         bool down = IsMouseButtonDown(MouseButton.Left);
         into.mouseHeld = button.Sample(down, pressed);
         // a click already over is seen where it was made
         var at = into.mouseHeld && !down ? pressedAt : GetMousePosition();
         pressed = false;
         into.mousePosition = letterbox.ToScreen(at, engine.screen);
+        into.mouseWheel = wheel;
+        wheel = 0;
+        into.focused = IsWindowFocused();
         into.keysHeld.Clear();
         foreach (var (key, code) in Keys)
             if (IsKeyDown(key)) into.keysHeld.Add(code);

@@ -90,19 +90,21 @@ public sealed class WorldPainter
         var local = mesh.mesh == MeshKind.Plane ? PlaneCorners : QuadCorners;
         for (int i = 0; i < 4; i++) corners[i] = Project(Vector3.Transform(local[i], m));
         Painter.WholeImage.CopyTo(uvs);
-        if (material != null) OffsetUvs(material.mainTextureOffset, material.mainTextureScale);
-        Picture(look, material?.color ?? Color.white);
+        // a material that shifts or repeats its texture shows it tiled, each tile rasterized at its own size
+        bool tiled = material != null && OffsetUvs(material.mainTextureOffset, material.mainTextureScale);
+        Picture(look, material?.color ?? Color.white, tiled, tiled ? Math.Max(1f, Math.Abs(material.mainTextureScale.X)) : 1f);
     }
 
     /// <summary>Offset and scale work as in the art tools, with v counted from the bottom of the image.</summary>
-    void OffsetUvs(Vector2 offset, Vector2 scale)
+    bool OffsetUvs(Vector2 offset, Vector2 scale)
     {
-        if (offset == Vector2.Zero && scale == Vector2.One) return;
+        if (offset == Vector2.Zero && scale == Vector2.One) return false;
         for (int i = 0; i < 4; i++)
         {
             var fromBottom = new Vector2(uvs[i].X, 1 - uvs[i].Y) * scale + offset;
             uvs[i] = new Vector2(fromBottom.X, 1 - fromBottom.Y);
         }
+        return true;
     }
 
     void DrawSprite(SpriteRenderer sprite)
@@ -117,12 +119,12 @@ public sealed class WorldPainter
         Picture(look, sprite.color);
     }
 
-    void Picture(Texture look, Color tint)
+    void Picture(Texture look, Color tint, bool tiled = false, float tilesAcross = 1f)
     {
         if (tint.a <= 0) return;
         if (look == null) { painter.Fill(corners, tint); return; }
-        float width = Vector2.Distance(corners[0], corners[1]) * density;
-        var picture = art.Get(look.path, width);
+        float width = Vector2.Distance(corners[0], corners[1]) * density / tilesAcross;
+        var picture = art.Get(look.path, width, tiled);
         if (picture is { } p) painter.Quad(p, corners, uvs, tint);
         else painter.Placeholder(corners, tint);
     }

@@ -19,10 +19,10 @@ public class XpManager : SceneBehaviour
 
     void Start()
     {
-        availableXp += StateStore.ReadInt(SavedKeys.PlayerXp);
-        currentLevelXpLevel = StateStore.ReadInt(SavedKeys.PlayerXpLevel);
-        if (currentLevelXpLevel == 0) currentLevelXpLevel = 1;
-        nextLevelXpLevel = currentLevelXpLevel + 1;
+        // Experience never goes down: a stored total below 0 or a level below 1 is damage, read as a fresh start.
+        availableXp = Saturating.Add(availableXp, Math.Max(0, StateStore.ReadInt(SavedKeys.PlayerXp)));
+        currentLevelXpLevel = Math.Max(1, StateStore.ReadInt(SavedKeys.PlayerXpLevel));
+        nextLevelXpLevel = Saturating.Add(currentLevelXpLevel, 1);
         UpdateXp(0);
     }
 
@@ -38,12 +38,12 @@ public class XpManager : SceneBehaviour
     {
         currentLevelXp = Threshold(currentLevelXpLevel);
         nextLevelXp = Threshold(nextLevelXpLevel);
-        availableXp += xp;
+        availableXp = Saturating.Add(availableXp, xp);
         // a stored level far beyond any real one makes the thresholds stop growing; stop rising there
         while (availableXp >= nextLevelXp && nextLevelXp > currentLevelXp)
         {
-            currentLevelXpLevel++;
-            nextLevelXpLevel++;
+            currentLevelXpLevel = Saturating.Add(currentLevelXpLevel, 1);
+            nextLevelXpLevel = Saturating.Add(nextLevelXpLevel, 1);
             currentLevelXp = Threshold(currentLevelXpLevel);
             nextLevelXp = Threshold(nextLevelXpLevel);
         }
@@ -76,6 +76,8 @@ public class XpManager : SceneBehaviour
     void Show(float shown)
     {
         XpText.text = (int)shown + "/" + nextLevelXp + "Xp";
-        XpBar.value = (shown - currentLevelXp) / (nextLevelXp - currentLevelXp);
+        // Where the thresholds have stopped growing (both at the top of the int range) the level has no width: full.
+        float width = (float)nextLevelXp - currentLevelXp;
+        XpBar.value = width > 0 ? (shown - currentLevelXp) / width : 1f;
     }
 }

@@ -23,23 +23,19 @@ public static class GameScene
 
     public static void Build()
     {
-        MakeCamera();
+        SceneBasics.MakeCamera();
+        SceneBasics.LongLived();
         Backdrop();
-        Statistics();
-        Music();
-        var equipment = ShopEquipment.Build();
+        SceneServices.Place();
+        var lossText = SharedTemplates.LossText();
+        var equipment = ShopEquipment.Build(lossText);
         var level = LevelController(equipment.items);
+        Kitchen.PlaceProductLine(lossText);
+        // the shop's stations start up once the level and the stall's own line they work with are there
         equipment.holder.active = true;
-        Kitchen.PlaceProductLine(SharedTemplates.LossText());
+        SideKitchen.Place();
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
-    }
-
-    static void MakeCamera()
-    {
-        var go = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        go.transform.position = new Vector3(0, 0, -10);
-        go.AddComponent<Camera>().orthographicSize = 5.9f;
     }
 
     /// <summary>Back wall far behind everything, the counter front just before the customers, the worktop nearest.</summary>
@@ -62,21 +58,6 @@ public static class GameScene
         return go;
     }
 
-    /// <summary>The statistics live from the first scene on; a copy made by a later load of this scene removes itself.</summary>
-    static void Statistics()
-    {
-        var go = new SceneObject("SavingData") { tag = SavingData.Tag };
-        go.AddComponent<SavingData>();
-    }
-
-    /// <summary>The music player carries on from an earlier scene if there was one; this one then gives way.</summary>
-    static void Music()
-    {
-        var go = new SceneObject("Music");
-        go.AddComponent<SoundSource>();
-        go.AddComponent<MusicPlayer>().tracks = Sounds.MusicTracks;
-    }
-
     /// <summary>
     /// The level controller reads its level as it is created, so it is filled in while its object is still inactive
     /// and starts up when the object is switched on.
@@ -89,10 +70,14 @@ public static class GameScene
         level.additionalItems = additionalItems;
         level.seatPositions = (Vector3[])SeatPositions.Clone();
         level.availableSeatForCustomers = new bool[SeatPositions.Length];
+        // free play serves side requests; a career level says for itself
+        level.canUseSide = true;
         level.allCustomers = Customers.CreateTemplates(new CustomerCatalogue
         {
             products = Kitchen.ProductTemplates(),
             meals = Catalogue.Meals,
+            mealItems = Customers.CreateMealItemIcons(),
+            sideRequests = SideRequests.Templates,
             moneyText = SharedTemplates.MoneyText(),
             orderIsOk = Sounds.Cash,
             orderIsNotOk = Sounds.AngryCustomer,

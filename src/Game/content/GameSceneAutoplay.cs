@@ -10,6 +10,7 @@ public sealed class GameSceneAutoplay : IInputSource, IWorldPointer
 {
     const double SecondsPerMove = 0.35;
     const double SecondsOnResult = 5;
+    const string InterstitialAdName = "InterstitialAd";
 
     readonly IInputSource keys;
     readonly GameSceneBot bot = new();
@@ -20,13 +21,20 @@ public sealed class GameSceneAutoplay : IInputSource, IWorldPointer
     /// <param name="keys">Where the keys come from; its pointer is overruled.</param>
     public GameSceneAutoplay(IInputSource keys) => this.keys = keys;
 
+    /// <summary>Hands the engine's pointer to the demo, and says on screen that what is seen is a demo.</summary>
+    public static void Start(Engine engine)
+    {
+        engine.input.source = new GameSceneAutoplay(engine.input.source);
+        DemoNotice.Show();
+    }
+
     public void Sample(RawInput into, Engine engine)
     {
         keys?.Sample(into, engine);
         now = engine.clock.time;
         if (now >= nextMove)
         {
-            if (!RetryAfterResult(engine)) bot.Act(engine, this);
+            if (!CloseAdOnScreen(engine) && !RetryAfterResult(engine)) bot.Act(engine, this);
             nextMove = now + SecondsPerMove;
         }
         float glided = (float)Math.Clamp((now - glideStart) / SecondsPerMove, 0, 1);
@@ -56,6 +64,23 @@ public sealed class GameSceneAutoplay : IInputSource, IWorldPointer
         }
         var retry = engine.FindByName(GameScenePanels.RetryButton);
         if (retry == null || InterfaceLayout.ScreenRectOf(retry) is not { } button) return false;
+        glideFrom = glideTo = button.centre;
+        held = true;
+        return true;
+    }
+
+    /// <summary>An interstitial ad over the game is closed by its own button, as a watcher would; whether it took the move.</summary>
+    bool CloseAdOnScreen(Engine engine)
+    {
+        var ad = engine.FindByName(InterstitialAdName);
+        if (ad == null) return false;
+        if (held)
+        {
+            PointerUp();
+            return true;
+        }
+        var close = ad.GetComponentBelow<Button>();
+        if (close == null || InterfaceLayout.ScreenRectOf(close.sceneObject) is not { } button) return false;
         glideFrom = glideTo = button.centre;
         held = true;
         return true;

@@ -14,6 +14,16 @@ public static class GameSceneHud
         BuildMoney(hud, level);
         BuildWallets(hud);
         BuildExperience(hud);
+        BuildPause(hud);
+    }
+
+    /// <summary>The pause button under the clock; Esc and the loss of focus open the same popup.</summary>
+    static void BuildPause(SceneObject hud)
+    {
+        hud.AddComponent<PopupOpener>().popupTemplate = PausePopup.Template();
+        var trigger = hud.AddComponent<PauseTrigger>();
+        var button = GameSceneUi.Button(hud, "PauseButton", "ui/icon_pause.svg", null, topLeft, new Vector2(70, -160), new Vector2(96, 96));
+        button.onClick.AddHandler(trigger.Pause);
     }
 
     static SceneObject Pill(SceneObject hud, string name, Vector2 anchor, float x, float width, string icon)
@@ -51,7 +61,7 @@ public static class GameSceneHud
         (level.star1, level.star2, level.star3) = (stars[0], stars[1], stars[2]);
     }
 
-    static void BuildWallets(SceneObject hud)
+    public static void BuildWallets(SceneObject hud)
     {
         var coins = Pill(hud, "Coins", topRight, -850, 200, "ui/coin.svg");
         coins.AddComponent<CoinManager>().coinText = WalletLabel(coins);
@@ -64,7 +74,7 @@ public static class GameSceneHud
     static Text WalletLabel(SceneObject pill) =>
         GameSceneUi.BrightLabel(pill, "Amount", "0", 40, centre, new Vector2(24, 0), new Vector2(140, 56));
 
-    static void BuildExperience(SceneObject hud)
+    public static void BuildExperience(SceneObject hud)
     {
         var pill = Pill(hud, "Experience", topRight, -160, 280, "ui/xp.svg");
         var xp = pill.AddComponent<XpManager>();

@@ -19,21 +19,21 @@ public static class GameScenePanels
     }
 
     /// <summary>A full-screen shade with the ribbon panel on it, hidden until the level's end shows it.</summary>
-    static SceneObject Panel(SceneObject canvas, string name, float height, string ribbon, string title, SoundClip sound)
+    static SceneObject Panel(SceneObject canvas, string name, float height, string ribbon, string titleIdentifier, SoundClip sound)
     {
         var plane = GameSceneUi.Element(canvas, name, centre, Vector2.Zero, new Vector2(1920, 1080)).sceneObject;
         plane.AddComponent<PanelSound>().clip = sound;
         var shade = plane.AddComponent<Image>();
         shade.color = new Color(0.05f, 0.03f, 0.02f, 0.55f);
-        var panel = GameSceneUi.RibbonPanel(plane, "Panel", new Vector2(0, panelY), new Vector2(panelWidth, height), ribbon, title);
+        var panel = GameSceneUi.RibbonPanel(plane, "Panel", new Vector2(0, panelY), new Vector2(panelWidth, height), ribbon, titleIdentifier);
         plane.active = false;
         return panel;
     }
 
     static void BuildWinPanel(SceneObject canvas, MainGameController level)
     {
-        const float height = 720;
-        var panel = Panel(canvas, "WinPanel", height, "ui/ribbon_win.svg", "Shift complete!", Sounds.Win);
+        const float height = 830;
+        var panel = Panel(canvas, "WinPanel", height, "ui/ribbon_win.svg", "win_title", Sounds.Win);
         level.winPlane = panel.transform.parent.sceneObject;
         float top = GameSceneUi.BelowRibbon(height);
         level.winLevelNameText = LevelName(panel, top - 30);
@@ -49,37 +49,39 @@ public static class GameScenePanels
         (level.winStar1, level.winStar2, level.winStar3) = (stars[0], stars[1], stars[2]);
         (level.winYourScoreText, level.winLevelScoreText) = Scores(panel, top - 240);
 
-        const float rewardsY = -105;
+        const float rewardsY = -50;
         level.winCoin = RewardRow(panel, "CoinReward", "ui/coin.svg", 0, rewardsY);
         level.winDiamonds = RewardRow(panel, "DiamondsReward", "ui/diamond.svg", 1, rewardsY);
         level.winCandy = RewardRow(panel, "CandyReward", "ui/candy.svg", 2, rewardsY);
         level.winXp = RewardRow(panel, "XpReward", "ui/xp.svg", 3, rewardsY);
+        MenuUi.RewardButton(panel, "WinRewardButton", new Vector2(0, -height / 2 + 250), 100, 2);
         Buttons(panel, -height / 2 + 135);
     }
 
     /// <summary>The lose panel holds less, so it is shorter: nothing floats in an empty middle.</summary>
     static void BuildLosePanel(SceneObject canvas, MainGameController level)
     {
-        const float height = 580;
-        var panel = Panel(canvas, "LosePanel", height, "ui/ribbon_lose.svg", "Time's up!", Sounds.Lose);
+        const float height = 690;
+        var panel = Panel(canvas, "LosePanel", height, "ui/ribbon_lose.svg", "lose_title", Sounds.Lose);
         level.losePlane = panel.transform.parent.sceneObject;
         float top = GameSceneUi.BelowRibbon(height);
         level.loseLevelNameText = LevelName(panel, top - 30);
-        GameSceneUi.Label(panel, "Advice", "Serve faster to reach the goal!", 36, centre, new Vector2(0, top - 96), new Vector2(680, 56));
+        GameSceneUi.SaidLabel(panel, "Advice", "lose_advice", 36, centre, new Vector2(0, top - 96), new Vector2(680, 56));
         (level.loseYourScoreText, level.loseLevelScoreText) = Scores(panel, top - 200);
+        MenuUi.RewardButton(panel, "LoseRewardButton", new Vector2(0, -height / 2 + 250), 50, 0);
         Buttons(panel, -height / 2 + 135);
     }
 
-    /// <summary>The level's name, written in Arabic.</summary>
+    /// <summary>The level's name, in the chosen language: the level's end writes it.</summary>
     static RtlText LevelName(SceneObject panel, float y) =>
-        GameSceneUi.Label(panel, "LevelName", "", 40, centre, new Vector2(0, y), new Vector2(500, 56)).sceneObject.AddComponent<RtlText>();
+        GameSceneUi.SaidLabel(panel, "LevelName", "result_level", 40, centre, new Vector2(0, y), new Vector2(500, 56)).GetComponent<RtlText>();
 
     /// <summary>The money earned and the goal, side by side, each under its caption; <paramref name="y"/> is the row's middle.</summary>
     static (Text earned, Text goal) Scores(SceneObject panel, float y)
     {
-        GameSceneUi.Label(panel, "EarnedCaption", "Earned", 30, centre, new Vector2(-170, y + 24), new Vector2(280, 40));
+        GameSceneUi.SaidLabel(panel, "EarnedCaption", "result_earned", 30, centre, new Vector2(-170, y + 24), new Vector2(280, 40));
         var earned = GameSceneUi.Label(panel, "Earned", "$0", 52, centre, new Vector2(-170, y - 22), new Vector2(280, 60));
-        GameSceneUi.Label(panel, "GoalCaption", "Goal", 30, centre, new Vector2(170, y + 24), new Vector2(280, 40));
+        GameSceneUi.SaidLabel(panel, "GoalCaption", "result_goal", 30, centre, new Vector2(170, y + 24), new Vector2(280, 40));
         var goal = GameSceneUi.Label(panel, "Goal", "$0", 52, centre, new Vector2(170, y - 22), new Vector2(280, 60));
         return (earned, goal);
     }

@@ -60,15 +60,15 @@ public static class GameSceneUi
     }
 
     /// <summary>
-    /// The parchment panel with a ribbon across its top edge that carries the title, both centred in the parent;
+    /// The parchment panel with a ribbon across its top edge that carries the title (the language table's entry under the identifier), both centred in the parent;
     /// the panel is returned, and what goes inside it is placed from its centre.
     /// </summary>
-    public static SceneObject RibbonPanel(SceneObject parent, string name, Vector2 position, Vector2 size, string ribbon, string title)
+    public static SceneObject RibbonPanel(SceneObject parent, string name, Vector2 position, Vector2 size, string ribbon, string titleIdentifier)
     {
         var panel = Picture(parent, name, "ui/panel.svg", middle, position, size);
         panel.keepAspect = false;
         var band = Picture(parent, "Ribbon", ribbon, middle, position + new Vector2(0, size.Y / 2 - ribbonDrop), new Vector2(760, 190));
-        BrightLabel(band.sceneObject, "Title", title, 56, middle, new Vector2(0, 14), new Vector2(600, 80));
+        SaidBrightLabel(band.sceneObject, "Title", titleIdentifier, 56, middle, new Vector2(0, 14), new Vector2(600, 80));
         return panel.sceneObject;
     }
 
@@ -94,6 +94,35 @@ public static class GameSceneUi
         label.color = Cream;
         label.outlineColor = shadow;
         return label;
+    }
+
+    /// <summary>
+    /// Makes a label follow the chosen language: its text is the language table's entry for
+    /// <paramref name="identifier"/>, written right to left in Arabic.
+    /// </summary>
+    public static Text Localise(this Text label, string identifier)
+    {
+        var rtl = label.sceneObject.GetComponent<RtlText>() ?? label.sceneObject.AddComponent<RtlText>();
+        rtl.enabled = false;
+        label.sceneObject.AddComponent<LangText>().Identifier = identifier;
+        return label;
+    }
+
+    /// <summary>A label whose text is the language table's entry for <paramref name="identifier"/>.</summary>
+    public static Text SaidLabel(SceneObject parent, string name, string identifier, int fontSize, Vector2 anchor, Vector2 position, Vector2 size,
+        TextAlignment alignment = TextAlignment.MiddleCenter) =>
+        Label(parent, name, "", fontSize, anchor, position, size, alignment).Localise(identifier);
+
+    /// <summary>A light label (see <see cref="BrightLabel"/>) whose text is the language table's entry for <paramref name="identifier"/>.</summary>
+    public static Text SaidBrightLabel(SceneObject parent, string name, string identifier, int fontSize, Vector2 anchor, Vector2 position, Vector2 size,
+        TextAlignment alignment = TextAlignment.MiddleCenter) =>
+        BrightLabel(parent, name, "", fontSize, anchor, position, size, alignment).Localise(identifier);
+
+    /// <summary>The button's caption follows the chosen language under <paramref name="identifier"/>.</summary>
+    public static AnimatedButton Said(this AnimatedButton button, string identifier)
+    {
+        button.transform.Find("Caption")?.GetComponent<Text>()?.Localise(identifier);
+        return button;
     }
 
     /// <summary>A bar in its frame; the fill follows the slider's value.</summary>
@@ -140,7 +169,10 @@ public static class GameSceneUi
         }
         rect.sceneObject.AddComponent<SoundSource>();
         var button = rect.sceneObject.AddComponent<AnimatedButton>();
-        button.onClick.AddHandler(() => rect.GetComponent<SoundSource>().PlayOnce(Sounds.ButtonTap));
+        // a stored call, so that buttons copied from popup templates click as well
+        var sound = rect.sceneObject.AddComponent<ButtonSound>();
+        sound.clip = Sounds.ButtonTap;
+        button.onClick.AddStoredCall(sound, nameof(ButtonSound.Play));
         return button;
     }
 

@@ -4,13 +4,25 @@ namespace CounterRush.Game;
 public static class GameScenes
 {
     /// <summary>The scene a player starts in.</summary>
-    public const string First = GameScene.Name;
+    public const string First = HomeScene.Name;
 
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry();
-        registry.Register(GameScene.Name, GameScene.Build);
-        registry.Register(LevelScene.Name, LevelScene.Build);
+        Add(registry, HomeScene.Name, HomeScene.Build);
+        Add(registry, LevelScene.Name, LevelScene.Build);
+        Add(registry, GameScene.Name, GameScene.Build);
+        Add(registry, ShopScene.Name, ShopScene.Build);
+        Add(registry, MenuScene.Name, MenuScene.Build);
+        Add(registry, MissionsScene.Name, MissionsScene.Build);
+        Add(registry, CoinPackScene.Name, CoinPackScene.Build);
         return registry;
     }
+
+    /// <summary>Every scene carries the notice that tells the player when their progress (or the log) is not being kept.</summary>
+    static void Add(SceneRegistry registry, string name, Action build) => registry.Register(name, () =>
+    {
+        build();
+        NoticeBanner.ForWhatIsNotKept();
+    });
 }

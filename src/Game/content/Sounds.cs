@@ -8,6 +8,7 @@ public static class Sounds
     public static SoundClip Delight => ClipSynth.Pop;
     public static SoundClip Dispense => ClipSynth.Pop;
     public static SoundClip Trash => ClipSynth.Whoosh;
+    public static SoundClip Pour => ClipSynth.Pour;
     public static SoundClip Sizzle => ClipSynth.Whoosh;
     public static SoundClip Ready => ClipSynth.Pop;
     public static SoundClip Burned => ClipSynth.FailBuzz;

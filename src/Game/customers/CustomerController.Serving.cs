@@ -159,6 +159,7 @@ public partial class CustomerController
         hideRenderers(sideReq);
         playSfx(receivedSomethingGoodSfx);
         sideRequestIsFulfilled = true;
+        if (wantsOnlyASide) settle(false, false, true);
         if (isMealWork && mainMealIsFulfilled && !isProdactWork) settle(false, true, true);
         if (isProdactWork && mainOrderIsFulfilled && !isMealWork) settle(true, false, true);
     }

@@ -22,8 +22,8 @@ public partial class CustomerController
         xpToAdd = bill.xp;
 
         stats?.AddPlayerTips(bill.tip);
-        MainGameController.totalMoneyMade += bill.price;
-        MainGameController.tips += bill.tip;
+        MainGameController.totalMoneyMade = Saturating.Add(MainGameController.totalMoneyMade, bill.price);
+        MainGameController.tips = Saturating.Add(MainGameController.tips, bill.tip);
 
         FindOfType<XpManager>()?.UpdateXp(xpToAdd);
         FindOfType<CoinManager>()?.UpdateCoin(0);

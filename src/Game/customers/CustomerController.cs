@@ -149,6 +149,8 @@ public partial class CustomerController : SceneBehaviour
             return;
         }
         if (PlateController.canDeliverOrder && isProdactWork) checkDistanceToDelivery();
+        if (MealPlateController.canDeliverOrder && isMealWork) checkDistanceToMeal();
+        measureCandyAndSideRequest();
         settleWhenComplete();
     }
 

@@ -12,7 +12,7 @@ public partial class CandyManager : Wallet
 
     void FixedStep()
     {
-        int stored = StateStore.ReadInt(SavedKeys.PlayerCandy);
+        int stored = SavedState.ReadBalance(SavedKeys.PlayerCandy);
         // Fifty refreshes a second mostly find the balance, the store and the label agreeing already; such a refresh
         // would change nothing and is skipped.
         if (stored == availableCandy && LabelShows(stored)) return;

@@ -57,6 +57,9 @@ public static class SavedKeys
     public const string PlayerSpendDiamonds = "PlayerSpendDiamonds";
     public const string PlayerSpendcandy = "PlayerSpendcandy";
 
+    // settings
+    public const string UILanguage = "UILanguage";
+
     public static string Composed(string prefix, int number) => prefix + number.ToString(CultureInfo.InvariantCulture);
 }
 
@@ -77,10 +80,13 @@ public static class SavedState
         if (!StateStore.Contains(key) || StateStore.ReadInt(key) != value) StateStore.WriteInt(key, value);
     }
 
-    /// <summary>Adds to a stored count and returns the new value.</summary>
+    /// <summary>A stored balance as the game shows and uses it: a damaged one below 0 counts as 0.</summary>
+    public static int ReadBalance(string key) => Math.Max(0, StateStore.ReadInt(key));
+
+    /// <summary>Adds to a stored count and returns the new value, which stops at the ends of the int range.</summary>
     public static int Add(string key, int amount)
     {
-        int value = StateStore.ReadInt(key) + amount;
+        int value = Saturating.Add(StateStore.ReadInt(key), amount);
         StateStore.WriteInt(key, value);
         return value;
     }

@@ -115,14 +115,14 @@ public class SavingData : SceneBehaviour
 
         public void Add(int amount)
         {
-            level += amount;
-            total += amount;
+            level = Saturating.Add(level, amount);
+            total = Saturating.Add(total, amount);
         }
 
         /// <summary>Takes the level's count out of the total and starts the level again from 0.</summary>
         public void Reset()
         {
-            total -= level;
+            total = Saturating.Add(total, Saturating.Negate(level));
             level = 0;
         }
 

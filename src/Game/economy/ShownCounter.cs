@@ -30,5 +30,5 @@ public static class ShownCounter
     /// A balance counts at its new value per second, so a change takes the change's share of a second. A balance
     /// that lands on 0 has no such speed; it counts at the size of the change instead, one second in all.
     /// </summary>
-    static float BalanceSpeed(float newBalance, int change) => newBalance != 0 ? Math.Abs(newBalance) : Math.Abs(change);
+    static float BalanceSpeed(float newBalance, int change) => newBalance != 0 ? Math.Abs(newBalance) : Math.Abs((float)change);
 }

@@ -16,17 +16,18 @@ public abstract class Wallet : SceneBehaviour
 
     void Start()
     {
-        balance += StateStore.ReadInt(storedKey);
+        balance = Saturating.Add(balance, SavedState.ReadBalance(storedKey));
         change(0);
     }
 
-    /// <summary>Adds the signed amount; 0 only refreshes the label and the stored balance.</summary>
+    /// <summary>Adds the signed amount, stopping at the ends of the int range; 0 only refreshes the label and the stored balance.</summary>
     protected void change(int amount)
     {
-        balance += amount;
-        if (label != null) StartRoutine(countTo(balance, amount));
+        int before = balance;
+        balance = Saturating.Add(balance, amount);
+        if (label != null) StartRoutine(countTo(balance, Saturating.Clamp((long)balance - before)));
         SavedState.Store(storedKey, balance);
         var statistics = amount < 0 ? FindOfType<SavingData>() : null;
-        if (statistics != null) recordSpending(statistics, -amount);
+        if (statistics != null) recordSpending(statistics, Saturating.Negate(amount));
     }
 }

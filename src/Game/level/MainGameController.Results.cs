@@ -3,7 +3,8 @@ namespace CounterRush.Game;
 /// <summary>The level's end: money against the goal, the stars, winning or losing, the rewards and the career progress.</summary>
 public partial class MainGameController
 {
-    const string LevelNamePrefix = "المستوى ";
+    /// <summary>The table entries of the result panels' title line: a career level's word before its number, and free play's name.</summary>
+    const string LevelNameIdentifier = "result_level", FreePlayNameIdentifier = "result_freeplay";
 
     public Text missionText;
     public Slider moneyBar;
@@ -71,10 +72,10 @@ public partial class MainGameController
     void WinLevel()
     {
         saveCareerProgress();
-        int prize = LevelPrize.WithStarBonus(StateStore.ReadInt(SavedKeys.CareerPrize) + tips, starsEarned);
-        int xp = StateStore.ReadInt(SavedKeys.CareerXp);
-        int candy = StateStore.ReadInt(SavedKeys.CareerCandy);
-        int diamonds = StateStore.ReadInt(SavedKeys.CareerDiamonds);
+        int prize = LevelPrize.WithStarBonus(Saturating.Add(LevelPrize.Stored(SavedKeys.CareerPrize), tips), starsEarned);
+        int xp = LevelPrize.Stored(SavedKeys.CareerXp);
+        int candy = LevelPrize.Stored(SavedKeys.CareerCandy);
+        int diamonds = LevelPrize.Stored(SavedKeys.CareerDiamonds);
 
         FindOfType<CoinManager>()?.UpdateCoin(prize);
         FindOfType<CandyManager>()?.UpdateCandy(candy);
@@ -98,7 +99,20 @@ public partial class MainGameController
     {
         if (goalLabel != null) goalLabel.text = "$" + requiredBalance;
         if (resultLabel != null) resultLabel.text = "$" + totalMoneyMade;
-        if (levelNameLabel != null) levelNameLabel.sourceText = LevelNamePrefix + levelId;
+        ShowLevelName(levelNameLabel?.GetComponent<LangText>());
+    }
+
+    /// <summary>
+    /// "Level 7" in the chosen language (written right to left in Arabic); a free-play shift has no level number
+    /// and is named as free play.
+    /// </summary>
+    void ShowLevelName(LangText name)
+    {
+        if (name == null) return;
+        bool career = gameMode == SavedKeys.CareerMode;
+        name.Identifier = career ? LevelNameIdentifier : FreePlayNameIdentifier;
+        string word = name.CurrentText();
+        if (word != null) name.SetCustomText(career ? word + " " + levelId : word);
     }
 
     public void saveCareerProgress()

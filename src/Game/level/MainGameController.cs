@@ -11,6 +11,8 @@ public partial class MainGameController : SceneBehaviour
     public const string FreePlayMode = "FREEPLAY";
     public static readonly Vector3 customerEntrance = new(-11f, 0.9f, 0.2f);
     const float firstCustomerWait = 2f;
+    /// <summary>A level definition's own length and goal, for a hand-over that holds none that can be played.</summary>
+    const int mendedLevelSeconds = 300, mendedGoal = 1500;
     /// <summary>The second track of the music player's list is the counter's own tune.</summary>
     const int counterMusicTrack = 1;
 
@@ -111,9 +113,34 @@ public partial class MainGameController : SceneBehaviour
         canUseProdact = SavedState.IsSet(SavedKeys.CanUseProdact);
         canUseSide = SavedState.IsSet(SavedKeys.CanUseSide);
         levelId = StateStore.ReadInt(SavedKeys.CareerLevelID);
+        MendDamagedHandOver();
         customers = StoredCustomerKinds();
         for (int i = 0; i < additionalItems.Length; i++)
             additionalItems[i]?.active = SavedState.IsSet(SavedKeys.ShopItem(i + 1));
+    }
+
+    /// <summary>
+    /// A hand-over no career map writes (a damaged save) would give a level nobody can play, or one won on its first
+    /// frame with nobody served, again at every retry: such values give way to a level definition's own defaults.
+    /// </summary>
+    void MendDamagedHandOver()
+    {
+        // a level of side requests alone is a level like any other: its customers come for their side request
+        if (!canUseProdact && !canUseMeal && !canUseSide)
+        {
+            canUseProdact = true;
+            Diagnostic.Log("The chosen level allows neither products, meals nor side requests; its customers order products.");
+        }
+        if (availableTime <= 0)
+        {
+            Diagnostic.Log($"The chosen level lasts {availableTime} seconds; it lasts {mendedLevelSeconds} instead.");
+            availableTime = mendedLevelSeconds;
+        }
+        if (requiredBalance <= 0)
+        {
+            Diagnostic.Log($"The chosen level's goal is {requiredBalance}; it is {mendedGoal} instead.");
+            requiredBalance = mendedGoal;
+        }
     }
 
     /// <summary>

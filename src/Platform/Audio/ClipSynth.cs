@@ -14,6 +14,7 @@ public static class ClipSynth
     static readonly Lazy<SoundClip> whoosh = new(() => Make("whoosh", 0.4f, MakeWhoosh));
     static readonly Lazy<SoundClip> failBuzz = new(() => Make("fail buzz", 0.5f, MakeBuzz));
     static readonly Lazy<SoundClip> starChime = new(() => Make("star chime", 1.1f, MakeChime));
+    static readonly Lazy<SoundClip> pour = new(() => Make("pour", 1.2f, MakePour));
     static readonly Lazy<SoundClip> counterTune = new(MakeTune);
 
     /// <summary>A short tick for interface buttons.</summary>
@@ -28,6 +29,8 @@ public static class ClipSynth
     public static SoundClip FailBuzz => failBuzz.Value;
     /// <summary>A rising major arpeggio of bells: a star lights, a level is won.</summary>
     public static SoundClip StarChime => starChime.Value;
+    /// <summary>A gurgling stream: liquid runs into a cup.</summary>
+    public static SoundClip Pour => pour.Value;
     /// <summary>About nine seconds of light music that loops without a seam.</summary>
     public static SoundClip CounterTune => counterTune.Value;
 
@@ -57,6 +60,20 @@ public static class ClipSynth
             float t = i / (float)Rate;
             phase += (320 + 900 * MathF.Min(t / 0.06f, 1f)) / Rate;
             s[i] = MathF.Sin((float)(2 * Math.PI * phase)) * Attack(t, 0.004f) * MathF.Exp(-t * 28);
+        }
+    }
+
+    static void MakePour(float[] s)
+    {
+        var noise = new Noise(23);
+        float low = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)Rate;
+            // the stream bubbles a few times a second and dies away at the end
+            float gurgle = 0.6f + 0.4f * MathF.Sin(2 * MathF.PI * 7 * t) * MathF.Sin(2 * MathF.PI * 2.3f * t);
+            low += 0.08f * (noise.Next() - low);
+            s[i] = (low * gurgle + Sine(180 + 60 * gurgle, t) * 0.08f) * Attack(t, 0.05f) * MathF.Min(1, (1.2f - t) / 0.3f);
         }
     }
 

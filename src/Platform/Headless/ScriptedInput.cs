@@ -10,12 +10,20 @@ namespace CounterRush.Platform;
 public sealed class ScriptedInput : IInputSource
 {
     readonly Queue<(bool? held, Vector2? screen)> pending = new();
-    bool held;
+    readonly HashSet<InputKey> keysForNextFrame = new();
+    bool held, focused = true;
     Vector2 position;
 
     public void Down(Vector2 screen) => pending.Enqueue((true, screen));
     public void Move(Vector2 screen) => pending.Enqueue((null, screen));
     public void Up() => pending.Enqueue((false, null));
+    /// <summary>Turns the mouse wheel in the next frame.</summary>
+    public void Wheel(float notches) => wheel += notches;
+    float wheel;
+    /// <summary>Holds the key down for the next frame only.</summary>
+    public void PressKey(InputKey key) => keysForNextFrame.Add(key);
+    /// <summary>Whether the game has the user's attention from the next frame on.</summary>
+    public void SetFocused(bool value) => focused = value;
 
     public void Sample(RawInput into, Engine engine)
     {
@@ -31,5 +39,11 @@ public sealed class ScriptedInput : IInputSource
         }
         into.mouseHeld = held;
         into.mousePosition = position;
+        into.mouseWheel = wheel;
+        wheel = 0;
+        into.focused = focused;
+        into.keysHeld.Clear();
+        into.keysHeld.UnionWith(keysForNextFrame);
+        keysForNextFrame.Clear();
     }
 }

@@ -25,8 +25,12 @@ public sealed class RawInput
 {
     public bool mouseHeld;
     public Vector2 mousePosition;
+    /// <summary>Notches the mouse wheel turned since the last sample, away from the player positive.</summary>
+    public float mouseWheel;
     public readonly List<Touch> touches = new();
     public readonly HashSet<InputKey> keysHeld = new();
+    /// <summary>Whether the game has the user's attention (its window is the focused one); a runner without windows leaves it set.</summary>
+    public bool focused = true;
 }
 
 /// <summary>
@@ -41,6 +45,7 @@ public sealed class InputState
     readonly HashSet<InputKey> keys = new(), keysBefore = new();
     readonly List<Touch> touches = new();
     Vector2 mouse;
+    bool focused = true, wasFocused = true;
 
     /// <summary>A press already taken by the interface this frame; the world must not see it.</summary>
     public bool pointerTakenByInterface;
@@ -53,13 +58,17 @@ public sealed class InputState
         keysBefore.Clear();
         keysBefore.UnionWith(keys);
         raw.touches.Clear();
+        raw.mouseWheel = 0;
         source?.Sample(raw, engine);
         held = raw.mouseHeld;
         mouse = raw.mousePosition;
+        MouseWheel = raw.mouseWheel;
         touches.Clear();
         touches.AddRange(raw.touches);
         keys.Clear();
         keys.UnionWith(raw.keysHeld);
+        wasFocused = focused;
+        focused = raw.focused;
         pointerTakenByInterface = false;
         interfacePointer.Route(engine, this);
     }
@@ -71,9 +80,13 @@ public sealed class InputState
     public bool RawMouseDown => held && !wasHeld;
     public bool RawMouseUp => !held && wasHeld;
     public Vector2 MousePosition => mouse;
+    public float MouseWheel { get; private set; }
     public IReadOnlyList<Touch> Touches => touches;
     public bool KeyHeld(InputKey k) => keys.Contains(k);
     public bool KeyDown(InputKey k) => keys.Contains(k) && !keysBefore.Contains(k);
+    public bool Focused => focused;
+    /// <summary>The game lost the user's attention this frame: a game that never had it has nothing to lose.</summary>
+    public bool FocusLost => wasFocused && !focused;
 }
 
 /// <summary>Game-facing input: the primary button, the pointer position, touches and a few keys.</summary>
@@ -91,4 +104,6 @@ public static class PlayerInput
     public static Touch[] touches => State.pointerTakenByInterface ? Array.Empty<Touch>() : State.Touches.ToArray();
     public static bool KeyWentDown(InputKey key) => State.KeyDown(key);
     public static bool KeyHeld(InputKey key) => State.KeyHeld(key);
+    /// <summary>The game's window stopped being the focused one in this frame.</summary>
+    public static bool focusLost => State.FocusLost;
 }

@@ -8,5 +8,7 @@ public static class InterfaceLayers
 {
     public const int Popups = 100;
     public const int SceneFade = 800;
+    /// <summary>Messages the player must see, such as a save that is not being kept: above fades, below ads.</summary>
+    public const int Notices = 850;
     public const int Ads = 900;
 }

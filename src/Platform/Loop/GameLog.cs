@@ -9,6 +9,8 @@ public sealed class GameLog
     readonly List<string> lines = new();
     readonly List<Action<string>> sinks = new();
     public int maxKeptLines = 100_000;
+    /// <summary>What the player is told while the log file cannot be written (null while it can); set by the runner that keeps the file.</summary>
+    public string fileNotice;
 
     public IReadOnlyList<string> Lines => lines;
 

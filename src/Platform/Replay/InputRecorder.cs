@@ -50,6 +50,7 @@ public sealed class InputRecorder : IInputSource, IDisposable
         var events = new List<InputEvent>();
         if (into.mousePosition != last.mousePosition) events.Add(new InputEvent(InputChange.Move, into.mousePosition));
         if (into.mouseHeld != last.mouseHeld) events.Add(new InputEvent(into.mouseHeld ? InputChange.Press : InputChange.Release));
+        if (into.mouseWheel != 0) events.Add(new InputEvent(InputChange.Wheel, wheel: into.mouseWheel));
         foreach (var key in into.keysHeld)
             if (!last.keysHeld.Contains(key)) events.Add(new InputEvent(InputChange.KeyDown, key: key));
         foreach (var key in last.keysHeld)
@@ -92,6 +93,7 @@ public sealed class RecordedInput : IInputSource
 
     public void Sample(RawInput into, Engine engine)
     {
+        into.mouseWheel = 0;
         if (!finished)
         {
             foreach (var e in recording.frames[nextFrame].events)
@@ -104,6 +106,7 @@ public sealed class RecordedInput : IInputSource
                     case InputChange.KeyDown: keys.Add(e.key); break;
                     case InputChange.KeyUp: keys.Remove(e.key); break;
                     case InputChange.Touches: touches = e.touches; break;
+                    case InputChange.Wheel: into.mouseWheel += e.wheel; break;
                 }
             }
             nextFrame++;

@@ -6,9 +6,10 @@ using System.Text.Json;
 namespace CounterRush.Platform;
 
 /// <summary>What changed in the input at the start of one frame.</summary>
-public enum InputChange { Press, Release, Move, KeyDown, KeyUp, Touches }
+public enum InputChange { Press, Release, Move, KeyDown, KeyUp, Touches, Wheel }
 
-public readonly record struct InputEvent(InputChange change, Vector2 position = default, InputKey key = InputKey.None, Touch[] touches = null);
+/// <param name="wheel">Notches the mouse wheel turned in the frame (<see cref="InputChange.Wheel"/>).</param>
+public readonly record struct InputEvent(InputChange change, Vector2 position = default, InputKey key = InputKey.None, Touch[] touches = null, float wheel = 0);
 
 /// <summary>One frame of a recorded run: the real seconds it took and the input changes sampled for it.</summary>
 public sealed record RecordedFrame(double seconds, IReadOnlyList<InputEvent> events);
@@ -20,8 +21,8 @@ public sealed record RecordedFrame(double seconds, IReadOnlyList<InputEvent> eve
 /// </summary>
 /// <remarks>
 /// The file is plain text: a header of one entry a line, then "frames" and one line per frame, its seconds followed
-/// by its events ("d" press, "u" release, "m X Y" pointer at screen pixels, "k+KEY" and "k-KEY", "t N ID PHASE X Y…"
-/// the touches). Numbers are written so that they read back to the same bits.
+/// by its events ("d" press, "u" release, "m X Y" pointer at screen pixels, "w N" wheel notches, "k+KEY" and "k-KEY",
+/// "t N ID PHASE X Y…" the touches). Numbers are written so that they read back to the same bits.
 /// </remarks>
 public sealed class InputRecording
 {
@@ -95,6 +96,7 @@ public sealed class InputRecording
                 case InputChange.Press: line.Append(" d"); break;
                 case InputChange.Release: line.Append(" u"); break;
                 case InputChange.Move: line.Append(" m ").Append(Number(e.position.X)).Append(' ').Append(Number(e.position.Y)); break;
+                case InputChange.Wheel: line.Append(" w ").Append(Number(e.wheel)); break;
                 case InputChange.KeyDown: line.Append(" k+").Append(e.key); break;
                 case InputChange.KeyUp: line.Append(" k-").Append(e.key); break;
                 case InputChange.Touches:
@@ -186,6 +188,7 @@ public sealed class InputRecording
             if (word == "d") events.Add(new InputEvent(InputChange.Press));
             else if (word == "u") events.Add(new InputEvent(InputChange.Release));
             else if (word == "m") events.Add(new InputEvent(InputChange.Move, new Vector2(t.Float(), t.Float())));
+            else if (word == "w") events.Add(new InputEvent(InputChange.Wheel, wheel: t.Float()));
             else if (word.StartsWith("k+", StringComparison.Ordinal)) events.Add(new InputEvent(InputChange.KeyDown, key: Key(word)));
             else if (word.StartsWith("k-", StringComparison.Ordinal)) events.Add(new InputEvent(InputChange.KeyUp, key: Key(word)));
             else if (word == "t")

@@ -15,6 +15,7 @@ public sealed class SavedStateStore : IDisposable
     private readonly Dictionary<string, StoredValue> unsaved = new(StringComparer.Ordinal);
     private bool unsavedRemoveAll;
     private readonly Action<string> log;
+    private readonly Action<SaveProblem> tellThePlayer;
     // Null when no file could be opened: the game still runs, with a save that lasts until it quits.
     private SaveFile file;
     private long lastRefusalAt;
@@ -23,15 +24,18 @@ public sealed class SavedStateStore : IDisposable
     /// <summary>How long failing writes wait before they are tried again on their own.</summary>
     internal TimeSpan retryInterval = TimeSpan.FromSeconds(5);
 
-    private SavedStateStore(string path, SaveFile file, Dictionary<string, StoredValue> values, Action<string> log, SaveProblem problem)
+    private SavedStateStore(string path, SaveFile file, Dictionary<string, StoredValue> values, Opening opening, SaveProblem problem)
     {
         this.path = path;
         this.file = file;
         this.values = values;
-        this.log = log;
-        this.problem = problem;
-        if (problem != null) log(problem.detail);
+        log = opening.log;
+        tellThePlayer = opening.tellThePlayer;
+        if (problem != null) Report(problem);
     }
+
+    /// <summary>Where an opening store says what happened: the log, and the player for what stops progress being kept.</summary>
+    private readonly record struct Opening(Action<string> log, Action<SaveProblem> tellThePlayer);
 
     /// <summary>The save file's full path.</summary>
     public string path { get; }
@@ -43,24 +47,26 @@ public sealed class SavedStateStore : IDisposable
     /// Opens the store at <paramref name="path"/>, creating it if needed. Never throws for a bad file:
     /// a damaged save is moved aside as a backup, with its -wal and -shm files, and the store starts empty;
     /// a save another program holds, one that can only be read, or a path that is not a file at all is left as it
-    /// is and <see cref="problem"/> says why progress is not kept. <paramref name="log"/> says what happened.
+    /// is and <see cref="problem"/> says why progress is not kept. <paramref name="log"/> says what happened;
+    /// <paramref name="tellThePlayer"/>, when given, hears each problem as it arises (at the start or later).
     /// </summary>
-    public static SavedStateStore Open(string path, Action<string> log)
+    public static SavedStateStore Open(string path, Action<string> log, Action<SaveProblem> tellThePlayer = null)
     {
+        var opening = new Opening(log, tellThePlayer);
         var refusal = SaveLocation.RefusalFor(path);
-        if (refusal != null) return WithoutFile(path, log, SaveProblem.NotAFile(refusal));
+        if (refusal != null) return WithoutFile(path, opening, SaveProblem.NotAFile(refusal));
         path = Path.GetFullPath(path);
         try
         {
             var verdict = SaveFile.Verify(path);
-            if (verdict.state == SaveFileVerdict.State.Damaged) return OpenAfterSettingAside(path, verdict.reason, log);
+            if (verdict.state == SaveFileVerdict.State.Damaged) return OpenAfterSettingAside(path, verdict.reason, opening);
             if (verdict.state == SaveFileVerdict.State.Blank && new FileInfo(path).Length == 0)
                 log($"The save file \"{path}\" is empty; a new save starts in it.");
-            return OpenVerified(path, log);
+            return OpenVerified(path, opening);
         }
         catch (SaveFileException e)
         {
-            return WithoutFile(path, log, ProblemOf(path, e));
+            return WithoutFile(path, opening, ProblemOf(path, e));
         }
     }
 
@@ -227,51 +233,54 @@ public sealed class SavedStateStore : IDisposable
     private bool WritesFailed(int result)
     {
         lastRefusalAt = Environment.TickCount64;
-        if (problem?.kind != SaveProblemKind.WritesFailing)
-        {
-            problem = SaveProblem.WritesFailing(path, file.Describe(result));
-            log(problem.detail);
-        }
+        if (problem?.kind != SaveProblemKind.WritesFailing) Report(SaveProblem.WritesFailing(path, file.Describe(result)));
         return false;
+    }
+
+    private void Report(SaveProblem newProblem)
+    {
+        problem = newProblem;
+        log(newProblem.detail);
+        tellThePlayer?.Invoke(newProblem);
     }
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
 
-    private static SavedStateStore OpenVerified(string path, Action<string> log)
+    private static SavedStateStore OpenVerified(string path, Opening opening)
     {
         try
         {
-            var file = SaveFile.OpenForWriting(path, log, out var entries);
-            return new SavedStateStore(path, file, entries, log, null);
+            var file = SaveFile.OpenForWriting(path, opening.log, out var entries);
+            return new SavedStateStore(path, file, entries, opening, null);
         }
         catch (SaveFileException e) when (e.failure == SaveFailure.Damaged)
         {
-            return OpenAfterSettingAside(path, e.Message, log);
+            return OpenAfterSettingAside(path, e.Message, opening);
         }
         catch (SaveFileException e) when (e.failure != SaveFailure.InUse && File.Exists(path))
         {
-            return OpenReadOnly(path, e.Message, log);
+            return OpenReadOnly(path, e.Message, opening);
         }
         catch (SaveFileException e)
         {
-            return WithoutFile(path, log, ProblemOf(path, e));
+            return WithoutFile(path, opening, ProblemOf(path, e));
         }
     }
 
-    private static SavedStateStore OpenReadOnly(string path, string whyNotWritable, Action<string> log)
+    private static SavedStateStore OpenReadOnly(string path, string whyNotWritable, Opening opening)
     {
         try
         {
-            var file = SaveFile.OpenReadOnly(path, log, out var entries);
-            return new SavedStateStore(path, file, entries, log, SaveProblem.ReadOnly(path, whyNotWritable));
+            var file = SaveFile.OpenReadOnly(path, opening.log, out var entries);
+            return new SavedStateStore(path, file, entries, opening, SaveProblem.ReadOnly(path, whyNotWritable));
         }
         catch (SaveFileException e)
         {
-            return WithoutFile(path, log, ProblemOf(path, e));
+            return WithoutFile(path, opening, ProblemOf(path, e));
         }
     }
 
-    private static SavedStateStore OpenAfterSettingAside(string path, string damage, Action<string> log)
+    private static SavedStateStore OpenAfterSettingAside(string path, string damage, Opening opening)
     {
         string backup;
         try
@@ -280,24 +289,24 @@ public sealed class SavedStateStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return WithoutFile(path, log, SaveProblem.Unavailable(path, $"it is damaged ({damage}) and could not be moved aside: {e.Message}"));
+            return WithoutFile(path, opening, SaveProblem.Unavailable(path, $"it is damaged ({damage}) and could not be moved aside: {e.Message}"));
         }
 
-        log($"The save file \"{path}\" was unreadable ({damage}); it was moved to \"{backup}\" " +
+        opening.log($"The save file \"{path}\" was unreadable ({damage}); it was moved to \"{backup}\" " +
             "and the game starts with an empty save.");
         try
         {
-            var file = SaveFile.OpenForWriting(path, log, out var entries);
-            return new SavedStateStore(path, file, entries, log, null);
+            var file = SaveFile.OpenForWriting(path, opening.log, out var entries);
+            return new SavedStateStore(path, file, entries, opening, null);
         }
         catch (SaveFileException e)
         {
-            return WithoutFile(path, log, ProblemOf(path, e));
+            return WithoutFile(path, opening, ProblemOf(path, e));
         }
     }
 
-    private static SavedStateStore WithoutFile(string path, Action<string> log, SaveProblem problem) =>
-        new(path, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal), log, problem);
+    private static SavedStateStore WithoutFile(string path, Opening opening, SaveProblem problem) =>
+        new(path, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal), opening, problem);
 
     private static SaveProblem ProblemOf(string path, SaveFileException e) => e.failure == SaveFailure.InUse
         ? SaveProblem.InUse(path)

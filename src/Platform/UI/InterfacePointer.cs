@@ -12,6 +12,9 @@ namespace CounterRush.Platform;
 public sealed class InterfacePointer
 {
     bool pressActive;
+    ScrollArea scrollUnderPress;
+    Vector2 pressPoint, lastPoint;
+    bool dragging;
 
     /// <summary>The control being held down, if the current press began on one.</summary>
     public InterfaceControl pressed { get; private set; }
@@ -19,27 +22,53 @@ public sealed class InterfacePointer
     internal void Route(Engine engine, InputState input)
     {
         var point = input.MousePosition;
+        if (input.MouseWheel != 0) Wheel(point, input.MouseWheel);
         if (input.RawMouseDown)
         {
             var hit = TopmostTargetAt(point);
             pressActive = hit != null;
             pressed = hit?.GetComponentAbove<InterfaceControl>();
+            scrollUnderPress = pressed is Slider ? null : hit?.GetComponentAbove<ScrollArea>();
+            pressPoint = lastPoint = point;
+            dragging = false;
             if (pressed is Slider slider && Usable(slider)) Drag(engine, slider, point);
         }
         else if (pressActive && input.RawMouseHeld)
         {
             if (pressed is Slider slider && Usable(slider)) Drag(engine, slider, point);
+            else if (scrollUnderPress && Usable(scrollUnderPress)) DragScroll(point);
         }
         else if (pressActive && input.RawMouseUp)
         {
-            var control = pressed;
+            var control = dragging ? null : pressed;
             pressed = null;
             pressActive = false;
+            scrollUnderPress = null;
+            dragging = false;
             input.pointerTakenByInterface = true;
             if (control && Usable(control) && TopmostTargetAt(point)?.GetComponentAbove<InterfaceControl>() == control) Click(engine, control);
             return;
         }
         input.pointerTakenByInterface = pressActive;
+    }
+
+    /// <summary>Once the pointer has moved far enough the press is a drag of the scroll area, and no longer a click.</summary>
+    void DragScroll(Vector2 point)
+    {
+        if (!dragging && Vector2.Distance(point, pressPoint) < ScrollArea.DragThreshold) return;
+        dragging = true;
+        var rect = InterfaceLayout.ScreenRectOf(scrollUnderPress.sceneObject);
+        if (rect is { } r && r.scale.X > 0 && r.scale.Y > 0) scrollUnderPress.ScrollBy((point - lastPoint) / r.scale);
+        lastPoint = point;
+    }
+
+    static void Wheel(Vector2 point, float notches)
+    {
+        var area = TopmostTargetAt(point)?.GetComponentAbove<ScrollArea>();
+        if (!area || !Usable(area)) return;
+        // the wheel turned away from the player shows what lies further on: to the right, or further down
+        var step = new Vector2(area.horizontal ? -1 : 0, area.vertical ? 1 : 0) * notches * ScrollArea.WheelStep;
+        area.ScrollBy(step);
     }
 
     /// <summary>The element drawn last among those under the point that take presses, or null.</summary>

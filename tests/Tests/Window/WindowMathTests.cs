@@ -99,7 +99,8 @@ public sealed class WindowMathTests
     [InlineData("--headless", "--headless plays a replay without a window: give it --replay FILE.")]
     [InlineData("--replay a.replay --record b.replay", "--record and --replay cannot go together: a replay is already a recording.")]
     [InlineData("--replay a.replay --autoplay", "--autoplay and --replay cannot go together: the replay plays the input.")]
-    [InlineData("--replay a.replay --headless --screenshot x.png", "--screenshot needs the window: leave out --headless.")]
+    [InlineData("--replay a.replay --headless --screenshot x.png", "--screenshot and --film need the window: leave out --headless.")]
+    [InlineData("--film-from 0", "--film-from wants a frame number of 1 or more, not '0'.")]
     public void A_command_line_it_cannot_read_is_refused_with_the_reason(string line, string expected)
     {
         var (o, error) = RunOptions.Parse(line.Split(' '), "Game-c#");

@@ -7,7 +7,7 @@ namespace CounterRush.Game;
 public class TrashBinController : SceneBehaviour
 {
     public const string TrashBinTag = "trashbin";
-    const float discardReach = 2.0f;
+    public const float discardReach = 2.0f;
     const float readyAgainAfter = 0.25f;
 
     public SoundClip deleteSfx;
@@ -27,14 +27,14 @@ public class TrashBinController : SceneBehaviour
 
     void OnTriggerAreaEnter(Collider2D other)
     {
-        if (other.tag != PlateController.PlateTag && other.tag != "mealPlate") return;
+        if (other.tag != PlateController.PlateTag && other.tag != MealPlateController.MealPlateTag) return;
         Diagnostic.Log(other.tag);
         deliveryPlate = other.sceneObject;
     }
 
     void Update()
     {
-        if (PlateController.canDeliverOrder) checkDistanceToDelivery();
+        if (PlateController.canDeliverOrder || MealPlateController.canDeliverOrder) checkDistanceToDelivery();
     }
 
     public void checkDistanceToDelivery()

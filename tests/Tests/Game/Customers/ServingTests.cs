@@ -20,8 +20,9 @@ public sealed class ServingTests : IDisposable
     public void The_levels_customer_served_its_product_in_recipe_order_pays_and_walks_off_happy()
     {
         scene.Open();
-        Assert.True(scene.game.RunUntil(() => scene.Customers.Any(c => c.isOnSeat), 12));
-        var c = scene.Customers.First(c => c.isOnSeat);
+        scene.CloseSideCounter();
+        Assert.True(scene.game.RunUntil(() => scene.Customers.Any(c => c.isOnSeat && c.isProdactWork), 60));
+        var c = scene.Customers.First(c => c.isOnSeat && c.isProdactWork);
         var product = c.availableProducts[c.customerNeeds].GetComponent<ProductManager>();
         var meal = c.availableMeals[c.customerMealNeeds].GetComponent<MealManager>();
 
@@ -50,6 +51,7 @@ public sealed class ServingTests : IDisposable
     public void A_product_is_right_only_with_the_recipes_ingredients_in_the_recipes_order(int[] stacked, bool right)
     {
         scene.OpenWithoutLevelCustomers();
+        scene.CloseSideCounter();
         scene.Template(1).customerNeeds = 2;
         var c = scene.Seated(customerId: 1);
         Assert.Equal(new[] { 1, 13, 4, 5, 3 }, c.productIngredientsIDs);
@@ -99,6 +101,7 @@ public sealed class ServingTests : IDisposable
     public void A_plate_let_go_over_two_close_customers_goes_to_the_one_the_tag_search_lists_last()
     {
         scene.OpenWithoutLevelCustomers();
+        scene.CloseSideCounter();
         var first = scene.Seated(customerId: 1, seatX: 0f, seat: 0);
         var second = scene.Seated(customerId: 2, seatX: 0.4f, seat: 1);
         scene.Stack(second.productIngredientsIDs);
@@ -115,6 +118,7 @@ public sealed class ServingTests : IDisposable
     public void A_customer_walking_off_after_paying_takes_no_second_plate()
     {
         scene.OpenWithoutLevelCustomers();
+        scene.CloseSideCounter();
         var c = scene.Seated(customerId: 1, seatX: 0f);
         scene.Serve(c);
         Assert.True(c.isLeaving);
@@ -136,13 +140,7 @@ public sealed class ServingTests : IDisposable
     public void A_plate_let_go_over_a_customer_who_wants_a_meal_comes_back_with_its_stack()
     {
         scene.OpenWithoutLevelCustomers();
-        new SceneObject("MealPlate") { tag = "mealPlate" };
-        var mealCustomer = scene.Seated();
-        while (!mealCustomer.isMealWork)
-        {
-            SceneEntity.Destroy(mealCustomer.sceneObject);
-            mealCustomer = scene.Seated();
-        }
+        var mealCustomer = scene.Seated(wants: CustomerScene.Wants.Meal);
         Assert.True(scene.Plate.canUseProdact);
         scene.Stack(new[] { 1, 13, 3 });
 
@@ -230,11 +228,10 @@ public sealed class ServingTests : IDisposable
     public void A_meal_is_right_with_the_same_items_as_often_as_the_meal_has_them(int[] plate, bool right)
     {
         scene.OpenWithoutLevelCustomers();
-        new SceneObject("MealPlate") { tag = "mealPlate" };
+        scene.CloseSideCounter();
         scene.Level.canUseProdact = false;
-        var c = scene.Seated();
+        var c = scene.Seated(wants: CustomerScene.Wants.Meal);
         Assert.True(c.isMealWork);
-        // the item ids as the meal line's movers give them
         c.mealItemsIDs = new[] { 2, 2, 5 };
         c.mealItems = 3;
 

@@ -139,10 +139,10 @@ public sealed class SettlementSceneTests : IDisposable
     public void A_customer_who_wanted_only_a_meal_also_pays_the_base_price_of_its_product_record()
     {
         scene.OpenWithoutLevelCustomers();
-        new SceneObject("MealPlate") { tag = "mealPlate" };
+        scene.CloseSideCounter();
         scene.Level.canUseProdact = false;
         scene.Template(1).customerMealNeeds = 2;
-        var c = scene.Spawn(customerId: 1);
+        var c = scene.Spawn(customerId: 1, wants: CustomerScene.Wants.Meal);
         Assert.True(c.isMealWork && !c.isProdactWork);
         c.mealItemsIDs = new[] { 1, 2, 5 };
         scene.game.Step();

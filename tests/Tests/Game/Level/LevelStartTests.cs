@@ -30,7 +30,8 @@ public sealed class LevelStartTests : IDisposable
         Assert.Equal(!career, MainGameController.canUseCandy);
         Assert.Equal(career ? 6 : 0, MainGameController.levelId);
         Assert.True(level.canUseProdact);
-        Assert.Equal(career, level.canUseSide);
+        // free play's scene serves side requests, and this career level says so too
+        Assert.True(level.canUseSide);
         if (career) Assert.Equal(90, level.availableTime);
         g.game.Step();
         Assert.Equal(career ? "/ $1200" : "/ $10000", g.Text("GoalText"));

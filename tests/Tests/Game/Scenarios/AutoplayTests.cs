@@ -17,7 +17,7 @@ public sealed class AutoplayTests : IDisposable
     {
         if (level != null) g.ChooseCareerLevel(level);
         g.Open();
-        g.game.Engine.input.source = new GameSceneAutoplay(keys: null);
+        GameSceneAutoplay.Start(g.game.Engine);
     }
 
     [Fact]
@@ -67,9 +67,10 @@ public sealed class AutoplayTests : IDisposable
     }
 
     [Fact]
-    public void After_a_while_on_the_result_panel_the_demo_starts_the_shift_again()
+    public void After_a_while_on_the_result_panel_the_demo_starts_the_shift_again_past_the_ad_it_brings()
     {
-        StartAutoplay(new CareerLevel(goal: 50000, time: 8));
+        // entering every third level brings an interstitial ad, which the demo closes to play on
+        StartAutoplay(new CareerLevel(id: 3, goal: 50000, time: 8));
         Assert.True(g.game.RunUntil(() => MainGameController.gameIsFinished, 10));
         double ended = g.game.Time;
         var finished = g.Level;
@@ -79,7 +80,10 @@ public sealed class AutoplayTests : IDisposable
         Assert.True(g.game.Time - ended > 3, "the result panel was not shown long enough to be read");
         Assert.False(finished, "the finished level is still there");
         Assert.False(g.Level.losePlane.activeInScene);
+        Assert.True(g.game.RunUntil(() => g.game.Find("InterstitialAd") != null, 2), "no ad came with the new shift");
         Assert.True(g.game.RunUntil(() => MainGameController.itemIsInHand, 10), "the demo does not play the new shift");
+        Assert.Null(g.game.Find("InterstitialAd"));
+        Assert.Equal(DemoNotice.Message, g.game.Find(DemoNotice.Name).GetComponentBelow<CounterRush.Platform.Text>().text);
         Assert.Empty(g.Exceptions);
     }
 }

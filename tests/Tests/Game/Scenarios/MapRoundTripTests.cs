@@ -35,6 +35,8 @@ public sealed class MapRoundTripTests : IDisposable
         Assert.True(g.game.RunUntil(() => g.game.ActiveSceneName == "LevelScene", 2));
         g.game.RunSeconds(1);
 
+        Tap("Level - 1");
+        g.game.RunSeconds(0.5);
         Tap("PlayButton");
         Assert.True(g.game.RunUntil(() => g.game.ActiveSceneName == "Game-c#", 2));
         Assert.False(MainGameController.gameIsFinished);

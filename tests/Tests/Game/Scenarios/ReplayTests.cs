@@ -137,7 +137,7 @@ public sealed class ReplayTests : IDisposable
             new InputEvent(InputChange.Press),
             new InputEvent(InputChange.KeyDown, key: InputKey.Escape),
         }));
-        recording.frames.Add(new RecordedFrame(0.1234567891, new[] { new InputEvent(InputChange.Release), new InputEvent(InputChange.KeyUp, key: InputKey.Escape) }));
+        recording.frames.Add(new RecordedFrame(0.1234567891, new[] { new InputEvent(InputChange.Release), new InputEvent(InputChange.KeyUp, key: InputKey.Escape), new InputEvent(InputChange.Wheel, wheel: -2.5f) }));
         recording.Save(ReplayFile);
 
         var read = InputRecording.Load(ReplayFile);

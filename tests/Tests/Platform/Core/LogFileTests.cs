@@ -44,4 +44,48 @@ public sealed class LogFileTests
             File.Delete(blocker);
         }
     }
+
+    /// <summary>A file on a disk that fills up after <paramref name="room"/> bytes.</summary>
+    sealed class FillingStream(int room) : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (Length + count > room) throw new IOException("No space left on device");
+            base.Write(buffer, offset, count);
+        }
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            if (Length + buffer.Length > room) throw new IOException("No space left on device");
+            base.Write(buffer);
+        }
+    }
+
+    [Fact]
+    public void A_log_the_disk_refuses_is_given_up_and_never_stops_the_game_quitting()
+    {
+        var stream = new FillingStream(200);
+        var log = LogFile.Over("game.log", stream);
+        int broke = 0;
+        log.whenBroken = () => broke++;
+        for (int i = 0; i < 20; i++) log.Write($"Order is correct. ({i})");
+        log.Dispose();
+
+        Assert.InRange(stream.ToArray().Length, 1, 200);
+        Assert.Equal(1, broke);
+    }
+
+    [Store.SmallDiskFact]
+    public void A_log_on_a_disk_that_fills_up_closes_cleanly()
+    {
+        using var disk = Store.SmallDisk.TryMount();
+        var path = disk.File("game.log");
+        var log = LogFile.Open(path);
+        log.Write("first line");
+        disk.Fill();
+        for (int i = 0; i < 200; i++) log.Write(new string('x', 100));
+        log.Dispose();
+
+        Assert.Contains("first line", File.ReadAllText(path));
+    }
 }

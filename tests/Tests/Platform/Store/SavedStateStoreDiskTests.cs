@@ -66,7 +66,7 @@ public sealed class SavedStateStoreDiskTests
         Assert.Contains(log, l => l.Contains("could not be saved") && l.Contains("before the game ended"));
     }
 
-    [ReadOnlyMediumFact]
+    [SmallDiskFact]
     public void ASaveOnAReadOnlyMediumIsShownAndSaysOnceThatNothingIsKept()
     {
         using var disk = SmallDisk.TryMount();
@@ -93,14 +93,5 @@ public sealed class SavedStateStoreDiskTests
         Assert.Contains("will not be kept", Assert.Single(log));
         Assert.Equal(original, File.ReadAllBytes(path));
         Assert.Equal(new[] { "save.db" }, Directory.GetFileSystemEntries(disk.Path).Select(Path.GetFileName));
-    }
-}
-
-/// <summary>A test that needs a read-only medium: a tmpfs remounted read-only, which needs root.</summary>
-public sealed class ReadOnlyMediumFactAttribute : FactAttribute
-{
-    public ReadOnlyMediumFactAttribute()
-    {
-        if (!SmallDisk.CanMount) Skip = "No tmpfs can be mounted here (needs root): no read-only medium to test on.";
     }
 }

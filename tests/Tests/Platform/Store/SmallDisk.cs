@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Xunit;
 
 namespace CounterRush.Tests.Platform.Store;
 
@@ -83,5 +84,14 @@ internal sealed class SmallDisk : IDisposable
         {
             return false;
         }
+    }
+}
+
+/// <summary>A test that needs a small disk of its own (to fill up, or to turn read-only): mounting one needs root.</summary>
+public sealed class SmallDiskFactAttribute : FactAttribute
+{
+    public SmallDiskFactAttribute()
+    {
+        if (!SmallDisk.CanMount) Skip = "No tmpfs can be mounted here (it needs root).";
     }
 }

@@ -1,0 +1,212 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// The career map: a tap on an open level hands the level's definition to the game scene through the saved
+/// state, resets the level's statistics and checks that the player owns every kitchen item the level's orders
+/// need. What is missing is listed in a popup (the shop sells it); otherwise the start popup shows the level's
+/// number, stars and goal.
+/// </summary>
+public partial class CareerMapManager : SceneBehaviour
+{
+    public const string StartPopupTag = "StartGamePopup";
+    public const string MissingItemsTag = "reqItems";
+    /// <summary>Every level that allows meals needs the meal line.</summary>
+    public const int MealLineItem = 7;
+
+    public bool canUseMeal;
+    public List<string> prodactIncorrectItems = new();
+    public static int userLevelAdvance;
+    public SceneObject[] levels = Array.Empty<SceneObject>();
+    public SceneObject RequeridItemsPopup;
+    public SceneObject gameStartPopup;
+    public SceneObject level;
+
+    CareerLevelSetup chosen => level?.GetComponent<CareerLevelSetup>();
+
+    void OnCreate()
+    {
+        var music = FindOfType<MusicPlayer>();
+        if (music != null && music.currentTrack != 0) music.SwitchTrack(0);
+        userLevelAdvance = StateStore.Contains(SavedKeys.UserLevelAdvance) ? StateStore.ReadInt(SavedKeys.UserLevelAdvance) : 0;
+    }
+
+    public void LevelSelect(int levelId)
+    {
+        if (levelId < 1 || levelId > levels.Length) return;
+        level = levels[levelId - 1];
+        var setup = chosen;
+        if (setup == null) return;
+        canUseMeal = setup.CanUseMeal;
+
+        StateStore.WriteString(SavedKeys.GameMode, SavedKeys.CareerMode);
+        StateStore.WriteInt(SavedKeys.CareerLevelID, setup.levelID);
+        StateStore.WriteInt(SavedKeys.CareerPrize, setup.levelPrize);
+        StateStore.WriteInt(SavedKeys.CareerXp, setup.xPPrize);
+        StateStore.WriteInt(SavedKeys.CareerCandy, setup.candyPrize);
+        StateStore.WriteInt(SavedKeys.CareerDiamonds, setup.diamondsPrize);
+        StateStore.WriteInt(SavedKeys.CareerGoalBallance, setup.careerGoalBallance);
+        StateStore.WriteInt(SavedKeys.CareerAvailableTime, setup.careerAvailableTime);
+        SavedState.SetFlag(SavedKeys.CanUseCandy, setup.canUseCandy);
+        SavedState.SetFlag(SavedKeys.CanUseMeal, canUseMeal);
+        SavedState.SetFlag(SavedKeys.CanUseProdact, setup.CanUseProdact);
+        SavedState.SetFlag(SavedKeys.CanUseSide, setup.CanUseSide);
+
+        FindOfType<SavingData>()?.PlayerLevelReset(levelId);
+        CheckItemsInLevel();
+        if (prodactIncorrectItems.Count == 0) return;
+        var opener = GetComponent<PopupOpener>();
+        if (opener == null) return;
+        opener.popupTemplate = RequeridItemsPopup;
+        opener.OpenPopup();
+        CheckRequirements();
+    }
+
+    public void CheckItemsInLevel()
+    {
+        prodactIncorrectItems = new List<string>();
+        var setup = chosen;
+        if (setup == null) return;
+
+        StateStore.WriteInt(SavedKeys.AvailableProducts, setup.availableProducts.Length);
+        for (int i = 0; i < setup.availableProducts.Length; i++)
+        {
+            var product = setup.availableProducts[i];
+            StateStore.WriteInt(SavedKeys.CareerProduct(i), product.GetComponent<ProductManager>()?.prodactID ?? 0);
+            AddMissing(CheckIngredients(product, "prodact"));
+        }
+
+        string mealLine = SavedKeys.ShopItem(MealLineItem);
+        if (canUseMeal && !SavedState.IsSet(mealLine)) prodactIncorrectItems.Add(mealLine);
+
+        StateStore.WriteInt(SavedKeys.AvailableMeal, setup.availableMealProducts.Length);
+        for (int j = 0; j < setup.availableMealProducts.Length; j++)
+        {
+            var meal = setup.availableMealProducts[j].GetComponent<MealManager>();
+            StateStore.WriteInt(SavedKeys.CareerMeal(j), meal?.mealID ?? 0);
+            var sandwich = SandwichOf(meal);
+            if (sandwich != null) AddMissing(CheckIngredients(sandwich, "meal"));
+        }
+
+        StateStore.WriteInt(SavedKeys.AvailableSide, setup.availableSiderequest.Length);
+        for (int k = 0; k < setup.availableSiderequest.Length; k++)
+        {
+            var side = setup.availableSiderequest[k];
+            StateStore.WriteInt(SavedKeys.CareerSide(k), SideKindOf(side));
+            AddMissing(CheckIngredients(side, "side"));
+        }
+
+        StateStore.WriteInt(SavedKeys.AvailableCustomers, setup.availableCustomers.Length);
+        for (int l = 0; l < setup.availableCustomers.Length; l++)
+            StateStore.WriteInt(SavedKeys.AvailableCustomer(l), setup.availableCustomers[l].GetComponent<CustomerController>()?.customerId ?? 0);
+
+        if (prodactIncorrectItems.Count > 0) return;
+        OpenStartPopup(setup);
+    }
+
+    void AddMissing(string key)
+    {
+        if (key != null) prodactIncorrectItems.Add(key);
+    }
+
+    /// <summary>
+    /// The meal's sandwich, its third item. A meal record that lacks one cannot be examined: it is reported and
+    /// passed over rather than stopping the check.
+    /// </summary>
+    SceneObject SandwichOf(MealManager meal)
+    {
+        if (meal == null) return null;
+        if (meal.MealItems.Length > 2) return meal.MealItems[2];
+        Diagnostic.Log($"Meal {meal.mealID} has no sandwich item to check; its ingredients need no kitchen item here.");
+        return null;
+    }
+
+    void OpenStartPopup(CareerLevelSetup setup)
+    {
+        // Buying the last missing item from the missing-items popup brings the player here: that list has nothing
+        // left to show, so it gives way to the start popup.
+        SceneObject.FindWithTag(MissingItemsTag)?.GetComponentAbove<Popup>()?.Close();
+
+        var opener = GetComponent<PopupOpener>();
+        if (opener == null) return;
+        opener.popupTemplate = gameStartPopup;
+        opener.OpenPopup();
+        var popup = SceneObject.FindWithTag(StartPopupTag);
+        if (popup == null) return;
+
+        var resolver = FindOfType<LangResolver>();
+        bool arabic = resolver != null && resolver.IsArabic;
+        var title = popup.transform.GetChild(2).GetChild(2);
+        var titleLabel = title.GetComponent<Text>();
+        var titleRtl = title.GetComponent<RtlText>();
+        string titleText = (arabic ? "المستوى :" : "Level :") + setup.levelID;
+        if (titleRtl != null)
+        {
+            // the right-to-left component writes the label while it is on; English goes in as written
+            titleRtl.enabled = arabic;
+            titleRtl.sourceText = titleText;
+        }
+        if (titleLabel != null)
+        {
+            if (!arabic) titleLabel.text = titleText;
+            titleLabel.font = arabic ? resolver.ArabicFont : resolver?.EnglishFont;
+        }
+
+        CareerLevelSetup.ShowStars(popup.transform.GetChild(6).GetChild(1), StateStore.ReadInt(SavedKeys.LevelStars(setup.levelID)));
+        var goal = popup.transform.GetChild(3).GetChild(2).GetComponent<Text>();
+        if (goal != null) goal.text = setup.careerGoalBallance.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var time = popup.transform.GetChild(4).GetChild(2).GetComponent<Text>();
+        if (time != null) time.text = MainGameController.ClockText(setup.careerAvailableTime / 60, setup.careerAvailableTime % 60);
+    }
+
+    public void CheckRequirements()
+    {
+        var list = SceneObject.FindWithTag(MissingItemsTag);
+        if (list == null) return;
+        for (int c = 0; c < list.transform.childCount; c++)
+        {
+            var child = list.transform.GetChild(c);
+            child.sceneObject.active = false;
+            var item = child.GetComponent<ShopItemProperties>();
+            if (item != null && prodactIncorrectItems.Contains(SavedKeys.ShopItem(item.itemIndex))) child.sceneObject.active = true;
+        }
+    }
+
+    public string CheckIngredients(SceneObject prodact, string type)
+    {
+        if (type == "side") return MissingForSide(SideKindOf(prodact));
+        var ingredients = type == "prodact"
+            ? prodact.GetComponent<ProductManager>()?.ingredients
+            : SandwichIngredientsOf(prodact);
+        if (ingredients == null) return null;
+        foreach (var ingredient in ingredients)
+        {
+            int? item = KitchenItemFor(ingredient.GetComponent<ProductMover>()?.factoryID ?? 0);
+            if (item is int n && !SavedState.IsSet(SavedKeys.ShopItem(n))) return SavedKeys.ShopItem(n);
+        }
+        return null;
+    }
+
+    /// <summary>The kitchen item that makes an ingredient kind: halloumi, falafel and the premium six.</summary>
+    static int? KitchenItemFor(int ingredient) => ingredient switch
+    {
+        11 => 12,
+        2 => 8,
+        >= 15 and <= 20 => ingredient - 2,
+        _ => null,
+    };
+
+    /// <summary>The station or juice press a side request kind needs; a higher press serves what a lower one does.</summary>
+    static string MissingForSide(int d)
+    {
+        if (d >= 7 && d <= 12) return SavedState.IsSet(SavedKeys.ShopItem(d + 12)) ? null : SavedKeys.ShopItem(d + 12);
+        return d switch
+        {
+            5 or 13 => OwnsAnyOf(4, 5, 6) ? null : SavedKeys.ShopItem(4),
+            14 => OwnsAnyOf(5, 6) ? null : SavedKeys.ShopItem(5),
+            15 => OwnsAnyOf(6) ? null : SavedKeys.ShopItem(6),
+            _ => null,
+        };
+    }
+
+    static bool OwnsAnyOf(params int[] items) => items.Any(n => SavedState.IsSet(SavedKeys.ShopItem(n)));
+}

@@ -1,0 +1,17 @@
+namespace CounterRush.Game;
+
+/// <summary>The demo's sign on the counter's tiled strip, between the customers and the kitchen, kept through every scene of the demo.</summary>
+public static class DemoNotice
+{
+    public const string Name = "DemoNotice";
+    public const string Message = "DEMO — the game is playing itself";
+
+    public static SceneObject Show()
+    {
+        var canvas = GameSceneUi.Canvas(Name, InterfaceLayers.Popups - 1).sceneObject;
+        SceneEntity.KeepAliveAcrossLoads(canvas);
+        var pill = GameSceneUi.Pill(canvas, "Sign", new Vector2(0.5f, 0), new Vector2(0, 427), new Vector2(720, 64));
+        GameSceneUi.BrightLabel(pill, "Text", Message, 34, MenuUi.Centre, Vector2.Zero, new Vector2(680, 56));
+        return canvas;
+    }
+}

@@ -1,0 +1,72 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// Builders for the menus and popups: popup templates, and buttons whose actions are stored calls, which (unlike
+/// handlers added at run time) survive the copy of a template.
+/// </summary>
+public static class MenuUi
+{
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>A popup template of that size, centred on the screen.</summary>
+    public static SceneObject PopupTemplate(string name, Vector2 size)
+    {
+        var root = SceneObject.CreateTemplate(name);
+        AnchoredRect.Of(root).size = size;
+        root.AddComponent<Popup>();
+        return root;
+    }
+
+    /// <summary>A button in the game's look that calls <paramref name="method"/> on <paramref name="target"/> when tapped, with its tap sound.</summary>
+    public static AnimatedButton CallButton(SceneObject parent, string name, string art, string icon, Vector2 position, Vector2 size,
+        string caption, SceneEntity target, string method, object argument = null)
+    {
+        var button = GameSceneUi.Button(parent, name, art, icon, Centre, position, size, caption);
+        // the builder's own tap sound is a run-time handler, lost in a copy; the stored one replaces it
+        button.onClick.RemoveAllHandlers();
+        var sound = button.sceneObject.AddComponent<ButtonSound>();
+        sound.clip = Sounds.ButtonTap;
+        button.onClick.AddStoredCall(sound, nameof(ButtonSound.Play));
+        if (target != null) button.onClick.AddStoredCall(target, method, argument);
+        return button;
+    }
+
+    /// <summary>A button that changes to <paramref name="scene"/> behind a short fade (through the kit's transition, which asks about ads).</summary>
+    public static AnimatedButton SceneButton(SceneObject parent, string name, string art, string icon, Vector2 position, Vector2 size,
+        string caption, string scene)
+    {
+        var button = CallButton(parent, name, art, icon, position, size, caption, null, null);
+        var transition = button.sceneObject.AddComponent<SceneTransition>();
+        transition.scene = scene;
+        transition.duration = 0.6f;
+        button.onClick.AddStoredCall(transition, nameof(SceneTransition.PerformTransition));
+        return button;
+    }
+
+    /// <summary>A button that closes the popup it sits in.</summary>
+    public static AnimatedButton CloseButton(SceneObject popupRoot, SceneObject parent, Vector2 position)
+    {
+        return CallButton(parent, "CloseButton", "ui/button_orange.svg", "ui/icon_back.svg", position, new Vector2(96, 96),
+            null, popupRoot.GetComponent<Popup>(), nameof(Popup.Close));
+    }
+
+    /// <summary>
+    /// A button that plays a rewarded ad for coins and diamonds: its caption (child 0) names the reward, and the ad
+    /// mark (child 1) turns red while no ad is ready.
+    /// </summary>
+    public static RewardedAdsButton RewardButton(SceneObject parent, string name, Vector2 position, int coins, int diamonds)
+    {
+        var size = new Vector2(420, 96);
+        var rect = GameSceneUi.Element(parent, name, Centre, position, size);
+        var face = rect.sceneObject.AddComponent<Image>();
+        face.sprite = new Sprite(new Texture("ui/button_orange.svg"));
+        rect.sceneObject.AddComponent<Button>().tintTarget = face;
+        string reward = "+" + coins + (diamonds > 0 ? "  +" + diamonds + " gems" : " coins");
+        GameSceneUi.BrightLabel(rect.sceneObject, "Caption", reward, 38, Centre, new Vector2(36, 5), new Vector2(320, 60));
+        GameSceneUi.Picture(rect.sceneObject, "AdMark", "ui/icon_ad.svg", new Vector2(0, 0.5f), new Vector2(56, 5), new Vector2(70, 70));
+        var ad = rect.sceneObject.AddComponent<RewardedAdsButton>();
+        ad.Coin = coins;
+        ad.Diamonds = diamonds;
+        return ad;
+    }
+}

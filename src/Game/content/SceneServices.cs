@@ -1,0 +1,17 @@
+namespace CounterRush.Game;
+
+/// <summary>What every scene with popups or scene changes holds: the one-per-run start of the ads, and the scene's ad scheduling.</summary>
+public static class SceneServices
+{
+    /// <summary>An interstitial ad on entering every third career level, on every third way back to the map and after every fifth closed popup.</summary>
+    public static AdsManager Place(bool homeSceneBanner = false)
+    {
+        new SceneObject("ServicesInitializer").AddComponent<ServicesInitializer>();
+        var ads = new SceneObject("AdsManager").AddComponent<AdsManager>();
+        ads.HomeSceneBanner = homeSceneBanner;
+        ads.everyLevelEntter = 3;
+        ads.everyLevelExit = 3;
+        ads.everyPopupExit = 5;
+        return ads;
+    }
+}

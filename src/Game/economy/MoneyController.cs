@@ -1,0 +1,106 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// The coin pack screen's taps: a tapped pack credits its coins at once, pulses and reloads the screen so every
+/// display shows the new balance; the back button returns to the menu. No tap is taken while a pulse runs.
+/// </summary>
+public class MoneyController : SceneBehaviour
+{
+    public const string MenuScene = "Menu-c#";
+    public const string BackButtonName = "BackButton";
+    const float reloadSeconds = 1.5f;
+    const float backSeconds = 1f;
+    const float pulseGrowth = 1.1f;
+
+    /// <summary>The coins a pack credits, by the pack's object name; 0 for anything that is no pack.</summary>
+    public static int PackCoins(string name) => name switch
+    {
+        "coinPack-1" => 250,
+        "coinPack-2" => 600,
+        "coinPack-3" => 1500,
+        _ => 0,
+    };
+
+    public float buttonAnimationSpeed = 9f;
+    public bool canTap = true;
+    public SoundClip coinsCheckout;
+    public SoundClip tapSfx;
+    public SceneObject playerMoney;
+    public int availableMoney;
+    public RayHit hitInfo;
+    public Ray ray;
+
+    void OnCreate()
+    {
+        availableMoney = SavedState.ReadBalance(SavedKeys.PlayerCoin);
+        var label = playerMoney?.GetComponent<TextMesh>();
+        if (label != null) label.text = "Coins: " + availableMoney;
+    }
+
+    void Update()
+    {
+        if (canTap) StartRoutine(tapManager());
+    }
+
+    public IEnumerator tapManager()
+    {
+        Vector3 tapAt;
+        if (PlayerInput.touchCount > 0 && PlayerInput.TouchAt(0).phase == TouchPhase.Ended) tapAt = new Vector3(PlayerInput.TouchAt(0).position, 0);
+        else if (PlayerInput.primaryWentUp) tapAt = PlayerInput.pointerPosition;
+        else yield break;
+
+        ray = Camera.main.RayThroughScreen(tapAt);
+        if (!RayCasts.Cast3D(ray, out hitInfo)) yield break;
+        var tapped = hitInfo.collider.sceneObject;
+        Diagnostic.Log(tapped.name);
+
+        int coins = PackCoins(tapped.name);
+        if (coins > 0)
+        {
+            StartRoutine(animateButton(tapped));
+            availableMoney = Saturating.Add(availableMoney, coins);
+            StateStore.WriteInt(SavedKeys.PlayerCoin, availableMoney);
+            playSfx(coinsCheckout);
+            yield return new WaitSeconds(reloadSeconds);
+            SceneLoader.Load(SceneLoader.activeSceneName);
+        }
+        else if (tapped.name == BackButtonName)
+        {
+            playSfx(tapSfx);
+            StartRoutine(animateButton(tapped));
+            yield return new WaitSeconds(backSeconds);
+            SceneLoader.Load(MenuScene);
+        }
+    }
+
+    public IEnumerator animateButton(SceneObject btn)
+    {
+        canTap = false;
+        var start = btn.transform.localScale;
+        var grown = start * pulseGrowth;
+        float t = 0;
+        do
+        {
+            t += GameClock.frameTime * buttonAnimationSpeed;
+            btn.transform.localScale = new Vector3(FloatMath.SmoothStep(start.X, grown.X, t), FloatMath.SmoothStep(start.Y, grown.Y, t), btn.transform.localScale.Z);
+            yield return null;
+        } while (t <= 1);
+        if (btn.transform.localScale.X != grown.X) yield break;
+        float r = 0;
+        do
+        {
+            r += GameClock.frameTime * buttonAnimationSpeed;
+            btn.transform.localScale = new Vector3(FloatMath.SmoothStep(grown.X, start.X, r), FloatMath.SmoothStep(grown.Y, start.Y, r), btn.transform.localScale.Z);
+            yield return null;
+        } while (r <= 1);
+        canTap = true;
+    }
+
+    public void playSfx(SoundClip _clip)
+    {
+        var source = GetComponent<SoundSource>();
+        if (source == null || _clip == null || source.isPlaying) return;
+        source.clip = _clip;
+        source.Play();
+    }
+}

@@ -1,0 +1,31 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// The side requests the kitchen in the scene can make right now: what its ready stations hand out, what its raw
+/// stations brew in a coffee maker that is there, and the juice of every juice maker that has a cup station to fill
+/// it from. Customers ask only for these, so nobody waits for a drink no machine makes.
+/// </summary>
+public static class ServableSideRequests
+{
+    /// <summary>The side request ids (counted from 1) that can be served, each once.</summary>
+    public static HashSet<int> InScene()
+    {
+        var servable = new HashSet<int>();
+        bool coffeeMaker = SceneObject.FindWithTag(CoffeeMakerController.MachineTag);
+        bool juiceCups = false;
+        foreach (var station in SceneObject.FindAllOfType<SideRequestsController>())
+        {
+            if (!station.sceneObject.activeInScene) continue;
+            if (!station.needsProcess) servable.Add(station.sideReqID);
+            else if (station.processorTag == CoffeeMakerController.MachineTag && coffeeMaker) servable.Add(station.sideReqID);
+            else if (station.processorTag == JuiceMakerController.MachineTag) juiceCups = true;
+        }
+        if (juiceCups)
+            foreach (var spout in SceneObject.FindAllOfType<JuiceMakerController>())
+            {
+                var juice = spout.prodact ? spout.prodact.GetComponent<SideRequestMover>() : null;
+                if (spout.sceneObject.activeInScene && juice != null) servable.Add(juice.sideReqID);
+            }
+        return servable;
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using CounterRush.Game;
+using CounterRush.Platform;
+using CounterRush.Tests.Support;
+using Xunit;
+
+namespace CounterRush.Tests.Game.Economy;
+
+/// <summary>The coin pack screen under a player's taps.</summary>
+public sealed class CoinPackTests : IDisposable
+{
+    readonly TestGame t = new();
+    public void Dispose() => t.Dispose();
+
+    void Open(int coins)
+    {
+        t.game.Store.WriteInt(SavedKeys.PlayerCoin, coins);
+        t.game.LoadScene(CoinPackScene.Name);
+        t.game.Step();
+    }
+
+    /// <summary>A tap counts when the finger lifts.</summary>
+    void Tap(string objectName, float below = 0)
+    {
+        var p = t.game.Find(objectName).transform.position;
+        t.game.PointerDown(new Vector2(p.X, p.Y - below));
+        t.game.PointerUp();
+        t.game.Step(2);
+    }
+
+    string Balance => t.game.Find("PlayerMoney").GetComponent<TextMesh>().text;
+
+    [Theory]
+    [InlineData(1, 250)]
+    [InlineData(2, 600)]
+    [InlineData(3, 1500)]
+    public void A_tapped_pack_credits_its_coins_at_once_and_the_reloaded_screen_shows_them(int pack, int coins)
+    {
+        Open(100);
+        Assert.Equal("Coins: 100", Balance);
+        Assert.Equal(coins + " Coins", t.game.Find("Name-" + pack).GetComponent<TextMesh>().text);
+        Assert.StartsWith("Buy for $", t.game.Find("Price-" + pack).GetComponent<TextMesh>().text);
+
+        Tap("coinPack-" + pack);
+        Assert.Equal(100 + coins, t.game.Store.ReadInt(SavedKeys.PlayerCoin));
+        var before = t.game.FindOfType<MoneyController>();
+        t.game.RunSeconds(1.6);
+        Assert.NotSame(before, t.game.FindOfType<MoneyController>());
+        Assert.Equal("Coins: " + (100 + coins), Balance);
+        Assert.Equal(CoinPackScene.Name, t.game.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 100, int.MaxValue)]
+    [InlineData(int.MinValue, 250)]   // a balance below 0 is taken as 0
+    [InlineData(-1000, 250)]
+    public void A_pack_on_a_hostile_stored_balance_neither_wraps_nor_keeps_a_debt(int stored, int expected)
+    {
+        Open(stored);
+        Assert.Equal("Coins: " + Math.Max(0, stored), Balance);
+        Tap("coinPack-1");
+        Assert.Equal(expected, t.game.Store.ReadInt(SavedKeys.PlayerCoin));
+    }
+
+    [Fact]
+    public void A_tap_during_the_pulse_is_ignored_and_one_after_it_credits_again()
+    {
+        Open(100);
+        Tap("coinPack-2");
+        Tap("coinPack-2");
+        Assert.Equal(700, t.game.Store.ReadInt(SavedKeys.PlayerCoin));
+
+        t.game.RunSeconds(0.3);
+        Assert.True(t.game.FindOfType<MoneyController>().canTap);
+        Tap("coinPack-1");
+        Assert.Equal(950, t.game.Store.ReadInt(SavedKeys.PlayerCoin));
+    }
+
+    [Fact]
+    public void The_back_button_returns_to_the_menu_and_other_objects_do_nothing()
+    {
+        Open(100);
+        // an object of another name that a tap can hit: the card under the pack, below the pack's picture
+        t.game.Find("Card-2").AddComponent<BoxCollider>();
+        Tap("Card-2", below: 3);
+        Assert.Contains("Card-2", t.game.Log);
+        t.game.RunSeconds(1.6);
+        Assert.Equal(100, t.game.Store.ReadInt(SavedKeys.PlayerCoin));
+        Assert.Equal(CoinPackScene.Name, t.game.ActiveSceneName);
+
+        Tap("BackButton");
+        t.game.RunSeconds(0.9);
+        Assert.Equal(CoinPackScene.Name, t.game.ActiveSceneName);
+        t.game.RunSeconds(0.2);
+        Assert.Equal(MoneyController.MenuScene, t.game.ActiveSceneName);
+        Assert.Empty(t.Exceptions);
+    }
+}

@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using CounterRush.Platform;
+using CounterRush.Tests.Platform.Store;
+using Xunit;
+
+namespace CounterRush.Tests.Window;
+
+/// <summary>The real program started from its command line, as a user would, with what it says on the terminal.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    readonly TempFolder folder = new();
+    public void Dispose() => folder.Dispose();
+
+    sealed record Run(int exitCode, string stdout, string stderr)
+    {
+        public string[] ErrorLines => stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    static Run Start(IEnumerable<string> args, IDictionary<string, string> environment = null)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CounterRush.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+        using var program = Process.Start(start);
+        var stdout = program.StandardOutput.ReadToEndAsync();
+        var stderr = program.StandardError.ReadToEndAsync();
+        if (!program.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            program.Kill(entireProcessTree: true);
+            Assert.Fail("the program did not end");
+        }
+        return new Run(program.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    // The program refuses these before it opens a window, so they need no display.
+    static readonly Dictionary<string, string> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+    [Theory]
+    [InlineData(new[] { "--bogus" }, "Unknown option '--bogus'.")]
+    [InlineData(new[] { "--frames", "2", "--bogus", "7" }, "Unknown option '--bogus'.")]
+    [InlineData(new[] { "--save", "" }, "--save wants the path of a save file, not an empty one.")]
+    [InlineData(new[] { "--save" }, "--save needs a value.")]
+    public void A_bad_option_gets_one_clear_line_and_no_stack_trace(string[] args, string message)
+    {
+        var run = Start(args, NoDisplay);
+
+        Assert.Equal(2, run.exitCode);
+        Assert.Equal(message, run.ErrorLines[0]);
+        Assert.DoesNotContain("Exception", run.stderr);
+        Assert.DoesNotContain("   at ", run.stderr);
+    }
+
+    [Fact]
+    public void A_folder_at_the_save_path_is_refused_and_left_untouched()
+    {
+        var save = folder.File("save.db");
+        Directory.CreateDirectory(save);
+        File.WriteAllText(Path.Combine(save, "homework.txt"), "mine");
+
+        var run = Start(new[] { "--save", save, "--frames", "2" }, NoDisplay);
+
+        Assert.Equal(2, run.exitCode);
+        Assert.Contains("is a folder, not a save file", Assert.Single(run.ErrorLines));
+        Assert.Equal(new[] { "homework.txt" }, Directory.GetFileSystemEntries(save).Select(Path.GetFileName));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(save, "homework.txt")));
+        Assert.Equal(new[] { "save.db" }, Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void Without_a_display_the_program_says_how_to_run_under_a_virtual_one()
+    {
+        var run = Start(new[] { "--save", folder.File("save.db"), "--frames", "2" }, NoDisplay);
+
+        Assert.Equal(1, run.exitCode);
+        var line = Assert.Single(run.ErrorLines);
+        Assert.Contains("No display found", line);
+        Assert.Contains("xvfb-run", line);
+    }
+
+    [Fact]
+    public void A_second_copy_of_the_game_finds_the_save_in_use_and_does_not_start()
+    {
+        var save = folder.File("save.db");
+        using var first = SavedStateStore.Open(save, _ => { });
+        first.WriteInt("PlayerCoin", 44);
+
+        // a display is named but never opened: the program stops before its window
+        var run = Start(new[] { "--save", save, "--frames", "2" }, new Dictionary<string, string> { ["DISPLAY"] = ":404" });
+
+        Assert.Equal(1, run.exitCode);
+        Assert.Contains("another copy of the game is running?", Assert.Single(run.ErrorLines));
+        first.WriteInt("PlayerCoin", 45);
+        Assert.Equal(45, first.ReadInt("PlayerCoin"));
+        Assert.Null(first.problem);
+    }
+
+    [WindowFact]
+    public void A_save_that_cannot_be_made_gets_one_line_and_the_game_runs_on()
+    {
+        // a file where the save's folder should be
+        var blocker = folder.File("CounterRush");
+        File.WriteAllText(blocker, "in the way");
+        var save = Path.Combine(blocker, "save.db");
+
+        var run = Start(new[] { "--save", save, "--frames", "3" });
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Single(run.ErrorLines, l => l.Contains($"The save \"{save}\" cannot be opened or created"));
+        Assert.Single(run.ErrorLines, l => l.Contains("Could not open the log file"));
+        Assert.Equal("in the way", File.ReadAllText(blocker));
+    }
+}

@@ -1,0 +1,106 @@
+using CounterRush.Game;
+using CounterRush.Platform;
+
+namespace CounterRush.Balance;
+
+/// <summary>
+/// Plays the career from a new player's save: before each level the map is asked what the level needs and the shop
+/// sells it from the wallets the earlier levels filled; then each bot plays the level on every seed from the same
+/// start, and the career goes on from the player-paced win that ended with the fewest coins (or, when no seed won,
+/// the poorest loss, so that the levels after it are still shown).
+/// </summary>
+public sealed class CareerRun(int seeds, string scratchFolder, string replayFolder, Action<string> progress)
+{
+    static readonly BotKind[] bots = { BotKind.Fast, BotKind.PlayerPaced };
+
+    /// <summary>The save as the career left it after the last level played.</summary>
+    public SortedDictionary<string, object> carried { get; private set; } = new(StringComparer.Ordinal);
+
+    public CareerBalance Run(int levelCount)
+    {
+        var rows = new List<LevelReport>();
+        foreach (var level in CareerLevels.All.Take(levelCount))
+        {
+            var (start, bought, blocked) = Prepare(carried, level.number);
+            if (blocked != null) return new CareerBalance(rows, seeds, blocked);
+
+            var trials = new List<TrialResult>();
+            foreach (var bot in bots)
+                for (int seed = 1; seed <= seeds; seed++)
+                    trials.Add(LevelTrial.Play(start, level.time, bot, seed, scratchFolder, ReplayPath(level.number, bot, seed)));
+            // a player plays a lost level again until it is won: the career goes on from the poorest win, if there is one
+            var unluckiest = trials.Where(t => t.bot == BotKind.PlayerPaced)
+                .OrderByDescending(t => t.outcome.won).ThenBy(t => Int(t.storeAfter, SavedKeys.PlayerCoin)).ThenBy(t => t.seed).First();
+            carried = unluckiest.storeAfter;
+
+            var row = new LevelReport(level.number, level.goal, level.time, Offers(level), bought,
+                Int(start, SavedKeys.PlayerCoin), Int(start, SavedKeys.PlayerDiamonds), trials,
+                Int(carried, SavedKeys.PlayerCoin), Int(carried, SavedKeys.PlayerDiamonds));
+            rows.Add(row);
+            progress?.Invoke($"level {level.number,2}: player's pace {row.Stars(BotKind.PlayerPaced).min}/{row.Stars(BotKind.PlayerPaced).median} stars, " +
+                             $"fast {row.Stars(BotKind.Fast).min}/{row.Stars(BotKind.Fast).median}; coins {row.coinsBefore} → {row.coinsAfter}" +
+                             (row.wonAtPlayersPace ? "" : "  NOT WON at a player's pace"));
+        }
+        return new CareerBalance(rows, seeds, null);
+    }
+
+    /// <summary>
+    /// The save as it stands when the player has chosen the level on the map, after buying what the map said was
+    /// missing; or why the level cannot be started.
+    /// </summary>
+    public (SortedDictionary<string, object> start, List<string> bought, string blocked) Prepare(SortedDictionary<string, object> saved, int number)
+    {
+        string save = Path.Combine(scratchFolder, $"map-{number}-{Guid.NewGuid():N}.db");
+        using var game = new HeadlessGame(0, save);
+        game.Store.ReplaceWith(saved);
+        var bought = new List<string>();
+        var missing = Choose(game, number);
+        foreach (int item in missing)
+        {
+            var offer = ShopItems.All[item - 1];
+            int coins = game.Store.ReadInt(SavedKeys.PlayerCoin), diamonds = game.Store.ReadInt(SavedKeys.PlayerDiamonds);
+            if (coins < offer.coins || diamonds < offer.diamonds)
+                return (null, bought, $"Level {number} needs shop item {item} ({offer.coins} coins, {offer.diamonds} diamonds), " +
+                                      $"but the player has {coins} coins and {diamonds} diamonds{(bought.Count > 0 ? " after buying " + string.Join(", ", bought) : "")}.");
+            OpenScene(game, ShopScene.Name);
+            game.FindOfType<ShopController>().ItemToPay(item);
+            int paid = coins - game.Store.ReadInt(SavedKeys.PlayerCoin);
+            if (!SavedState.IsSet(SavedKeys.ShopItem(item)) || paid != offer.coins)
+                return (null, bought, $"The shop did not sell item {item} as priced for level {number} (paid {paid} coins of {offer.coins}).");
+            bought.Add($"item {item} ({offer.coins} c{(offer.diamonds > 0 ? $", {offer.diamonds} d" : "")})");
+        }
+        if (missing.Count > 0 && Choose(game, number) is { Count: > 0 } still)
+            return (null, bought, $"Level {number} still lacks shop items {string.Join(", ", still)} after buying them.");
+        return (game.Store.Snapshot(), bought, null);
+    }
+
+    /// <summary>Chooses the level on the map, as a tap on its button does; the shop items the map finds missing.</summary>
+    static List<int> Choose(HeadlessGame game, int number)
+    {
+        OpenScene(game, LevelScene.Name);
+        var map = game.FindOfType<CareerMapManager>() ?? throw new InvalidOperationException("The career map scene has no map manager.");
+        map.LevelSelect(number);
+        return map.prodactIncorrectItems.Distinct().Select(key => int.Parse(key.AsSpan("shopItem-".Length))).ToList();
+    }
+
+    /// <summary>Loads a scene and lets its first frames run, as they have when a player's tap comes.</summary>
+    static void OpenScene(HeadlessGame game, string name)
+    {
+        game.LoadScene(name);
+        game.Step(2);
+    }
+
+    string ReplayPath(int level, BotKind bot, int seed) =>
+        replayFolder == null ? null : Path.Combine(replayFolder, $"level{level:00}-{bot}-seed{seed}.replay");
+
+    static string Offers(CareerLevels.Level level)
+    {
+        var parts = new List<string> { "wraps " + string.Join(" ", level.products) };
+        if (level.allows.HasFlag(CareerLevels.Allows.Meals) && level.meals.Length > 0) parts.Add("meals " + string.Join(" ", level.meals));
+        if (level.allows.HasFlag(CareerLevels.Allows.Sides) && level.sides.Length > 0) parts.Add("sides " + string.Join(" ", level.sides));
+        if (level.allows.HasFlag(CareerLevels.Allows.Candy)) parts.Add("candy");
+        return string.Join("; ", parts);
+    }
+
+    static int Int(SortedDictionary<string, object> store, string key) => store.TryGetValue(key, out var v) && v is int i ? i : 0;
+}

@@ -1,0 +1,43 @@
+namespace CounterRush.Balance;
+
+/// <summary>One career level as the report shows it: its terms, the wallets around it and every bot's plays of it.</summary>
+public sealed record LevelReport(
+    int number, int goal, int time, string offers,
+    IReadOnlyList<string> boughtBefore, int coinsBefore, int diamondsBefore,
+    IReadOnlyList<TrialResult> trials, int coinsAfter, int diamondsAfter)
+{
+    IEnumerable<TrialResult> By(BotKind bot) => trials.Where(t => t.bot == bot);
+
+    public (int min, double median) Stars(BotKind bot) => Spread(By(bot).Select(t => (double)t.outcome.stars)) is var (min, median) ? ((int)min, median) : default;
+    public (double min, double median) Money(BotKind bot) => Spread(By(bot).Select(t => (double)t.outcome.money));
+    public double MedianServed(BotKind bot) => Spread(By(bot).Select(t => (double)t.outcome.served)).median;
+    public double MedianAngry(BotKind bot) => Spread(By(bot).Select(t => (double)t.outcome.angry)).median;
+
+    /// <summary>Every play at a person's pace won the level, which takes at least one star.</summary>
+    public bool wonAtPlayersPace => By(BotKind.PlayerPaced).Any() && By(BotKind.PlayerPaced).All(t => t.outcome.won && t.outcome.stars >= 1);
+
+    public IEnumerable<int> SeedsLostAtPlayersPace => By(BotKind.PlayerPaced).Where(t => !(t.outcome.won && t.outcome.stars >= 1)).Select(t => t.seed);
+
+    static (double min, double median) Spread(IEnumerable<double> values)
+    {
+        var sorted = values.OrderBy(v => v).ToArray();
+        if (sorted.Length == 0) return (0, 0);
+        int mid = sorted.Length / 2;
+        double median = sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+        return (sorted[0], median);
+    }
+}
+
+/// <summary>A whole career's balance: the levels played in order, and what stopped the career if something did.</summary>
+public sealed record CareerBalance(IReadOnlyList<LevelReport> levels, int seeds, string blocked)
+{
+    public bool passes => blocked == null && levels.All(l => l.wonAtPlayersPace);
+
+    /// <summary>Why the career does not pass, one line per reason.</summary>
+    public IEnumerable<string> Failures()
+    {
+        foreach (var l in levels.Where(l => !l.wonAtPlayersPace))
+            yield return $"Level {l.number} is not won at a player's pace on seed{(l.SeedsLostAtPlayersPace.Count() == 1 ? "" : "s")} {string.Join(", ", l.SeedsLostAtPlayersPace)}.";
+        if (blocked != null) yield return blocked;
+    }
+}
