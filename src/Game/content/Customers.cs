@@ -45,7 +45,8 @@ public static class Customers
     const float pictureSize = 1.2f;
     static readonly Vector3 firstIconOffset = new(0.21f, 0.385f, -0.05f);
     const float iconSpacing = 0.41f, iconRowSpacing = 0.44f, iconSize = 0.38f;
-    const int iconColumns = 3, iconSpots = 6;
+    const int iconColumns = 3, iconSpots = 6, sandwichSpots = 4;
+    const float sandwichIconSpacing = 0.33f;
     static readonly Vector3 sideOffset = new(1.32f, 0.9f, -0.07f);
     static readonly Vector3 barCentre = new(-1.15f, 0, -0.03f);
     const float barLength = 2.1f, barThickness = 0.32f, barHolderWidthScale = 0.7f;
@@ -59,20 +60,22 @@ public static class Customers
         return templates;
     }
 
-    /// <summary>Round hint icons of the ingredient kinds, the icon of id k at index k − 1.</summary>
-    public static SceneObject[] CreateIngredientIcons()
+    /// <summary>Hint icons of the ingredient kinds, the icon of id k at index k − 1.</summary>
+    public static SceneObject[] CreateIngredientIcons() =>
+        Catalogue.IngredientKinds.Select(kind => Icon("IngredientIcon" + kind.id, kind.IconArt)).ToArray();
+
+    /// <summary>Hint icons of the meal items, the icon of id k at index k − 1.</summary>
+    public static SceneObject[] CreateMealItemIcons() =>
+        Catalogue.MealItemKinds.Select(kind => Icon("MealItemIcon" + kind.id, kind.IconArt)).ToArray();
+
+    static SceneObject Icon(string name, string art)
     {
-        var icons = new SceneObject[Catalogue.LastIngredientId];
-        for (int id = 1; id <= Catalogue.LastIngredientId; id++)
-        {
-            var icon = SceneObject.CreateTemplate("IngredientIcon" + id);
-            var renderer = icon.AddComponent<MeshRenderer>();
-            renderer.mesh = MeshKind.Plane;
-            renderer.commonMaterial = new Material("ing" + id, new Texture($"icons/ing{id}.svg"));
-            icon.transform.localScale = PlaneScale(iconSize);
-            icons[id - 1] = icon;
-        }
-        return icons;
+        var icon = SceneObject.CreateTemplate(name);
+        var renderer = icon.AddComponent<MeshRenderer>();
+        renderer.mesh = MeshKind.Plane;
+        renderer.commonMaterial = new Material(art, new Texture(art));
+        icon.transform.localScale = PlaneScale(iconSize);
+        return icon;
     }
 
     static SceneObject CreateTemplate(int id, float patience, float speed, CustomerCatalogue catalogue, SceneObject[] icons)
@@ -166,6 +169,13 @@ public static class Customers
         {
             var offset = firstIconOffset + new Vector3(i % iconColumns * iconSpacing, -(i / iconColumns) * iconRowSpacing, 0);
             customer.helperIngredientDummies[i] = Spot(bubble, "IngredientSpot" + i, bubbleCentre + offset);
+        }
+        // a meal shows its three items in the first row and its sandwich's recipe, smaller, in the second
+        customer.helperMealSandwichDummies = new SceneObject[sandwichSpots];
+        for (int i = 0; i < sandwichSpots; i++)
+        {
+            var offset = firstIconOffset + new Vector3(-0.06f + i * sandwichIconSpacing, -iconRowSpacing, 0);
+            customer.helperMealSandwichDummies[i] = Spot(bubble, "SandwichSpot" + i, bubbleCentre + offset);
         }
     }
 

@@ -27,10 +27,12 @@ public static class GameScene
         SceneBasics.LongLived();
         Backdrop();
         SceneServices.Place();
-        var equipment = ShopEquipment.Build();
+        var lossText = SharedTemplates.LossText();
+        var equipment = ShopEquipment.Build(lossText);
         var level = LevelController(equipment.items);
+        Kitchen.PlaceProductLine(lossText);
+        // the shop's stations start up once the level and the stall's own line they work with are there
         equipment.holder.active = true;
-        Kitchen.PlaceProductLine(SharedTemplates.LossText());
         SideKitchen.Place();
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
@@ -75,6 +77,7 @@ public static class GameScene
         {
             products = Kitchen.ProductTemplates(),
             meals = Catalogue.Meals,
+            mealItems = Customers.CreateMealItemIcons(),
             sideRequests = SideRequests.Templates,
             moneyText = SharedTemplates.MoneyText(),
             orderIsOk = Sounds.Cash,

@@ -19,7 +19,9 @@ public static class ShopEquipment
     /// Every item the game has a builder for, in its place; the elements without one stay empty for the builders that
     /// other parts of the kitchen add.
     /// </summary>
-    public static Built Build()
+    public const int MealLine = 7;
+
+    public static Built Build(SceneObject lossText)
     {
         var holder = new SceneObject("ShopEquipment") { active = false };
         var items = new SceneObject[ItemCount];
@@ -28,6 +30,7 @@ public static class ShopEquipment
             int shopItem = Catalogue.IngredientKinds[ingredient - 1].shopItem;
             items[shopItem - 1] = Kitchen.PlacePremiumDispenser(ingredient, position);
         }
+        items[MealLine - 1] = Kitchen.PlaceMealLine(lossText);
         SideKitchen.PlaceShopEquipment(items);
         foreach (var item in items) item?.transform.SetParent(holder.transform, true);
         return new Built { holder = holder, items = items };
