@@ -147,6 +147,12 @@ public sealed class ShopTests : IDisposable
             Assert.False(g.Store.Contains(key), key + " survived the reset");
         Assert.False(LooksOwned(9));
         Assert.Equal(Color.white, Card(9).GetComponent<Image>().color);
+        // the wallets on screen show the emptied save, and do not write their old balances back
+        g.game.RunSeconds(1);
+        Assert.Equal("0", g.Label(g.Find("Coins").transform.Find("Amount").sceneObject));
+        g.Tap("CandyPack-1");
+        Assert.Equal(0, Stored("PlayerCoin"));
+        Assert.Equal(0, Stored("PlayerCandy"));
         Assert.Equal(ShopPrices.Written(ShopItems.All[8].coins), PriceShown(9));
     }
 
