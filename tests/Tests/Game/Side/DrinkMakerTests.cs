@@ -230,4 +230,19 @@ public class DrinkMakerTests
         Assert.Contains(side.game.Log, l => l == customer.sceneObject.name);
         side.Release();
     }
+
+    [Fact]
+    public void A_drink_does_not_brew_while_the_game_is_paused()
+    {
+        using var side = SideScene.Career(new[] { Tea });
+        var tea = side.Drop(side.Station(Tea), side.CoffeeMaker.transform.position);
+
+        GameClock.timeScale = 0;
+        side.game.RunSeconds(8);
+        Assert.True(tea.isProcessing && side.CoffeeMaker.isOn);
+        GameClock.timeScale = 1;
+        side.game.RunSeconds(5.05);
+
+        Assert.True(tea.isProcessed);
+    }
 }
