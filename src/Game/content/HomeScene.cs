@@ -38,7 +38,7 @@ public static class HomeScene
 
         SceneBasics.Wallets(canvas, null);
         LanguageChoice(canvas);
-        FirstRun(canvas);
+        FirstRun();
     }
 
     /// <summary>The drifting wall, two customers leaning on a counter, each acting the mood it was given.</summary>
@@ -115,10 +115,10 @@ public static class HomeScene
     }
 
     /// <summary>On a first start the language popup opens over the home screen, the device's language chosen already.</summary>
-    static void FirstRun(SceneObject canvas)
+    static void FirstRun()
     {
         var go = new SceneObject("CheckFirstRun");
-        go.AddComponent<PopupOpener>().popupTemplate = LanguagePopup.Template();
-        go.AddComponent<CheckFirstRun>();
+        var opener = go.AddComponent<PopupOpener>();
+        opener.popupTemplate = LanguagePopup.Template(go.AddComponent<CheckFirstRun>());
     }
 }
