@@ -36,7 +36,9 @@ public static class HomeScene
             .Said("menu_coins").LeadsTo(CoinPackScene.Name);
         RoundButtons(canvas);
 
-        SceneBasics.Wallets(canvas, null);
+        // the wallets sit below the banner, which takes the top right corner
+        var walletRow = GameSceneUi.Element(canvas, "WalletRow", centre, new Vector2(0, -110), new Vector2(1920, 1080)).sceneObject;
+        SceneBasics.Wallets(walletRow, null);
         LanguageChoice(canvas);
         FirstRun();
     }
