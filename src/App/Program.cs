@@ -146,7 +146,8 @@ public static class Program
             {
                 window.Attach(engine);
                 if (options.autoplay) GameSceneAutoplay.Start(engine);
-                string scene = options.scene;
+                // the demo plays the counter: it starts there unless another scene was asked for
+            string scene = options.autoplay && options.scene == GameScenes.First ? GameScene.Name : options.scene;
                 if (replay != null)
                 {
                     var input = ReplayStart.Prepare(engine, replay, digests);
