@@ -146,7 +146,7 @@ public class DrinkMakerTests
     }
 
     [Fact]
-    public void A_made_juice_grows_when_taken_out_and_is_bigger_than_before_when_put_back()
+    public void A_made_juice_grows_when_taken_out_shrinks_back_outside_its_tap_and_is_bigger_than_before_when_put_back()
     {
         using var side = SideScene.FreePlay();
         side.customers.Seated(seatX: 6.6f);
@@ -156,6 +156,10 @@ public class DrinkMakerTests
         side.Press(juice.transform.position);
         KitchenScene.AssertNear(JuiceGlassScale * 2, juice.transform.localScale);
         side.MoveTo(new Vector3(-6, 2, 0));
+        side.game.Step();
+        // out of the tap's area the made glass takes its made size again
+        KitchenScene.AssertNear(new Vector3(0.8f, 0.5f, 1), juice.transform.localScale);
+        Assert.Same(tap.sceneObject, juice.processorMachine);
         side.Release();
         side.game.Step();
 
