@@ -37,6 +37,7 @@ public static class GameScene
         PlaceMenuBoard();
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
+        HowToPlayPopup.PlaceTutorial();
     }
 
     /// <summary>Back wall far behind everything, the counter front just before the customers, the worktop nearest.</summary>
