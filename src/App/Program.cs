@@ -96,8 +96,6 @@ public static class Program
             return 1;
         }
 
-        using var window = new GameWindow(settings);
-        var audio = RaylibAudioOutput.Open();
         // the log sits beside the save it belongs to, and starts with what opening the save had to say
         using var logFile = LogFile.Open(Path.Combine(Path.GetDirectoryName(store.path)!, "game.log"));
         const string logNotice = "The game's log cannot be written; the game plays on without it.";
@@ -111,46 +109,73 @@ public static class Program
         if (options.logToStderr) log.AddSink(Console.Error.WriteLine);
         IApplicationServices services = new DesktopServices(Identifier, ContentFiles.ReadText);
         if (replay != null) services = new ServicesWithDeviceLanguage(services, replay.deviceLanguage);
-        var engine = new Engine(new EngineOptions
+        // The engine, and in a plain run its first scene too, are made while the window opens: neither needs the
+        // other before the first frame, and opening a window is most of a start. A recording or a replay begins at
+        // the window's input, so there the scene waits for the window.
+        bool sceneWhileOpening = replay == null && options.recordPath == null;
+        // the demo plays the counter: it starts there unless another scene was asked for
+        if (options.autoplay && options.scene == GameScenes.First) options.scene = GameScene.Name;
+        var preparing = Task.Run(() =>
         {
-            seed = replay?.seed ?? options.seed ?? Environment.TickCount,
-            store = store,
-            scenes = scenes,
-            log = log,
-            services = services,
-            audio = audio,
-            gameAssemblies = gameAssemblies,
-        });
-        // Ctrl+C and a polite kill end the game like closing the window does, through the store's flush.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitFromSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitFromSignal);
-        InputRecorder recorder = null;
-        try
-        {
-            window.Attach(engine);
-            if (options.autoplay) GameSceneAutoplay.Start(engine);
-            string scene = options.scene;
-            if (replay != null)
+            var engine = new Engine(new EngineOptions
             {
-                var input = ReplayStart.Prepare(engine, replay, digests);
-                window.frameSeconds = _ => input.NextFrameSeconds;
-                scene = replay.startScene;
-            }
-            else if (options.recordPath != null)
-                recorder = InputRecorder.Start(engine, scene, digests, new StreamWriter(options.recordPath, false));
-            engine.LoadSceneNow(scene);
-            var meter = options.figures ? new FrameMeter(FiguresWarmup(options.frames)) : null;
-            window.Run(options.frames, options.screenshotPath, meter, options.filmFolder, options.filmFrom);
-            if (meter != null) Console.WriteLine(meter.Report());
-            if (replay != null) Console.WriteLine(ReplayEnd(engine));
-        }
-        finally
+                seed = replay?.seed ?? options.seed ?? Environment.TickCount,
+                store = store,
+                scenes = scenes,
+                log = log,
+                services = services,
+                audio = RaylibAudioOutput.Open(),
+                gameAssemblies = gameAssemblies,
+            });
+            if (sceneWhileOpening) engine.LoadSceneNow(options.scene);
+            return engine;
+        });
+        GameWindow window;
+        try { window = new GameWindow(settings); }
+        catch
         {
-            recorder?.Dispose();
-            engine.Shutdown();
-            (audio as IDisposable)?.Dispose();
+            ShutDown(preparing.GetAwaiter().GetResult());
+            throw;
+        }
+        using (window)
+        {
+            var engine = preparing.GetAwaiter().GetResult();
+            // Ctrl+C and a polite kill end the game like closing the window does, through the store's flush.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitFromSignal);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitFromSignal);
+            InputRecorder recorder = null;
+            try
+            {
+                window.Attach(engine);
+                if (options.autoplay) GameSceneAutoplay.Start(engine);
+                string scene = options.scene;
+                if (replay != null)
+                {
+                    var input = ReplayStart.Prepare(engine, replay, digests);
+                    window.frameSeconds = _ => input.NextFrameSeconds;
+                    scene = replay.startScene;
+                }
+                else if (options.recordPath != null)
+                    recorder = InputRecorder.Start(engine, scene, digests, new StreamWriter(options.recordPath, false));
+                if (!sceneWhileOpening) engine.LoadSceneNow(scene);
+                var meter = options.figures ? new FrameMeter(FiguresWarmup(options.frames)) : null;
+                window.Run(options.frames, options.screenshotPath, meter, options.filmFolder, options.filmFrom);
+                if (meter != null) Console.WriteLine(meter.Report());
+                if (replay != null) Console.WriteLine(ReplayEnd(engine));
+            }
+            finally
+            {
+                recorder?.Dispose();
+                ShutDown(engine);
+            }
         }
         return 0;
+    }
+
+    static void ShutDown(Engine engine)
+    {
+        engine.Shutdown();
+        (engine.audio as IDisposable)?.Dispose();
     }
 
     /// <summary>The first fifth of a measured run (at most two seconds' worth) is left out of its figures: art and text settle.</summary>

@@ -10,7 +10,8 @@ internal readonly record struct AtlasSpot(int page, int x, int y, int width, int
 /// </summary>
 internal sealed class ArtAtlas
 {
-    public const int PageSide = 2048;
+    /// <summary>Pages of a side at most this, so that loading one needs a few megabytes beside the graphics card, not tens.</summary>
+    public const int PageSide = 1024;
     /// <summary>Enough ring for the mipmap levels a picture shown at a half or a quarter of its size samples.</summary>
     public const int Ring = 8;
 

@@ -1,11 +1,50 @@
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
 
 namespace CounterRush.Platform.Window;
 
 /// <summary>A picture as the cache holds it: its path in the art folder, its shape and where it sits in the atlas.</summary>
 internal readonly record struct CachedPicture(string path, float aspect, AtlasSpot spot);
+
+/// <summary>
+/// A cache file opened and its table of pictures read; its pages are read one at a time by <see cref="ReadPages"/>
+/// when the graphics card can take them, so no more than one page is ever held outside the card.
+/// </summary>
+internal sealed class CachedArt : IDisposable
+{
+    public readonly List<CachedPicture> pictures;
+    readonly List<(int width, int height)> pages;
+    readonly FileStream stream;
+
+    public CachedArt(List<CachedPicture> pictures, List<(int width, int height)> pages, FileStream stream)
+    {
+        this.pictures = pictures;
+        this.pages = pages;
+        this.stream = stream;
+    }
+
+    public delegate void PageReader(int width, int height, nint mipChain);
+
+    /// <summary>Each page in turn, its mipmaps after it, in one buffer that is reused.</summary>
+    public unsafe void ReadPages(PageReader take)
+    {
+        if (pages.Count == 0) return;
+        long largest = pages.Max(p => MipChain.Bytes(p.width, p.height));
+        byte* buffer = (byte*)NativeMemory.Alloc((nuint)largest);
+        try
+        {
+            foreach (var (w, h) in pages)
+            {
+                int size = checked((int)MipChain.Bytes(w, h));
+                stream.ReadExactly(new Span<byte>(buffer, size));
+                take(w, h, (nint)buffer);
+            }
+        }
+        finally { NativeMemory.Free(buffer); }
+    }
+
+    public void Dispose() => stream.Dispose();
+}
 
 /// <summary>
 /// The art as the last run rasterized it, kept as atlas pages in one file in the user's cache folder, so the next
@@ -17,13 +56,18 @@ internal static class ArtCacheFile
 {
     const string Format = "CounterRush art atlas 1";
 
-    public delegate void PageReader(int page, int width, int height, nint mipChain);
-
     /// <summary>The cache file of an art folder at a picture height in pixels.</summary>
-    public static string FileFor(string folder, string artRoot, int pictureHeight)
+    public static string FileFor(string folder, string artRoot, int pictureHeight) => Path.Combine(folder, $"{NameOf(artRoot)}-{pictureHeight}.atlas");
+
+    static string NameOf(string artRoot) => CacheStamp.Of(artRoot);
+
+    /// <summary>The picture height of the art folder's most recently written cache file: most starts have the last run's window.</summary>
+    public static int? LastPictureHeight(string folder, string artRoot)
     {
-        var name = Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(artRoot)))[..16].ToLowerInvariant();
-        return Path.Combine(folder, $"{name}-{pictureHeight}.atlas");
+        if (!Directory.Exists(folder)) return null;
+        var newest = new DirectoryInfo(folder).GetFiles(NameOf(artRoot) + "-*.atlas").OrderByDescending(f => f.LastWriteTimeUtc).FirstOrDefault();
+        var height = newest?.Name[(NameOf(artRoot).Length + 1)..^".atlas".Length];
+        return int.TryParse(height, out int h) ? h : null;
     }
 
     /// <summary>
@@ -41,38 +85,34 @@ internal static class ArtCacheFile
                 text.Append(Path.GetRelativePath(artRoot, file.FullName)).Append(' ').Append(file.Length).Append(' ')
                     .Append(file.LastWriteTimeUtc.Ticks).Append('\n');
         }
-        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+        return CacheStamp.Of(text.ToString());
     }
 
-    /// <summary>The pictures of a cache file with this stamp, each page handed to <paramref name="readPage"/>; null when there is none.</summary>
-    public static unsafe List<CachedPicture> Read(string file, string stamp, PageReader readPage)
+    /// <summary>The cache file with this stamp, opened at its pages; null when there is none.</summary>
+    public static CachedArt Read(string file, string stamp)
     {
         if (!File.Exists(file)) return null;
-        using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
-        using var reader = new BinaryReader(stream, Encoding.UTF8);
-        if (reader.ReadString() != Format || reader.ReadString() != stamp) return null;
-        int pageCount = reader.ReadInt32();
-        var pages = new (int width, int height)[pageCount];
-        for (int i = 0; i < pageCount; i++) pages[i] = (reader.ReadInt32(), reader.ReadInt32());
-        int count = reader.ReadInt32();
-        var pictures = new List<CachedPicture>(count);
-        for (int i = 0; i < count; i++)
-            pictures.Add(new CachedPicture(reader.ReadString(), reader.ReadSingle(),
-                new AtlasSpot(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32())));
-        for (int i = 0; i < pageCount; i++)
+        var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+        try
         {
-            var (w, h) = pages[i];
-            nuint size = (nuint)MipChain.Bytes(w, h);
-            // outside the managed heap: a page is megabytes that are needed only until the graphics card has them
-            byte* pixels = (byte*)NativeMemory.Alloc(size);
-            try
-            {
-                stream.ReadExactly(new Span<byte>(pixels, checked((int)size)));
-                readPage(i, w, h, (nint)pixels);
-            }
-            finally { NativeMemory.Free(pixels); }
+            using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
+            if (reader.ReadString() != Format || reader.ReadString() != stamp) { stream.Dispose(); return null; }
+            int pageCount = reader.ReadInt32();
+            var pages = new List<(int width, int height)>(pageCount);
+            for (int i = 0; i < pageCount; i++) pages.Add((reader.ReadInt32(), reader.ReadInt32()));
+            int count = reader.ReadInt32();
+            var pictures = new List<CachedPicture>(count);
+            for (int i = 0; i < count; i++)
+                pictures.Add(new CachedPicture(reader.ReadString(), reader.ReadSingle(),
+                    new AtlasSpot(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32())));
+            if (pictures.Any(p => p.spot.page < 0 || p.spot.page >= pageCount)) throw new InvalidDataException("a picture on a page the file does not have");
+            return new CachedArt(pictures, pages, stream);
         }
-        return pictures;
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Packs the pictures into an atlas and writes it, replacing the file whole or not at all.</summary>

@@ -13,6 +13,50 @@ public readonly record struct ArtPicture(RlTexture texture, Vector2 uvOrigin, Ve
 }
 
 /// <summary>
+/// Reads an art folder's cache file from the disk, which needs no window and so can go on while one opens. The file
+/// is the one for the picture height the window is expected to have; <see cref="For"/> tells whether it is the one
+/// the window turned out to need.
+/// </summary>
+public sealed class ArtCacheReading
+{
+    internal readonly string file, stamp;
+    readonly string root, folder;
+    readonly int pictureHeight;
+    internal CachedArt contents;
+    internal string error;
+
+    ArtCacheReading(string artRoot, string folder, int pictureHeight)
+    {
+        root = Path.GetFullPath(artRoot);
+        this.folder = folder;
+        this.pictureHeight = pictureHeight;
+        stamp = ArtCacheFile.Stamp(root);
+        file = ArtCacheFile.FileFor(folder, root, pictureHeight);
+        try { contents = ArtCacheFile.Read(file, stamp); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or OverflowException)
+        {
+            error = e.Message;
+        }
+    }
+
+    /// <summary>Reads the cache for a picture height; without one, for the height the folder's newest file has.</summary>
+    public static ArtCacheReading Start(string artRoot, string folder, int? pictureHeight)
+    {
+        var root = Path.GetFullPath(artRoot);
+        int height = pictureHeight ?? ArtCacheFile.LastPictureHeight(folder, root) ?? 0;
+        return new ArtCacheReading(root, folder, height);
+    }
+
+    /// <summary>This reading when it is for <paramref name="pictureHeight"/>, else a new one that is.</summary>
+    public ArtCacheReading For(int pictureHeight)
+    {
+        if (pictureHeight == this.pictureHeight) return this;
+        contents?.Dispose();
+        return new ArtCacheReading(root, folder, pictureHeight);
+    }
+}
+
+/// <summary>
 /// The game's SVG art as textures. Each drawing is rasterized at the size it is shown at, in steps of about 1.4×;
 /// when it is shown larger later (a bigger window, a growing effect), it is rasterized again. Mipmaps keep it smooth
 /// when shown smaller. With a cache folder, what a run rasterized is kept there as an atlas when the library is
@@ -32,16 +76,36 @@ public sealed class ArtLibrary : IDisposable
     readonly string cacheFile, stamp;
     bool rasterizedSinceStart;
 
-    /// <param name="cacheFolder">where to keep the atlas between runs; null keeps nothing</param>
-    /// <param name="pictureHeight">the height in pixels of the game's picture, which the cached sizes belong to</param>
-    public ArtLibrary(string artRoot, Action<string> log, string cacheFolder = null, int pictureHeight = 0)
+    /// <summary>Art without a cache: every picture is rasterized on its first use.</summary>
+    public ArtLibrary(string artRoot, Action<string> log)
     {
         root = Path.GetFullPath(artRoot);
         this.log = log;
-        if (cacheFolder == null) return;
-        stamp = ArtCacheFile.Stamp(root);
-        cacheFile = ArtCacheFile.FileFor(cacheFolder, root, pictureHeight);
-        LoadCache();
+    }
+
+    /// <summary>Art that starts from what <paramref name="cache"/> read, ready for the graphics card.</summary>
+    public ArtLibrary(string artRoot, Action<string> log, ArtCacheReading cache) : this(artRoot, log)
+    {
+        stamp = cache.stamp;
+        cacheFile = cache.file;
+        if (cache.error != null) log($"Art cache '{cacheFile}' unreadable ({cache.error}): the art is drawn afresh.");
+        if (cache.contents == null) return;
+        using var contents = cache.contents;
+        try { contents.ReadPages((w, h, mipChain) => pages.Add(Upload(w, h, mipChain))); }
+        catch (Exception e) when (e is IOException or OverflowException)
+        {
+            log($"Art cache '{cacheFile}' unreadable ({e.Message}): the art is drawn afresh.");
+            foreach (var page in pages) UnloadTexture(page);
+            pages.Clear();
+            return;
+        }
+        foreach (var p in contents.pictures)
+        {
+            var page = pages[p.spot.page];
+            var size = new Vector2(page.Width, page.Height);
+            var picture = new ArtPicture(page, new Vector2(p.spot.x, p.spot.y) / size, new Vector2(p.spot.width, p.spot.height) / size);
+            entries[p.path] = new Entry { aspect = p.aspect, picture = picture, width = p.spot.width, inAtlas = true };
+        }
     }
 
     /// <summary>Pictures the library holds, each in the texture it is drawn from.</summary>
@@ -147,32 +211,9 @@ public sealed class ArtLibrary : IDisposable
             Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
         };
         var texture = LoadTextureFromImage(image);
-        SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
+        SetTextureFilter(texture, Environment.GetEnvironmentVariable("XF") == "p" ? Raylib_cs.TextureFilter.Point : Environment.GetEnvironmentVariable("XF") == "t" ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Bilinear);
         SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
         return texture;
-    }
-
-    void LoadCache()
-    {
-        try
-        {
-            var pictures = ArtCacheFile.Read(cacheFile, stamp, (_, w, h, rgba) => pages.Add(Upload(w, h, rgba)));
-            if (pictures == null) return;
-            foreach (var p in pictures)
-            {
-                var page = pages[p.spot.page];
-                var size = new Vector2(page.Width, page.Height);
-                var picture = new ArtPicture(page, new Vector2(p.spot.x, p.spot.y) / size, new Vector2(p.spot.width, p.spot.height) / size);
-                entries[p.path] = new Entry { aspect = p.aspect, picture = picture, width = p.spot.width, inAtlas = true };
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
-        {
-            log($"Art cache '{cacheFile}' unreadable ({e.Message}): the art is drawn afresh.");
-            foreach (var page in pages) UnloadTexture(page);
-            pages.Clear();
-            entries.Clear();
-        }
     }
 
     /// <summary>Everything rasterized so far, read back from the graphics card and written as the new atlas.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -28,31 +29,40 @@ internal sealed class FontAtlas : IDisposable
     readonly Texture2D letters, outlines;
 
     public FontAtlas(FontAtlasPixels pixels)
+        : this(pixels.size, pixels.padding, pixels.glyphs, pixels.width, pixels.height, pixels.letters, pixels.outlines) { }
+
+    /// <param name="letters">the letters' coverage, a byte a pixel</param>
+    /// <param name="outlines">the outlines' coverage, a byte a pixel</param>
+    public FontAtlas(int size, int padding, AtlasGlyph[] glyphs, int width, int height, ReadOnlySpan<byte> letters, ReadOnlySpan<byte> outlines)
     {
-        glyphs = pixels.glyphs;
-        size = pixels.size;
-        padding = pixels.padding;
+        this.glyphs = glyphs;
+        this.size = size;
+        this.padding = padding;
         for (int i = 0; i < glyphs.Length; i++)
         {
             indexOf.TryAdd(glyphs[i].codepoint, i);
             if (glyphs[i].codepoint == '?') fallback = i;
         }
-        letters = Upload(pixels.width, pixels.height, pixels.letters);
-        outlines = Upload(pixels.width, pixels.height, pixels.outlines);
+        this.letters = Upload(width, height, letters);
+        this.outlines = Upload(width, height, outlines);
     }
 
-    /// <summary>Coverage as grey-and-alpha with the grey equal to the alpha: white, premultiplied.</summary>
-    static unsafe Texture2D Upload(int width, int height, byte[] coverage)
+    /// <summary>
+    /// Coverage as grey-and-alpha with the grey equal to the alpha: white, premultiplied. The doubled pixels live
+    /// outside the managed heap, where a megabyte needed for a moment does not stay behind as garbage.
+    /// </summary>
+    static unsafe Texture2D Upload(int width, int height, ReadOnlySpan<byte> coverage)
     {
-        var both = new byte[coverage.Length * 2];
-        for (int i = 0; i < coverage.Length; i++) both[2 * i] = both[2 * i + 1] = coverage[i];
-        fixed (byte* data = both)
+        byte* both = (byte*)NativeMemory.Alloc((nuint)coverage.Length * 2);
+        try
         {
-            var image = new Raylib_cs.Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            for (int i = 0; i < coverage.Length; i++) both[2 * i] = both[2 * i + 1] = coverage[i];
+            var image = new Raylib_cs.Image { Data = both, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             var texture = LoadTextureFromImage(image);
             SetTextureFilter(texture, TextureFilter.Bilinear);
             return texture;
         }
+        finally { NativeMemory.Free(both); }
     }
 
     int IndexOf(int codepoint) => indexOf.TryGetValue(codepoint, out int i) ? i : fallback;

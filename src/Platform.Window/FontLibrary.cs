@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.Runtime.InteropServices;
 using System.Text;
 using Raylib_cs;
 
@@ -22,6 +22,8 @@ public sealed class FontLibrary : IDisposable
     readonly string path;
     readonly string cacheFolder;
     readonly Dictionary<int, FontAtlas> atlases = new();
+    /// <summary>The font file read and stamped on another thread while the window opens.</summary>
+    readonly Task stamping;
     byte[] fontFile;
     string stamp;
     int[] codepoints;
@@ -31,6 +33,7 @@ public sealed class FontLibrary : IDisposable
         if (!File.Exists(fontPath)) throw new FileNotFoundException($"The game's font is missing: {fontPath}");
         path = fontPath;
         this.cacheFolder = cacheFolder;
+        if (cacheFolder != null) stamping = Task.Run(() => CacheFile(0));
     }
 
     /// <summary>The atlas to draw text of <paramref name="pixelSize"/> framebuffer pixels per line with.</summary>
@@ -40,15 +43,17 @@ public sealed class FontLibrary : IDisposable
         while (size < pixelSize && size < LargestSize) size *= Step;
         int key = (int)MathF.Ceiling(Math.Min(size, LargestSize));
         if (atlases.TryGetValue(key, out var font)) return font;
-        var pixels = ReadCached(key);
-        if (pixels == null)
+        stamping?.GetAwaiter().GetResult();
+        font = ReadCached(key);
+        if (font == null)
         {
             fontFile ??= File.ReadAllBytes(path);
             codepoints ??= FontRasterizer.CodepointsIn(path);
-            pixels = FontRasterizer.Make(fontFile, codepoints, key);
+            var pixels = FontRasterizer.Make(fontFile, codepoints, key);
             WriteCached(pixels);
+            font = new FontAtlas(pixels);
         }
-        return atlases[key] = new FontAtlas(pixels);
+        return atlases[key] = font;
     }
 
     string CacheFile(int size)
@@ -58,21 +63,22 @@ public sealed class FontLibrary : IDisposable
         if (stamp == null)
         {
             // the font and the characters asked of it
-            using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-            hash.AppendData(fontFile);
-            foreach (int c in FontRasterizer.WantedCodepoints()) hash.AppendData(BitConverter.GetBytes(c));
-            stamp = Convert.ToHexString(hash.GetHashAndReset())[..16].ToLowerInvariant();
+            var hash = CacheStamp.New();
+            hash.Add(fontFile);
+            foreach (int c in FontRasterizer.WantedCodepoints()) hash.Add(c);
+            stamp = hash.ToString();
         }
         return Path.Combine(cacheFolder, $"{stamp}-{size}.glyphs");
     }
 
-    FontAtlasPixels ReadCached(int size)
+    unsafe FontAtlas ReadCached(int size)
     {
         var file = CacheFile(size);
         if (file == null || !File.Exists(file)) return null;
         try
         {
-            using var reader = new BinaryReader(File.OpenRead(file), Encoding.UTF8);
+            using var stream = File.OpenRead(file);
+            using var reader = new BinaryReader(stream, Encoding.UTF8);
             if (reader.ReadString() != Format || reader.ReadInt32() != size) return null;
             int padding = reader.ReadInt32();
             var glyphs = new AtlasGlyph[reader.ReadInt32()];
@@ -80,12 +86,18 @@ public sealed class FontLibrary : IDisposable
                 glyphs[i] = new AtlasGlyph(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
                     new Rectangle(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()));
             int width = reader.ReadInt32(), height = reader.ReadInt32();
-            var letters = reader.ReadBytes(width * height);
-            var outlines = reader.ReadBytes(width * height);
-            if (outlines.Length != width * height) return null;
-            return new FontAtlasPixels(size, padding, glyphs, width, height, letters, outlines);
+            int plane = checked(width * height);
+            // both planes, read outside the managed heap: they are needed only until the graphics card has them
+            byte* planes = (byte*)NativeMemory.Alloc((nuint)plane * 2);
+            try
+            {
+                var both = new Span<byte>(planes, plane * 2);
+                stream.ReadExactly(both);
+                return new FontAtlas(size, padding, glyphs, width, height, both[..plane], both[plane..]);
+            }
+            finally { NativeMemory.Free(planes); }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OverflowException) { return null; }
     }
 
     void WriteCached(FontAtlasPixels atlas)

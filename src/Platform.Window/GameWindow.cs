@@ -58,11 +58,17 @@ public sealed class GameWindow : IDisposable
 
     readonly bool uncapped;
     Engine engine;
-    int appliedFrameRate = int.MinValue;
+    readonly FramePacer pacer = new();
+    readonly Action keepInput;
     bool captureNext;
 
     public GameWindow(WindowSettings settings)
     {
+        // The disk's part of getting art and glyphs ready goes on while the window opens.
+        var cache = settings.cacheFolder;
+        int? expectedHeight = settings.width > 0 && settings.height > 0 ? (int)MathF.Round(Letterbox.Fit(settings.width, settings.height).height) : null;
+        var readingArt = cache == null ? null : Task.Run(() => ArtCacheReading.Start(settings.artRoot, Path.Combine(cache, "art"), expectedHeight));
+        fonts = new FontLibrary(settings.fontPath, cache == null ? null : Path.Combine(cache, "fonts"));
         SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every edge on screen is an edge of art or glyphs, already smoothed when they were
         // rasterized, or of an upright rectangle; multisampling would only make presenting a frame several times dearer.
@@ -71,12 +77,16 @@ public sealed class GameWindow : IDisposable
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(480, 270);
+        // the pacer keeps the frame rate; raylib is never to sleep through a frame's input
+        SetTargetFPS(0);
         uncapped = settings.uncapped;
+        keepInput = input.AfterEvents;
         if (settings.width <= 0 || settings.height <= 0) FitToMonitor();
-        var cache = settings.cacheFolder;
-        fonts = new FontLibrary(settings.fontPath, cache == null ? null : Path.Combine(cache, "fonts"));
         int pictureHeight = (int)MathF.Round(Letterbox.Fit(GetScreenWidth(), GetScreenHeight()).height * PixelDensity);
-        art = new ArtLibrary(settings.artRoot, line => Engine.Current?.log.Write(line), cache == null ? null : Path.Combine(cache, "art"), pictureHeight);
+        Action<string> log = line => Engine.Current?.log.Write(line);
+        art = readingArt == null
+            ? new ArtLibrary(settings.artRoot, log)
+            : new ArtLibrary(settings.artRoot, log, readingArt.GetAwaiter().GetResult().For(pictureHeight));
         text = new TextPainter(fonts, painter);
         world = new WorldPainter(art, painter, text);
         ui = new InterfacePainter(art, painter, text);
@@ -113,9 +123,8 @@ public sealed class GameWindow : IDisposable
     public bool Step()
     {
         if (WindowShouldClose() || engine.quitRequested) return false;
-        if (IsKeyPressed(KeyboardKey.F11) || (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter))
-            ToggleBorderlessWindowed();
-        ApplyFrameRate();
+        pacer.Wait(FrameRate, keepInput);
+        if (input.TakeFullScreenSwitch()) ToggleBorderlessWindowed();
         letterbox = Letterbox.Fit(GetScreenWidth(), GetScreenHeight());
         input.letterbox = letterbox;
         double? seconds = frameSeconds(clock.Elapsed.TotalSeconds);
@@ -123,7 +132,18 @@ public sealed class GameWindow : IDisposable
         if (seconds == null) return false;
         engine.Frame(seconds.Value);
         engine.audio.Update();
+        ShowPointer(engine.input.pointerVisible);
         return true;
+    }
+
+    bool pointerShown = true;
+
+    void ShowPointer(bool shown)
+    {
+        if (shown == pointerShown) return;
+        pointerShown = shown;
+        if (shown) ShowCursor();
+        else HideCursor();
     }
 
     /// <summary>
@@ -177,6 +197,8 @@ public sealed class GameWindow : IDisposable
             captureNext = false;
         }
         EndDrawing();
+        // raylib took the window's events as it presented the frame
+        input.AfterEvents();
     }
 
     /// <summary>Whatever reaches past the picture (a big sprite, a text at the edge) is hidden by the bars.</summary>
@@ -195,13 +217,7 @@ public sealed class GameWindow : IDisposable
         DrawFrame();
     }
 
-    void ApplyFrameRate()
-    {
-        int wanted = uncapped ? 0 : engine.clock.targetFrameRate > 0 ? engine.clock.targetFrameRate : DefaultFrameRate;
-        if (wanted == appliedFrameRate) return;
-        SetTargetFPS(wanted);
-        appliedFrameRate = wanted;
-    }
+    int FrameRate => uncapped ? 0 : engine.clock.targetFrameRate > 0 ? engine.clock.targetFrameRate : DefaultFrameRate;
 
     /// <summary>The largest 16:9 window that takes no more than about four fifths of the monitor, centred on it.</summary>
     static void FitToMonitor()

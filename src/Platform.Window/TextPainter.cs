@@ -77,13 +77,16 @@ public sealed class TextPainter
     {
         var key = new LayoutKey(text, maxWidth, lineHeight, font);
         if (layouts.TryGetValue(key, out var layout)) return layout;
-        if (!layoutsBefore.Remove(key, out layout))
-        {
-            float Measure(string s) => font.Width(s, lineHeight);
-            layout = new Layout(TextLayout.Lines(text, maxWidth, Measure).Select(l => (l, Measure(l))).ToArray());
-        }
+        if (!layoutsBefore.Remove(key, out layout)) layout = Break(text, maxWidth, lineHeight, font);
         layouts[key] = layout;
         return layout;
+    }
+
+    /// <summary>Apart from <see cref="LayoutOf"/>, so that a label drawn as it was costs no measuring closure.</summary>
+    static Layout Break(string text, float maxWidth, float lineHeight, FontAtlas font)
+    {
+        float Measure(string s) => font.Width(s, lineHeight);
+        return new Layout(TextLayout.Lines(text, maxWidth, Measure).Select(l => (l, Measure(l))).ToArray());
     }
 
     readonly record struct LayoutKey(string text, float maxWidth, float lineHeight, FontAtlas font);

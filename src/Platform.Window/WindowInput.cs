@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -5,7 +6,10 @@ namespace CounterRush.Platform.Window;
 
 /// <summary>
 /// The window's mouse and keys for the engine. The mouse is carried from window units onto the game's screen
-/// through the current letterbox, so it lands on the same spot at any window size and pixel density.
+/// through the current letterbox, so it lands on the same spot at any window size and pixel density. The window
+/// takes its events more often than the game samples them (see <see cref="FramePacer"/>); what each take brings that
+/// the next would hide, a press of the button, the wheel's turn and the full-screen keys, is kept here until the
+/// game's next sample, so a click that begins and ends between two frames is still seen, where it began.
 /// </summary>
 public sealed class WindowInput : IInputSource
 {
@@ -18,12 +22,42 @@ public sealed class WindowInput : IInputSource
     };
 
     public Letterbox letterbox;
+    readonly ButtonSampler button = new();
+    bool pressed, fullScreenAsked;
+    Vector2 pressedAt;
+    float wheel;
+
+    /// <summary>Keeps what the window's latest take of events brought: call it once after each take.</summary>
+    public void AfterEvents()
+    {
+        wheel += GetMouseWheelMove();
+        if (IsMouseButtonPressed(MouseButton.Left) && !pressed)
+        {
+            pressed = true;
+            pressedAt = GetMousePosition();
+        }
+        if (IsKeyPressed(KeyboardKey.F11) || (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter))
+            fullScreenAsked = true;
+    }
+
+    /// <summary>Whether F11 or Alt+Enter was pressed since the last time this was asked.</summary>
+    public bool TakeFullScreenSwitch()
+    {
+        bool asked = fullScreenAsked;
+        fullScreenAsked = false;
+        return asked;
+    }
 
     public void Sample(RawInput into, Engine engine)
     {
-        into.mouseHeld = IsMouseButtonDown(MouseButton.Left);
-        into.mousePosition = letterbox.ToScreen(GetMousePosition(), engine.screen);
-        into.mouseWheel = GetMouseWheelMove();
+        bool down = IsMouseButtonDown(MouseButton.Left);
+        into.mouseHeld = button.Sample(down, pressed);
+        // a click already over is seen where it was made
+        var at = into.mouseHeld && !down ? pressedAt : GetMousePosition();
+        pressed = false;
+        into.mousePosition = letterbox.ToScreen(at, engine.screen);
+        into.mouseWheel = wheel;
+        wheel = 0;
         into.focused = IsWindowFocused();
         into.keysHeld.Clear();
         foreach (var (key, code) in Keys)

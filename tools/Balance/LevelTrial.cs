@@ -27,6 +27,8 @@ public static class LevelTrial
         using var game = new HeadlessGame(seed, save);
         game.Store.ReplaceWith(levelStart);
         double played;
+        // the trial measures the play, not the reading of the how-to-play popup
+        game.Store.WriteInt(PlayerSettings.ShowTutorialsKey, 0);
         using var writer = replayPath != null ? new StreamWriter(replayPath) : null;
         using (replayPath != null ? game.StartRecording(GameScene.Name, writer) : null)
         {

@@ -5,5 +5,5 @@ public partial class CareerMapManager
 {
     static int SideKindOf(SceneObject side) => side.GetComponent<SideRequestMover>()?.sideReqID ?? 0;
 
-    static SceneObject[] SandwichIngredientsOf(SceneObject mealItem) => null;
+    static SceneObject[] SandwichIngredientsOf(SceneObject mealItem) => mealItem.GetComponent<MealMover>()?.MealSandwichIngredients;
 }

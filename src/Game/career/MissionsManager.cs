@@ -29,6 +29,8 @@ public class MissionsManager : SceneBehaviour
         {
             int n = missions[p].itemIndex;
             float percentage = StateStore.ReadFloat(MissionKeys.Percentage(n));
+            // NaN or an infinity is no progress anyone stored: worked out again like a mission never opened
+            if (!float.IsFinite(percentage)) percentage = 0;
             bool claimed = StateStore.ReadInt(MissionKeys.Claimed(n)) == 1;
             if (percentage == 100 && claimed) StartRoutine(Claimed(p));
             else if (percentage == 100) NotClaimed(p);

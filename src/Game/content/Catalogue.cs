@@ -116,7 +116,33 @@ public static class Catalogue
     public const int MealVeggieSandwich = 4;
     public const int MealBeefSandwich = 5;
 
-    public sealed record MealKind(int id, string templateName, int price, int xP, int[] mealItems);
+    /// <summary>A meal item: a side dish from its own dispenser, or a sandwich turned out of a product stack by its recipe.</summary>
+    public sealed record MealItemKind(int id, string templateName, string label, int[] sandwichRecipe = null)
+    {
+        public string Art => $"meal/item{id}.svg";
+        public string IconArt => $"icons/meal{id}.svg";
+    }
+
+    /// <summary>
+    /// Meal items in id order. The two side dishes keep the names by which the meal plate gives them their slots;
+    /// every other item is a sandwich, recipe bottom layer first.
+    /// </summary>
+    public static MealItemKind[] MealItemKinds =
+    {
+        new(MealSalad, "MealItem-Type-01-C#", "Salad"),
+        new(MealPotatoes, "MealItem-Type-02-C#", "Potatoes"),
+        new(MealChickenSandwich, "ChickenSandwich", "Chicken sandwich", new[] { Flatbread, ChickenShawarma, GarlicSauce, Lettuce }),
+        new(MealVeggieSandwich, "VeggieSandwich", "Veggie sandwich", new[] { Flatbread, Lettuce, Tomato, Cheese }),
+        new(MealBeefSandwich, "BeefSandwich", "Beef sandwich", new[] { Flatbread, BeefPatty, Tomato, Tahini }),
+    };
+
+    /// <summary>A side dish is carried and shown on the meal plate at this size (1 × 1 on a plane turned to the camera).</summary>
+    public static readonly Vector3 MealItemScale = new(0.1f, 0.01f, 0.1f);
+
+    public sealed record MealKind(int id, string templateName, int price, int xP, int[] mealItems)
+    {
+        public string Art => $"meal/meal{id}.svg";
+    }
 
     /// <summary>Meals in id order: salad, potatoes and the sandwich third, as the customers read them.</summary>
     public static MealKind[] MealKinds =
@@ -128,7 +154,7 @@ public static class Catalogue
 
     // ---- templates, built once per program start and shared by every scene ----
 
-    static SceneObject[] ingredients, products, meals;
+    static SceneObject[] ingredients, products, meals, mealItems;
 
     /// <summary>Ingredient templates in id order (each with its <see cref="ProductMover"/>).</summary>
     public static SceneObject[] Ingredients => ingredients ??= IngredientKinds.Select(IngredientTemplate).ToArray();
@@ -136,11 +162,14 @@ public static class Catalogue
     /// <summary>Product templates in id order (each with its <see cref="ProductManager"/>).</summary>
     public static SceneObject[] Products => products ??= ProductKinds.Select(ProductTemplate).ToArray();
 
-    /// <summary>
-    /// Meal templates in id order (each with its <see cref="MealManager"/>). Their item templates arrive with the
-    /// meal line; until then <see cref="MealManager.MealItems"/> is empty.
-    /// </summary>
+    /// <summary>Meal templates in id order (each with its <see cref="MealManager"/>, whose items are the meal item templates).</summary>
     public static SceneObject[] Meals => meals ??= MealKinds.Select(MealTemplate).ToArray();
+
+    /// <summary>Meal item templates in id order (each with its <see cref="MealMover"/>).</summary>
+    public static SceneObject[] MealItems => mealItems ??= MealItemKinds.Select(MealItemTemplate).ToArray();
+
+    /// <summary>The sandwich meal items in the order in which a stack is matched against them.</summary>
+    public static SceneObject[] Sandwiches => MealItems.Where(t => t.GetComponent<MealMover>().MealSandwichIngredients.Length > 0).ToArray();
 
     static SceneObject IngredientTemplate(IngredientKind kind)
     {
@@ -192,12 +221,26 @@ public static class Catalogue
     static SceneObject MealTemplate(MealKind kind)
     {
         var template = SceneObject.CreateTemplate(kind.templateName);
-        template.transform.localScale = new Vector3(0.15f, 0.01f, 0.09f);
-        template.AddComponent<MeshRenderer>().commonMaterial = Look("kitchen/meal_plate.svg");
+        template.transform.localScale = new Vector3(0.1f, 0.01f, 0.1f);
+        template.AddComponent<MeshRenderer>().commonMaterial = Look(kind.Art);
         var record = template.AddComponent<MealManager>();
         record.mealID = kind.id;
         record.price = kind.price;
         record.xP = kind.xP;
+        record.MealItems = kind.mealItems.Select(id => MealItems[id - 1]).ToArray();
+        return template;
+    }
+
+    static SceneObject MealItemTemplate(MealItemKind kind)
+    {
+        var template = SceneObject.CreateTemplate(kind.templateName);
+        template.transform.localRotation = Rotation.Euler(90, 180, 0);
+        template.transform.localScale = MealItemScale;
+        template.AddComponent<MeshRenderer>().commonMaterial = Look(kind.Art);
+        template.AddComponent<BoxCollider>();
+        var mover = template.AddComponent<MealMover>();
+        mover.factoryID = kind.id;
+        mover.MealSandwichIngredients = (kind.sandwichRecipe ?? Array.Empty<int>()).Select(id => Ingredients[id - 1]).ToArray();
         return template;
     }
 

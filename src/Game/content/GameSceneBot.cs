@@ -13,7 +13,9 @@ public interface IWorldPointer
 /// autoplay: it reads what the most impatient seated customer wants, presses the dispensers of its recipe one after
 /// another, drags each ingredient onto the product plate (a raw one onto the grill first, and from there onto the
 /// plate once it is cooked, throwing it away if it burned), carries the finished stack to that customer's bubble, and
-/// throws a stack away when its customer is gone. Call <see cref="Act(Engine, IWorldPointer)"/> once before every frame.
+/// throws a stack away when its customer is gone. A meal is gathered on the meal plate: the salad and the potatoes
+/// from their dispensers, the sandwich built on the product plate from its recipe and dropped onto the meal plate.
+/// Call <see cref="Act(Engine, IWorldPointer)"/> once before every frame.
 /// </summary>
 public sealed partial class GameSceneBot
 {
@@ -24,7 +26,7 @@ public sealed partial class GameSceneBot
 
     Step step = Step.Look;
     Vector2 plateTarget, dragTarget, dragLead;
-    int holdFrames;
+    int holdFrames, restFrames;
 
     /// <summary>Customers served a full stack by this bot.</summary>
     public int platesDelivered;
@@ -46,7 +48,9 @@ public sealed partial class GameSceneBot
         switch (step)
         {
             case Step.Look:
-                Look(engine, pointer);
+                // what was let go of settles first: a sandwich lands on the meal plate in the frame after the plate's release
+                if (restFrames > 0) restFrames--;
+                else Look(engine, pointer);
                 break;
             case Step.DragIngredient:
                 // the scene may have been left since the press
@@ -55,6 +59,7 @@ public sealed partial class GameSceneBot
                 break;
             case Step.ReleaseIngredient:
                 pointer.PointerUp();
+                restFrames = 1;
                 step = Step.Look;
                 break;
             case Step.CarryPlate:
@@ -67,6 +72,7 @@ public sealed partial class GameSceneBot
                 break;
             case Step.ReleasePlate:
                 pointer.PointerUp();
+                restFrames = 1;
                 step = Step.Look;
                 break;
         }
@@ -79,11 +85,19 @@ public sealed partial class GameSceneBot
         var plate = Plate(engine);
         if (plate == null) return;
         var plateContent = MainGameController.deliveryQueueItemsContent;
+        var mealPlate = engine.FindOfType<MealPlateController>();
         var customer = MostImpatientWaiting(engine, plateContent);
+        var bin = Flat(engine.FindWithTag(TrashBinController.TrashBinTag).transform.position);
 
         if (customer == null)
         {
-            if (plateContent.Count > 0) CarryPlateTo(pointer, plate, Flat(engine.FindWithTag(TrashBinController.TrashBinTag).transform.position), trash: true);
+            if (plateContent.Count > 0) CarryPlateTo(pointer, plate, bin, trash: true);
+            else if (MainGameController.mealQueueItems > 0 && mealPlate != null) CarryMealPlateTo(pointer, mealPlate, bin);
+            return;
+        }
+        if (customer.isMealWork)
+        {
+            ServeMeal(engine, pointer, customer, plate, mealPlate, bin);
             return;
         }
         var recipe = customer.productIngredientsIDs;
@@ -92,11 +106,71 @@ public sealed partial class GameSceneBot
             CarryPlateTo(pointer, plate, Flat(customer.requestBubble.transform.position), trash: false);
             return;
         }
-        int next = recipe[plateContent.Count];
-        var dispenser = DispenserOf(engine, next);
+        AddToStack(engine, pointer, plate, recipe[plateContent.Count]);
+    }
+
+    void AddToStack(Engine engine, IWorldPointer pointer, PlateController plate, int ingredientId)
+    {
+        var dispenser = DispenserOf(engine, ingredientId);
         if (dispenser == null) return;
         if (dispenser.needsProcess) UseGrill(engine, pointer, dispenser, plate);
         else if (dispenser.canCreate) Drag(pointer, dispenser, plate.transform.position);
+    }
+
+    /// <summary>
+    /// One move towards the customer's meal: throw away a meal plate holding what the meal does not want, fetch a
+    /// missing salad or potatoes, build and drop the sandwich, or hand the full plate over.
+    /// </summary>
+    void ServeMeal(Engine engine, IWorldPointer pointer, CustomerController customer, PlateController plate, MealPlateController mealPlate, Vector2 bin)
+    {
+        if (mealPlate == null) return;
+        var onMealPlate = MainGameController.mealQueueItemsContent;
+        if (!WithinMultiset(onMealPlate, customer.mealItemsIDs))
+        {
+            CarryMealPlateTo(pointer, mealPlate, bin);
+            return;
+        }
+        foreach (int item in customer.mealItemsIDs)
+        {
+            if (Count(onMealPlate, item) >= Count(customer.mealItemsIDs, item)) continue;
+            var dispenser = MealDispenserOf(engine, item);
+            if (dispenser != null)
+            {
+                if (dispenser.canCreate) Drag(pointer, dispenser, mealPlate.transform.position, underTheFinger: true);
+                return;
+            }
+            // not dispensed: the sandwich, made on the product plate and dropped on the meal plate
+            var recipe = customer.mealSandwichItemsIDs;
+            var stack = MainGameController.deliveryQueueItemsContent;
+            if (stack.Count == recipe.Length) CarryPlateTo(pointer, plate, Flat(mealPlate.transform.position), trash: false);
+            else AddToStack(engine, pointer, plate, recipe[stack.Count]);
+            return;
+        }
+        CarryMealPlateTo(pointer, mealPlate, Flat(customer.requestBubble.transform.position));
+    }
+
+    void CarryMealPlateTo(IWorldPointer pointer, MealPlateController mealPlate, Vector2 target)
+    {
+        if (!MealPlateController.canDeliverOrder) return;
+        pointer.PointerDown(Flat(mealPlate.transform.position));
+        plateTarget = target;
+        step = Step.CarryPlate;
+    }
+
+    static bool WithinMultiset(List<int> held, int[] wanted)
+    {
+        foreach (int id in held)
+            if (Count(held, id) > Count(wanted, id)) return false;
+        return true;
+    }
+
+    static int Count(IEnumerable<int> ids, int id) => ids.Count(x => x == id);
+
+    static MealItemController MealDispenserOf(Engine engine, int itemId)
+    {
+        foreach (var d in engine.FindAllOfType<MealItemController>())
+            if (d.factoryID == itemId) return d;
+        return null;
     }
 
     /// <summary>Takes a cooked ingredient from the grill to the plate, a burned one to the bin, or puts a raw one on.</summary>
@@ -157,14 +231,19 @@ public sealed partial class GameSceneBot
         else platesDelivered++;
     }
 
-    /// <summary>The seated customer with the least patience left whose recipe the plate's stack begins.</summary>
+    /// <summary>
+    /// The seated customer with the least patience left whose main order is still to come and agrees with what the
+    /// product plate holds: a product's recipe, or a meal's sandwich recipe (any stack, once the sandwich is made).
+    /// </summary>
     static CustomerController MostImpatientWaiting(Engine engine, List<int> plateContent)
     {
         CustomerController chosen = null;
         foreach (var c in engine.FindAllOfType<CustomerController>())
         {
-            if (!c.isOnSeat || c.isLeaving || !c.isProdactWork || c.mainOrderIsFulfilled) continue;
-            if (!StartsWith(c.productIngredientsIDs, plateContent)) continue;
+            if (!c.isOnSeat || c.isLeaving) continue;
+            if (c.isProdactWork && (c.mainOrderIsFulfilled || !StartsWith(c.productIngredientsIDs, plateContent))) continue;
+            if (c.isMealWork && (c.mainMealIsFulfilled || !StartsWith(c.mealSandwichItemsIDs, plateContent))) continue;
+            if (!c.isProdactWork && !c.isMealWork) continue;
             if (chosen == null || c.currentCustomerPatience < chosen.currentCustomerPatience) chosen = c;
         }
         return chosen;

@@ -33,6 +33,9 @@ public static class Kitchen
     /// <summary>The plate sits a little in front of the worktop so that carried things (at z = −0.5) measure true.</summary>
     public static readonly Vector3 PlatePosition = new(0f, -2.75f, -0.2f);
     public static readonly Vector3 GrillPosition = new(-3.45f, -2.7f, -0.1f);
+    public static readonly Vector3 MealPlatePosition = new(3.3f, -2.7f, -0.2f);
+    public static readonly Vector3 SaladDispenserPosition = new(5.4f, -2.5f, 0f);
+    public static readonly Vector3 PotatoDispenserPosition = new(6.6f, -2.5f, 0f);
     public static readonly Vector3 TrashBinPosition = new(9.55f, -2.3f, 0f);
 
     static readonly Vector2 dispenserSize = new(1.4f, 1.12f);
@@ -43,6 +46,13 @@ public static class Kitchen
     static readonly Vector2 platePressOffset = new(0f, 0.7f);
     static readonly Vector2 binSize = new(1.3f, 1.73f);
     static readonly Vector2 binArea = new(1.6f, 1.6f);
+    static readonly Vector2 mealPlateSize = new(2.6f, 1.56f);
+    /// <summary>The meal plate is picked up by its middle, which keeps a stack dropped on it near enough for its sandwich.</summary>
+    static readonly Vector2 mealPlatePressArea = new(1.7f, 1.1f);
+    /// <summary>The product plate finds the meal plate with a small area of its own, so that a match is also within reach.</summary>
+    static readonly Vector2 sandwichFinder = new(0.3f, 0.3f);
+    static readonly Vector3 saladSlot = new(-0.72f, 0.12f, -0.1f), potatoSlot = new(0.72f, 0.12f, -0.1f), sandwichSlot = new(0f, -0.1f, -0.2f);
+    static readonly Vector2 mealDispenserSize = new(1.1f, 1.1f);
     static readonly Vector2 grillSize = new(2.6f, 1.56f);
     static readonly Vector3 grillLight = new(1.05f, -0.5f, -0.05f);
     const float grillLightSize = 0.36f;
@@ -129,6 +139,60 @@ public static class Kitchen
         var controller = plate.AddComponent<PlateController>();
         controller.trashSfx = Sounds.Trash;
         controller.money3dText = lossText;
+        plate.AddComponent<RefusalFlash>();
+        var finder = plate.AddComponent<BoxCollider2D>();
+        finder.size = sandwichFinder;
+        finder.isTrigger = true;
+        plate.AddComponent<MealSandwichController>().sandwichMeals = Catalogue.Sandwiches;
+        plate.AddComponent<SandwichShawarmaTexture>().sandwich = Catalogue.Products;
+        return controller;
+    }
+
+    /// <summary>The meal line under one root, as the shop sells it: the salad and potato dispensers and the meal plate.</summary>
+    public static SceneObject PlaceMealLine(SceneObject lossText)
+    {
+        var root = new SceneObject("MealLine");
+        PlaceMealPlate(MealPlatePosition, lossText).transform.SetParent(root.transform, true);
+        foreach (var (item, position) in new[] { (Catalogue.MealSalad, SaladDispenserPosition), (Catalogue.MealPotatoes, PotatoDispenserPosition) })
+        {
+            var dispenser = PlaceMealItemDispenser(item, position);
+            dispenser.transform.SetParent(root.transform, true);
+            SceneObject.Find(Catalogue.MealItemKinds[item - 1].label + " label")?.transform.SetParent(root.transform, true);
+        }
+        return root;
+    }
+
+    public static MealPlateController PlaceMealPlate(Vector3 position, SceneObject lossText)
+    {
+        var plate = new SceneObject(MealMover.MealPlateName) { tag = MealPlateController.MealPlateTag };
+        plate.transform.position = position;
+        var picture = plate.AddComponent<SpriteRenderer>();
+        picture.sprite = new Sprite(new Texture("kitchen/meal_plate.svg"));
+        picture.size = mealPlateSize;
+        plate.AddComponent<BoxCollider2D>().size = mealPlatePressArea;
+        plate.AddComponent<SoundSource>();
+        plate.AddComponent<RefusalFlash>();
+        var controller = plate.AddComponent<MealPlateController>();
+        controller.trashSfx = Sounds.Trash;
+        controller.money3dText = lossText;
+        controller.SaladPosition = saladSlot;
+        controller.PotatoPosition = potatoSlot;
+        controller.sandwichPosition = sandwichSlot;
+        return controller;
+    }
+
+    public static MealItemController PlaceMealItemDispenser(int mealItemId, Vector3 position)
+    {
+        var kind = Catalogue.MealItemKinds[mealItemId - 1];
+        var dispenser = Picture(kind.templateName + "Dispenser", kind.Art, position, mealDispenserSize);
+        dispenser.AddComponent<BoxCollider2D>().size = mealDispenserSize;
+        dispenser.AddComponent<SoundSource>();
+        var controller = dispenser.AddComponent<MealItemController>();
+        controller.ingredientsArray = Catalogue.MealItems;
+        controller.factoryID = mealItemId;
+        controller.OverrideScale = Catalogue.MealItemScale;
+        controller.itemPick = Sounds.Dispense;
+        Label(kind.label, "mealItem_" + kind.id, position + new Vector3(0, -premiumLabelGap - 0.05f, 0), premiumLabelSize);
         return controller;
     }
 

@@ -4,8 +4,8 @@ public partial class CustomerController
 {
     static readonly Quaternion facingCamera = Rotation.Euler(90, 180, 0);
 
-    /// <summary>The product drawn before the kind of main order is chosen, so that only a servable kind is chosen.</summary>
-    int productDraw;
+    /// <summary>The product and meal drawn before the kind of main order is chosen, so that only a servable kind is chosen.</summary>
+    int productDraw, mealDraw;
 
     /// <summary>Draws the order and builds its pictures in the bubble.</summary>
     public void Init()
@@ -15,12 +15,19 @@ public partial class CustomerController
         levelId = MainGameController.levelId;
 
         // A kind of main order the kitchen can make nothing of is never ordered.
+        var makeable = KitchenMenu.MakeableIngredients();
         if (isProdactWork && customerNeeds == 0)
         {
-            var makeable = KitchenMenu.MakeableIngredients();
             productDraw = LevelOffer.Draw(SavedKeys.AvailableProducts, SavedKeys.CareerProduct, availableProducts.Length,
                 index => KitchenMenu.CanMake(availableProducts[index], makeable));
             isProdactWork = productDraw != -1;
+        }
+        if (isMealWork && customerMealNeeds == 0)
+        {
+            var dispensed = KitchenMenu.DispensedMealItems();
+            mealDraw = LevelOffer.Draw(SavedKeys.AvailableMeal, SavedKeys.CareerMeal, availableMeals.Length,
+                index => KitchenMenu.CanServe(availableMeals[index], makeable, dispensed));
+            isMealWork = mealDraw != -1;
         }
 
         if (isProdactWork && isMealWork)
@@ -49,23 +56,12 @@ public partial class CustomerController
         productIngredientsIDs = new int[productIngredients];
         for (int i = 0; i < productIngredients; i++) productIngredientsIDs[i] = recipe[i].GetComponent<ProductMover>().factoryID;
 
-        helperIngredients = new SceneObject[productIngredients];
-        for (int i = 0; i < productIngredients; i++)
-        {
-            var icon = createHintIcon(availableIngredients, productIngredientsIDs[i], helperIngredientDummies, i);
-            if (!icon) continue;
-            icon.tag = "ingIcon";
-            icon.name = "helperIngredient #" + i;
-            var mover = icon.GetComponent<ProductMover>();
-            if (mover != null) mover.enabled = false;
-            if (!showProductIngredientHelpers) hideRenderers(icon);
-            helperIngredients[i] = icon;
-        }
+        helperIngredients = createHintIcons(availableIngredients, productIngredientsIDs, helperIngredientDummies, "ingIcon", "helperIngredient #", showProductIngredientHelpers);
     }
 
     void orderMeal()
     {
-        if (customerMealNeeds == 0) customerMealNeeds = LevelOffer.Draw(SavedKeys.AvailableMeal, SavedKeys.CareerMeal, availableMeals.Length, _ => true);
+        if (customerMealNeeds == 0) customerMealNeeds = mealDraw;
         var template = availableMeals[customerMealNeeds];
         Diagnostic.Log(customerName + " would like a " + template.name + " and can wait for " + customerPatience + " seconds");
 
@@ -75,8 +71,15 @@ public partial class CustomerController
         MealImage.transform.SetParent(requestBubble.transform);
         MealImage.transform.position = mealProdactPosition.transform.position;
 
-        // The item ids and their hint icons come from the meal items' movers, which the meal line brings.
-        mealItems = template.GetComponent<MealManager>().MealItems?.Length ?? 0;
+        var items = template.GetComponent<MealManager>().MealItems;
+        var sandwich = items[2].GetComponent<MealMover>().MealSandwichIngredients;
+        mealItems = items.Length;
+        mealSandwichItems = sandwich.Length;
+        mealItemsIDs = items.Select(i => i.GetComponent<MealMover>().factoryID).ToArray();
+        mealSandwichItemsIDs = sandwich.Select(i => i.GetComponent<ProductMover>().factoryID).ToArray();
+
+        helperMealItems = createHintIcons(availableMealItems, mealItemsIDs, helperIngredientDummies, "itemIcon", "helperItem #", showMealItemHelpers);
+        helperMealSandwichItems = createHintIcons(availableIngredients, mealSandwichItemsIDs, helperMealSandwichDummies, "itemIcon", "helperItem #", showMealSandweshItemHelpers);
     }
 
     void orderSideRequest()
@@ -103,6 +106,24 @@ public partial class CustomerController
         if (item.beforeAfterMat.Length >= 2) item.setMaterial(item.beforeAfterMat[1]);
         if (item.bubbleBadge != null) item.bubbleBadge.enabled = true;
         item.enabled = false;
+    }
+
+    /// <summary>One hint icon per id, each at the anchor of its position, tagged and named, never draggable.</summary>
+    SceneObject[] createHintIcons(SceneObject[] icons, int[] ids, SceneObject[] anchors, string tag, string namePrefix, bool shown)
+    {
+        var made = new SceneObject[ids.Length];
+        for (int i = 0; i < ids.Length; i++)
+        {
+            var icon = createHintIcon(icons, ids[i], anchors, i);
+            if (!icon) continue;
+            icon.tag = tag;
+            icon.name = namePrefix + i;
+            foreach (var mover in icon.GetComponents<SceneBehaviour>())
+                if (mover is ProductMover or MealMover) mover.enabled = false;
+            if (!shown) hideRenderers(icon);
+            made[i] = icon;
+        }
+        return made;
     }
 
     /// <summary>

@@ -149,6 +149,7 @@ public partial class CustomerController : SceneBehaviour
             return;
         }
         if (PlateController.canDeliverOrder && isProdactWork) checkDistanceToDelivery();
+        if (MealPlateController.canDeliverOrder && isMealWork) checkDistanceToMeal();
         measureCandyAndSideRequest();
         settleWhenComplete();
     }

@@ -81,6 +81,7 @@ public class ShopController : SceneBehaviour
     {
         StateStore.RemoveAll();
         StateStore.MakeDurable();
+        foreach (var wallet in FindAllOfType<Wallet>()) wallet.ShowStoredBalance();
         foreach (var offer in totalItemsForSale)
         {
             var image = offer.sceneObject.GetComponentBelow<Image>();

@@ -20,6 +20,17 @@ public abstract class Wallet : SceneBehaviour
         change(0);
     }
 
+    /// <summary>
+    /// Takes the balance from the store again and shows it at once, writing nothing: after the saved state has been
+    /// emptied the wallet must not keep, show or later write back the balance it held before.
+    /// </summary>
+    public void ShowStoredBalance()
+    {
+        StopAllRoutines();
+        balance = SavedState.ReadBalance(storedKey);
+        if (label != null) label.text = balance.ToString();
+    }
+
     /// <summary>Adds the signed amount, stopping at the ends of the int range; 0 only refreshes the label and the stored balance.</summary>
     protected void change(int amount)
     {

@@ -43,14 +43,18 @@ internal sealed class FrameCalls
     }
 
     /// <summary>A method called by name (delayed calls, routines started by name): void or a routine, no parameters.</summary>
-    public Func<SceneBehaviour, IEnumerator> ByName(string method) => byName.GetOrAdd(method, m =>
+    public Func<SceneBehaviour, IEnumerator> ByName(string method) =>
+        // a static factory with its state passed in: a lambda that captured this class would be a new delegate every call
+        byName.GetOrAdd(method, static (m, t) => Named(t, m), type);
+
+    static Func<SceneBehaviour, IEnumerator> Named(Type type, string m)
     {
         var mi = Find(type, m, 0);
         if (mi == null) return null;
         if (typeof(IEnumerator).IsAssignableFrom(mi.ReturnType)) return Routine(mi);
         var a = PlainOf(mi);
         return mb => { a(mb); return null; };
-    });
+    }
 
     static MethodInfo Find(Type t, string name, int paramCount)
     {

@@ -79,15 +79,21 @@ internal static class Templates
     }
 }
 
-/// <summary>Copies a component's fields, remapping references into the copied tree.</summary>
+/// <summary>
+/// Copies a component's fields, remapping references into the copied tree. What a class needs is worked out once
+/// per class: the copy itself is the runtime's own field-by-field clone, called directly, and only the fields that
+/// can hold a reference into the tree or a value copied with its owner are looked at afterwards.
+/// </summary>
 internal static class FieldCopier
 {
-    static readonly MethodInfo memberwiseClone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+    static readonly Func<object, object> memberwiseClone = typeof(object)
+        .GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
+        .CreateDelegate<Func<object, object>>();
     static readonly Dictionary<Type, FieldInfo[]> fieldsByType = new();
 
     public static Component ShallowCopy(Component c)
     {
-        var copy = (Component)memberwiseClone.Invoke(c, null);
+        var copy = (Component)memberwiseClone(c);
         copy.instanceId = SceneEntity.NewId();
         copy.destroyed = false;
         if (copy is SceneBehaviour mb) { mb.creationCallDone = false; mb.startDone = false; mb.frameCalls = null; }
@@ -132,7 +138,7 @@ internal static class FieldCopier
         var t = v.GetType();
         if (t.IsDefined(typeof(CopiedWithOwnerAttribute), false))
         {
-            var clone = t.IsValueType ? v : memberwiseClone.Invoke(v, null)!;
+            var clone = t.IsValueType ? v : memberwiseClone(v);
             Remap(clone, map);
             return clone;
         }
@@ -142,6 +148,18 @@ internal static class FieldCopier
     static bool NeedsDeepCopy(Type t) =>
         typeof(SceneEntity).IsAssignableFrom(t) || t.IsDefined(typeof(CopiedWithOwnerAttribute), false) || t.IsArray ||
         (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) || t == typeof(object);
+
+    /// <summary>
+    /// Whether a field of this type can hold something the copy must not share: a reference into the tree, a list or
+    /// array of them, or a value copied with its owner. Numbers, strings, plain values and delegates are copied as
+    /// they are by the clone, and a sealed class that is none of these can hold nothing else.
+    /// </summary>
+    static bool MayNeedCopy(Type declared)
+    {
+        if (declared.IsDefined(typeof(CopiedWithOwnerAttribute), false)) return true;
+        if (declared.IsValueType || declared == typeof(string) || typeof(Delegate).IsAssignableFrom(declared)) return false;
+        return !declared.IsSealed || NeedsDeepCopy(declared);
+    }
 
     static FieldInfo[] FieldsOf(Type t)
     {
@@ -154,6 +172,7 @@ internal static class FieldCopier
                     if (!f.IsDefined(typeof(CompilerGeneratedAttribute)) || f.Name.Contains("k__BackingField")) list.Add(f);
             // Behaviour's enabled flag and the engine's bookkeeping are copied as they are; they hold no references
             list.RemoveAll(f => f.DeclaringType == typeof(Behaviour) || f.DeclaringType == typeof(SceneBehaviour));
+            list.RemoveAll(f => !f.IsDefined(typeof(NonSerializedAttribute)) && !MayNeedCopy(f.FieldType));
             return fieldsByType[t] = list.ToArray();
         }
     }

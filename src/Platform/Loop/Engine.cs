@@ -58,8 +58,13 @@ public sealed partial class Engine
         services = options.services ?? new HeadlessServices();
         audio = options.audio ?? new AudioOutput(false);
         Current = this;
+        // Opening the save waits on the disk and the database library's start; resetting class-wide state walks the
+        // game's types. Neither needs the other, so they happen side by side.
+        var opening = options.store == null
+            ? Task.Run(() => SavedStateStore.Open(options.savePath ?? SavedStateStore.DefaultPath(), log.Write))
+            : Task.FromResult(options.store);
         ClassWideState.ResetAtProgramStart(options.gameAssemblies);
-        store = options.store ?? SavedStateStore.Open(options.savePath ?? SavedStateStore.DefaultPath(), log.Write);
+        store = opening.GetAwaiter().GetResult();
         if (!audio.available) log.Write("No audio device: the game runs silent.");
     }
 
@@ -228,25 +233,35 @@ public sealed partial class Engine
         log.Write($"Exception in '{c.owner?.name}' {c.GetType().Name}.{what}: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
     }
 
+    /// <summary>
+    /// Drops finished routines and delayed calls every frame, and destroyed objects and components in the frames
+    /// that destroyed any: each pass is as long as its list, so a frame's cost follows what the scene holds.
+    /// </summary>
     void Compact()
     {
-        if (!hasDestroyed && routines.Count < 64 && delayedCalls.Count < 64) { CompactFinished(); return; }
-        hasDestroyed = false;
-        objects.RemoveAll(static o => o.destroyed);
-        components.RemoveAll(static c => c.destroyed);
-        updates.RemoveAll(static c => c.destroyed);
-        lateUpdates.RemoveAll(static c => c.destroyed);
-        fixedUpdates.RemoveAll(static c => c.destroyed);
-        foreach (var o in destroyedOwners) o.components.RemoveAll(static c => c.destroyed);
-        destroyedOwners.Clear();
-        CompactFinished();
-    }
-
-    void CompactFinished()
-    {
+        if (hasDestroyed)
+        {
+            hasDestroyed = false;
+            entriesCompacted += objects.Count + components.Count + updates.Count + lateUpdates.Count + fixedUpdates.Count;
+            objects.RemoveAll(static o => o.destroyed);
+            components.RemoveAll(static c => c.destroyed);
+            updates.RemoveAll(static c => c.destroyed);
+            lateUpdates.RemoveAll(static c => c.destroyed);
+            fixedUpdates.RemoveAll(static c => c.destroyed);
+            foreach (var o in destroyedOwners)
+            {
+                entriesCompacted += o.components.Count;
+                o.components.RemoveAll(static c => c.destroyed);
+            }
+            destroyedOwners.Clear();
+        }
+        entriesCompacted += routines.Count + delayedCalls.Count;
         if (routines.Count > 0) routines.RemoveAll(static r => r.finished);
         if (delayedCalls.Count > 0) delayedCalls.RemoveAll(static c => c.done);
     }
+
+    /// <summary>List entries the frames so far went through to drop what had finished or was destroyed.</summary>
+    internal long entriesCompacted;
 
     readonly HashSet<SceneObject> destroyedOwners = new();
 

@@ -1,6 +1,9 @@
 namespace CounterRush.Platform;
 
-/// <summary>The game's debug log: every line kept in order, and passed on to whatever sinks the runner adds.</summary>
+/// <summary>
+/// The game's debug log: every line kept in order, and passed on to whatever sinks the runner adds. Lines may come
+/// from more than one thread while the game starts (the save opens beside the window), so writing takes a lock.
+/// </summary>
 public sealed class GameLog
 {
     readonly List<string> lines = new();
@@ -14,6 +17,11 @@ public sealed class GameLog
     public void AddSink(Action<string> sink) => sinks.Add(sink);
 
     public void Write(string line)
+    {
+        lock (lines) WriteLocked(line);
+    }
+
+    void WriteLocked(string line)
     {
         line ??= "";
         if (lines.Count >= maxKeptLines) lines.RemoveRange(0, maxKeptLines / 10);

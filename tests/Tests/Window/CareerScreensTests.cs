@@ -47,9 +47,9 @@ public sealed class CareerScreensTests : IDisposable
     public void The_map_its_popups_and_the_shop_are_drawn_with_all_their_art_in_both_languages()
     {
         g.Store.WriteInt("userLevelAdvance", 10);
-        g.Store.WriteInt("levelStars-1", 3);
-        g.Store.WriteInt("levelStars-2", 2);
-        g.Store.WriteInt("levelStars-3", 1);
+        g.Store.WriteInt("levelStars-8", 3);
+        g.Store.WriteInt("levelStars-9", 2);
+        g.Store.WriteInt("levelStars-10", 1);
         g.Store.WriteInt("PlayerCoin", 1250);
         g.Store.WriteInt("PlayerDiamonds", 36);
         g.game.LoadScene(LevelScene.Name);

@@ -42,7 +42,7 @@ public sealed class WindowSmokeTests
     }
 
     /// <summary>Every kind of drawable and control, each at a place the checks below compute pixels for.</summary>
-    static void BuildScene()
+    internal static void BuildScene()
     {
         Camera.main.backgroundColor = Background;
 

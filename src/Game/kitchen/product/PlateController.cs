@@ -3,15 +3,15 @@ namespace CounterRush.Game;
 /// <summary>
 /// The product plate: a press on the loaded plate picks up the whole stack, which follows the finger half
 /// transparent; let go near a customer who wants a product, the customer is handed the ingredient ids in placement
-/// order; let go near the trash bin, the stack is thrown away at a cost. Either way the plate returns to its place.
+/// order; let go over the meal plate, a stack that is a sandwich's recipe becomes that sandwich; let go near the
+/// trash bin, the stack is thrown away at a cost. Either way the plate returns to its place.
 /// </summary>
 public class PlateController : SceneBehaviour
 {
     public const string PlateTag = "serverPlate";
-    public const string CustomerTag = "customer";
+    public const string CustomerTag = CustomerChoice.CustomerTag;
     const float carriedOpacity = 0.5f;
     const float readyAgainAfter = 0.25f;
-    static readonly Vector3 lossTextAboveBin = new(0, 0, -0.8f);
 
     /// <summary>While set, customers measure their distance to this plate and the plate can be picked up.</summary>
     public static bool canDeliverOrder;
@@ -82,31 +82,27 @@ public class PlateController : SceneBehaviour
         CustomerController chosen = null;
         if (canUseProdact)
         {
-            var customers = SceneObject.FindAllWithTag(CustomerTag);
+            var customers = CustomerChoice.All();
             if (customers.Length == 0)
             {
                 resetPosition();
                 return;
             }
-            chosen = lastCloseCustomer(customers);
+            chosen = CustomerChoice.LastClose(customers, c => c.isCloseEnoughToDelivery);
         }
-        if (chosen != null && chosen.isProdactWork)
+        var sandwich = GetComponent<MealSandwichController>();
+        if (sandwich != null && sandwich.isCloseEnoughToCreate) sandwich.CorrectMealItem();
+        if (chosen != null && !chosen.isProdactWork)
+        {
+            resetPosition();
+            return;
+        }
+        if (chosen != null)
         {
             chosen.receiveOrder(MainGameController.deliveryQueueItemsContent);
             emptyPlate();
         }
         resetPosition();
-    }
-
-    static CustomerController lastCloseCustomer(SceneObject[] customers)
-    {
-        CustomerController chosen = null;
-        foreach (var customer in customers)
-        {
-            var controller = customer.GetComponent<CustomerController>();
-            if (controller != null && controller.isCloseEnoughToDelivery) chosen = controller;
-        }
-        return chosen;
     }
 
     public void resetPosition()
@@ -115,9 +111,7 @@ public class PlateController : SceneBehaviour
         if (bin != null && bin.isCloseEnoughToTrashbin)
         {
             playSfx(trashSfx);
-            MainGameController.totalMoneyMade -= MainGameController.globalTrashLoss;
-            var text = Instantiate(money3dText, trashbin.transform.position + lossTextAboveBin, Quaternion.Identity);
-            text.GetComponent<TextMeshController>().myText = "- $" + MainGameController.globalTrashLoss;
+            KitchenLoss.Charge(trashbin, money3dText);
             emptyPlate();
         }
         transform.position = initialPosition;

@@ -4,7 +4,6 @@ public partial class ProductMover
 {
     /// <summary>Where an ingredient sits on the grill, and where a burned one is put back, half a unit to the left.</summary>
     static readonly Vector3 onGrill = new(0, 0.75f, -0.1f), backOnGrillBurned = new(-0.5f, 0.75f, -0.1f);
-    static readonly Vector3 lossTextAboveBin = new(0, 0, -0.8f);
 
     GrillController grillController => grill ? grill.GetComponent<GrillController>() : null;
 
@@ -160,12 +159,7 @@ public partial class ProductMover
                 if (d <= minDeliveryDistance)
                 {
                     bin.playSfx(bin.deleteSfx);
-                    MainGameController.totalMoneyMade -= MainGameController.globalTrashLoss;
-                    if (money3dText)
-                    {
-                        var text = Instantiate(money3dText, trashBin.transform.position + lossTextAboveBin, Quaternion.Identity);
-                        text.GetComponent<TextMeshController>().myText = "- $" + MainGameController.globalTrashLoss;
-                    }
+                    KitchenLoss.Charge(trashBin, money3dText);
                     freeGrill();
                     grillController?.isOverburned = false;
                     Destroy(sceneObject);

@@ -27,14 +27,14 @@ public class TrashBinController : SceneBehaviour
 
     void OnTriggerAreaEnter(Collider2D other)
     {
-        if (other.tag != PlateController.PlateTag && other.tag != "mealPlate") return;
+        if (other.tag != PlateController.PlateTag && other.tag != MealPlateController.MealPlateTag) return;
         Diagnostic.Log(other.tag);
         deliveryPlate = other.sceneObject;
     }
 
     void Update()
     {
-        if (PlateController.canDeliverOrder) checkDistanceToDelivery();
+        if (PlateController.canDeliverOrder || MealPlateController.canDeliverOrder) checkDistanceToDelivery();
     }
 
     public void checkDistanceToDelivery()

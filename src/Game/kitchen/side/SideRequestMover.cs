@@ -97,8 +97,9 @@ public partial class SideRequestMover : SceneBehaviour
     /// <summary>A ready item goes to the customer it is let go at; it is used up in every case.</summary>
     public void checkCorrectPlacement()
     {
-        var customer = SideDelivery.LastCloseCustomer(SideDelivery.Customers(), c => c.isCloseEnoughToSideRequest);
-        customer?.receiveSideRequest(sideReqID);
+        var customer = CustomerChoice.LastClose(CustomerChoice.All(), c => !c.isLeaving && c.isCloseEnoughToSideRequest);
+        if (customer != null) customer.receiveSideRequest(sideReqID);
+        else VanishPuff.At(transform.position);
         Destroy(sceneObject);
     }
 
@@ -108,13 +109,13 @@ public partial class SideRequestMover : SceneBehaviour
         var into = target ? target.GetComponent<DrinkMaker>() : null;
         if (into == null)
         {
-            Destroy(sceneObject);
+            loseOnTheWay();
             isFinished = true;
             return;
         }
         if (!into.isEmpty)
         {
-            Destroy(sceneObject);
+            loseOnTheWay();
             KitchenLooks.SetColour(target, isCoffee ? Color.white : Color.clear);
             return;
         }
@@ -137,9 +138,16 @@ public partial class SideRequestMover : SceneBehaviour
         }
         else
         {
-            Destroy(sceneObject);
+            loseOnTheWay();
         }
         isFinished = true;
+    }
+
+    /// <summary>A cup let go where it does not count is lost, with a puff where it vanished.</summary>
+    void loseOnTheWay()
+    {
+        VanishPuff.At(transform.position);
+        Destroy(sceneObject);
     }
 
     /// <summary>Clears the machine's highlight while the carried cup is out of its reach.</summary>

@@ -119,6 +119,36 @@ public sealed class LevelSelectTests : IDisposable
         Assert.Equal(needed is int n ? "shopItem-" + n : null, g.Map.CheckIngredients(SideRequests.Templates[side - 1], "side"));
     }
 
+    static SceneObject Meal(int id, params int[] sandwichRecipe)
+    {
+        var sandwich = SceneObject.CreateTemplate("Sandwich" + id);
+        var mover = sandwich.AddComponent<MealMover>();
+        mover.factoryID = 3;
+        mover.MealSandwichIngredients = sandwichRecipe.Select(Ingredient).ToArray();
+        var meal = SceneObject.CreateTemplate("Meal" + id);
+        var record = meal.AddComponent<MealManager>();
+        record.mealID = id;
+        record.MealItems = new[] { SceneObject.CreateTemplate("Salad"), SceneObject.CreateTemplate("Potatoes"), sandwich };
+        return meal;
+    }
+
+    /// <summary>A meal needs the meal line, and what its sandwich's ingredients need; the shipped meals need only the line.</summary>
+    [Fact]
+    public void A_meal_needs_the_meal_line_and_the_items_of_its_sandwich()
+    {
+        g.Own(7);
+        g.Open(LevelScene.Name);
+        Assert.Equal("shopItem-12", g.Map.CheckIngredients(Meal(4, 1, 11, 5).GetComponent<MealManager>().MealItems[2], "meal"));
+        Assert.Null(g.Map.CheckIngredients(Meal(5, 1, 13, 3).GetComponent<MealManager>().MealItems[2], "meal"));
+
+        var level = Level(1);
+        level.availableMealProducts = new[] { Meal(4, 1, 11, 5), Catalogue.Meals[0] };
+        level.CanUseMeal = true;
+        g.Tap("Level - 1");
+        Assert.Equal(new[] { "shopItem-12" }, g.Map.prodactIncorrectItems);
+        Assert.Equal(new[] { 4, 1 }, new[] { g.Store.ReadInt("careerMeal_0"), g.Store.ReadInt("careerMeal_1") });
+    }
+
     [Fact]
     public void Two_products_needing_one_item_list_it_twice_and_the_popup_shows_it_once()
     {

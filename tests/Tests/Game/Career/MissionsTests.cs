@@ -98,6 +98,21 @@ public sealed class MissionsTests : IDisposable
         Assert.False(LockShown(4));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_stored_progress_that_is_no_number_is_worked_out_again(float stored)
+    {
+        t.game.Store.WriteFloat("missionsPer-4", stored);
+        t.game.Store.WriteInt("satisfiedCutomerGame-5", 9);
+        OpenMissions(minLevel: 0);
+
+        Assert.Equal(60f, Stored(4), 3);
+        Assert.Equal(0.6f, Part(4, 4).transform.GetChild(0).GetComponent<Slider>().value, 3);
+        Assert.False(ClaimShown(4));
+    }
+
     [Fact]
     public void Stored_progress_stands_whatever_the_statistics_say_now()
     {
@@ -157,7 +172,7 @@ public sealed class MissionsTests : IDisposable
         t.LoadTestScene(() =>
         {
             var canvas = GameSceneUi.Canvas("UI", 0).sceneObject;
-            MissionsScene.Panel(canvas, new MissionRow(1, "T", "D", 0, coins, candy, diamonds, xp), 0, null);
+            MissionsScene.Panel(canvas, new MissionRow(1, 0, coins, candy, diamonds, xp), 0, null);
         });
         Assert.Equal(shown, t.game.Find("PrizeText").GetComponent<Text>().text);
     }

@@ -102,6 +102,22 @@ public sealed class ShopTests : IDisposable
         Assert.Same(Shop.arbicFont, Card(1).GetComponent<ShopItemProperties>().priceTag.GetComponent<Text>().font);
     }
 
+    /// <summary>A card tells which career level first needs the item; decorations no level needs carry no tag.</summary>
+    [Theory]
+    [InlineData("English", 12, "Level 13")]
+    [InlineData("English", 4, "Level 10")]
+    [InlineData("Arabic", 19, "المستوى 16")]
+    public void A_card_names_the_first_level_that_needs_its_item(string language, int item, string tag)
+    {
+        g.Store.WriteString("UILanguage", language);
+        g.Open(ShopScene.Name);
+
+        var label = Card(item).transform.Find("NeededBy").GetChild(0);
+        string shown = language == "Arabic" ? label.GetComponent<RtlText>().sourceText : g.Label(label.sceneObject);
+        Assert.Equal(tag, shown);
+        Assert.Null(Card(1).transform.Find("NeededBy"));
+    }
+
     [Fact]
     public void A_candy_pack_bought_twice_gives_its_candy_twice_and_counts_the_coins_spent()
     {
@@ -147,6 +163,12 @@ public sealed class ShopTests : IDisposable
             Assert.False(g.Store.Contains(key), key + " survived the reset");
         Assert.False(LooksOwned(9));
         Assert.Equal(Color.white, Card(9).GetComponent<Image>().color);
+        // the wallets on screen show the emptied save, and do not write their old balances back
+        g.game.RunSeconds(1);
+        Assert.Equal("0", g.Label(g.Find("Coins").transform.Find("Amount").sceneObject));
+        g.Tap("CandyPack-1");
+        Assert.Equal(0, Stored("PlayerCoin"));
+        Assert.Equal(0, Stored("PlayerCandy"));
         Assert.Equal(ShopPrices.Written(ShopItems.All[8].coins), PriceShown(9));
     }
 

@@ -64,19 +64,29 @@ sealed class CustomerScene : IDisposable
 
     public CustomerController Template(int customerId) => Level.allCustomers[customerId - 1].GetComponent<CustomerController>();
 
-    /// <summary>A customer made as the level makes one, walking to a stop at <paramref name="seatX"/>.</summary>
-    public CustomerController Spawn(int customerId = 1, float seatX = -2.2f, int seat = 0)
+    public enum Wants { Anything, Product, Meal }
+
+    /// <summary>
+    /// A customer made as the level makes one, walking to a stop at <paramref name="seatX"/>; one that drew another
+    /// kind of main order than <paramref name="wants"/> is sent away unseen and another one made.
+    /// </summary>
+    public CustomerController Spawn(int customerId = 1, float seatX = -2.2f, int seat = 0, Wants wants = Wants.Product)
     {
-        var customer = SceneEntity.Instantiate(Level.allCustomers[customerId - 1], Entrance, Rotation.Euler(0, 180, 0)).GetComponent<CustomerController>();
-        customer.mySeat = seat;
-        customer.destination = new Vector3(seatX, 0.9f, 0.2f);
-        return customer;
+        for (int attempt = 0; ; attempt++)
+        {
+            var customer = SceneEntity.Instantiate(Level.allCustomers[customerId - 1], Entrance, Rotation.Euler(0, 180, 0)).GetComponent<CustomerController>();
+            customer.mySeat = seat;
+            customer.destination = new Vector3(seatX, 0.9f, 0.2f);
+            bool fits = wants == Wants.Anything || (wants == Wants.Product ? customer.isProdactWork : customer.isMealWork);
+            if (fits || attempt == 100) return customer;
+            SceneEntity.Destroy(customer.sceneObject);
+        }
     }
 
     /// <summary>A customer that has walked in and sits waiting.</summary>
-    public CustomerController Seated(int customerId = 1, float seatX = -2.2f, int seat = 0)
+    public CustomerController Seated(int customerId = 1, float seatX = -2.2f, int seat = 0, Wants wants = Wants.Product)
     {
-        var customer = Spawn(customerId, seatX, seat);
+        var customer = Spawn(customerId, seatX, seat, wants);
         Assert.True(game.RunUntil(() => customer.isOnSeat, 10));
         game.Step();
         return customer;
@@ -131,6 +141,47 @@ sealed class CustomerScene : IDisposable
     {
         Stack(stack ?? customer.productIngredientsIDs);
         DeliverPlateAt(customer.requestBubble.transform.position);
+    }
+
+    // ---- the meal line ----
+
+    public MealPlateController MealPlate => game.FindOfType<MealPlateController>();
+
+    /// <summary>Takes a salad or potatoes from its dispenser and lets go of it over the meal plate.</summary>
+    public void PutMealItem(int item)
+    {
+        Press(game.Find(Catalogue.MealItemKinds[item - 1].templateName + "Dispenser").transform.position);
+        MoveTo(MealPlate.transform.position);
+        Release();
+    }
+
+    /// <summary>Builds the sandwich's recipe on the product plate and lets go of the plate over the meal plate.</summary>
+    public void MakeSandwich(int[] recipe)
+    {
+        Stack(recipe);
+        game.RunSeconds(0.3);
+        DeliverPlateAt(MealPlate.transform.position);
+        game.Step();
+    }
+
+    /// <summary>Puts the given meal items on the meal plate: side dishes from their dispensers, sandwiches from stacks.</summary>
+    public void GatherMeal(CustomerController customer, IEnumerable<int> items)
+    {
+        foreach (int item in items)
+        {
+            if (item <= Catalogue.MealPotatoes) PutMealItem(item);
+            else MakeSandwich(customer.mealSandwichItemsIDs);
+        }
+        game.RunSeconds(0.3);
+    }
+
+    /// <summary>Picks the meal plate up, holds it over a point for a frame and lets go.</summary>
+    public void DeliverMealPlateAt(Vector3 point)
+    {
+        Press(MealPlate.transform.position);
+        MoveTo(point);
+        game.Step();
+        Release();
     }
 
     public IEnumerable<string> Exceptions => test.Exceptions;

@@ -94,8 +94,9 @@ public sealed class OrderTests : IDisposable
     {
         var level = scene.OpenWithoutLevelCustomers();
         Assert.True(level.canUseMeal && level.canUseProdact);
+        level.additionalItems[ShopEquipment.MealLine - 1].active = false;
 
-        var customers = Enumerable.Range(0, 100).Select(i => scene.Spawn(i % 4 + 1)).ToArray();
+        var customers = Enumerable.Range(0, 100).Select(i => scene.Spawn(i % 4 + 1, wants: CustomerScene.Wants.Anything)).ToArray();
 
         Assert.All(customers, c => Assert.True(c.isProdactWork && !c.isMealWork));
     }
@@ -104,9 +105,7 @@ public sealed class OrderTests : IDisposable
     public void With_products_and_meals_offered_about_half_the_customers_want_a_meal_and_none_wants_both()
     {
         scene.OpenWithoutLevelCustomers();
-        new SceneObject("MealPlate") { tag = "mealPlate" };
-
-        var customers = Enumerable.Range(0, 400).Select(i => scene.Spawn(i % 4 + 1)).ToArray();
+        var customers = Enumerable.Range(0, 400).Select(i => scene.Spawn(i % 4 + 1, wants: CustomerScene.Wants.Anything)).ToArray();
 
         Assert.All(customers, c => Assert.True(c.isProdactWork ^ c.isMealWork));
         int meals = customers.Count(c => c.isMealWork);

@@ -21,8 +21,8 @@ public sealed class ServingTests : IDisposable
     {
         scene.Open();
         scene.CloseSideCounter();
-        Assert.True(scene.game.RunUntil(() => scene.Customers.Any(c => c.isOnSeat), 12));
-        var c = scene.Customers.First(c => c.isOnSeat);
+        Assert.True(scene.game.RunUntil(() => scene.Customers.Any(c => c.isOnSeat && c.isProdactWork), 60));
+        var c = scene.Customers.First(c => c.isOnSeat && c.isProdactWork);
         var product = c.availableProducts[c.customerNeeds].GetComponent<ProductManager>();
         var meal = c.availableMeals[c.customerMealNeeds].GetComponent<MealManager>();
 
@@ -115,6 +115,21 @@ public sealed class ServingTests : IDisposable
     }
 
     [Fact]
+    public void A_wrong_plate_is_marked_in_the_bubble_over_the_wanted_product()
+    {
+        scene.OpenWithoutLevelCustomers();
+        var c = scene.Seated(customerId: 1, seatX: 0f);
+
+        scene.Serve(c, c.productIngredientsIDs.Reverse());
+
+        var mark = c.requestBubble.transform.Find("WrongMark");
+        Assert.NotNull(mark);
+        Assert.Equal(c.productImage.transform.position.X, mark.position.X, 3);
+        Assert.True(mark.position.Z < c.productImage.transform.position.Z);
+        Assert.Equal(3, c.moodIndex);
+    }
+
+    [Fact]
     public void A_customer_walking_off_after_paying_takes_no_second_plate()
     {
         scene.OpenWithoutLevelCustomers();
@@ -140,13 +155,7 @@ public sealed class ServingTests : IDisposable
     public void A_plate_let_go_over_a_customer_who_wants_a_meal_comes_back_with_its_stack()
     {
         scene.OpenWithoutLevelCustomers();
-        new SceneObject("MealPlate") { tag = "mealPlate" };
-        var mealCustomer = scene.Seated();
-        while (!mealCustomer.isMealWork)
-        {
-            SceneEntity.Destroy(mealCustomer.sceneObject);
-            mealCustomer = scene.Seated();
-        }
+        var mealCustomer = scene.Seated(wants: CustomerScene.Wants.Meal);
         Assert.True(scene.Plate.canUseProdact);
         scene.Stack(new[] { 1, 13, 3 });
 
@@ -235,11 +244,9 @@ public sealed class ServingTests : IDisposable
     {
         scene.OpenWithoutLevelCustomers();
         scene.CloseSideCounter();
-        new SceneObject("MealPlate") { tag = "mealPlate" };
         scene.Level.canUseProdact = false;
-        var c = scene.Seated();
+        var c = scene.Seated(wants: CustomerScene.Wants.Meal);
         Assert.True(c.isMealWork);
-        // the item ids as the meal line's movers give them
         c.mealItemsIDs = new[] { 2, 2, 5 };
         c.mealItems = 3;
 

@@ -140,10 +140,9 @@ public sealed class SettlementSceneTests : IDisposable
     {
         scene.OpenWithoutLevelCustomers();
         scene.CloseSideCounter();
-        new SceneObject("MealPlate") { tag = "mealPlate" };
         scene.Level.canUseProdact = false;
         scene.Template(1).customerMealNeeds = 2;
-        var c = scene.Spawn(customerId: 1);
+        var c = scene.Spawn(customerId: 1, wants: CustomerScene.Wants.Meal);
         Assert.True(c.isMealWork && !c.isProdactWork);
         c.mealItemsIDs = new[] { 1, 2, 5 };
         scene.game.Step();

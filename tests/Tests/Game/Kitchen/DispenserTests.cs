@@ -32,6 +32,21 @@ public class DispenserTests
         kitchen.AssertNoExceptions();
     }
 
+    [Fact]
+    public void While_something_is_carried_the_system_pointer_is_hidden()
+    {
+        using var kitchen = new KitchenScene();
+        var input = kitchen.game.Engine.input;
+        Assert.True(input.pointerVisible);
+
+        kitchen.PressDispenser(Tomato);
+        kitchen.MoveTo(new Vector3(-3f, -1f, 0));
+        Assert.False(input.pointerVisible);
+
+        kitchen.Release();
+        Assert.True(input.pointerVisible);
+    }
+
     public enum Refusal { CoolingDown, SomethingInHand, SameIngredientOnPlate, PlateFull, LevelOver }
 
     [Theory]
@@ -74,6 +89,22 @@ public class DispenserTests
         Assert.Equal(onPlate, MainGameController.deliveryQueueItems);
         Assert.Equal(onPlate, kitchen.Loose().Length);
         kitchen.AssertNoExceptions();
+    }
+
+    [Fact]
+    public void A_press_for_more_on_a_full_plate_makes_the_plate_blush_for_a_moment()
+    {
+        using var kitchen = new KitchenScene();
+        kitchen.Stack(Flatbread, ChickenShawarma, Lettuce, Tomato, Pickles, Fries);
+        Assert.Equal(KitchenLooks.OutOfReach, kitchen.PlateColour);
+
+        kitchen.PressDispenser(Cheese);
+        kitchen.game.Step();
+        Assert.True(kitchen.PlateColour.g < 0.8f, "the plate turns red");
+        kitchen.Release();
+
+        kitchen.game.RunSeconds(0.5);
+        Assert.Equal(KitchenLooks.OutOfReach, kitchen.PlateColour);
     }
 
     [Fact]

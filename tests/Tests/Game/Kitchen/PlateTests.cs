@@ -155,7 +155,7 @@ public class PlateTests
     public void A_customer_who_wants_a_meal_is_not_handed_the_plate()
     {
         // Customers order meals only where there is a meal plate to bring them on.
-        using var kitchen = KitchenScene.OnItsOwn(more: () => new SceneObject("ShawarmaPlate") { tag = "mealPlate" }.transform.position = new Vector3(-6f, -2.7f, 0));
+        using var kitchen = KitchenScene.OnItsOwn(more: () => CounterRush.Game.Kitchen.PlaceMealLine(SharedTemplates.LossText()));
         var customer = kitchen.SeatCustomer(new Vector3(-3f, 0.9f, 0.2f), wantsProduct: false);
         kitchen.Stack(Flatbread, ChickenShawarma, GarlicSauce);
 

@@ -32,6 +32,7 @@ public class SideRequestTests
         var item = side.Drop(side.Station(WaterBottle), spot);
 
         Assert.False(item.sceneObject, "a ready item is used up wherever it is let go");
+        Assert.Equal(!taken, side.game.Find("Puff") != null);
         Assert.Equal(taken, customer.sideRequestIsFulfilled);
         Assert.Equal(taken, !customer.sideReq.GetComponent<MeshRenderer>().enabled);
         Assert.Equal(taken, !customer.sideReq.GetComponent<SideRequestMover>().bubbleBadge.enabled);
