@@ -17,7 +17,7 @@ public static class HomeScene
     {
         SceneBasics.MakeCamera();
         SceneBasics.LongLived();
-        SceneServices.Place(homeSceneBanner: true);
+        SceneServices.Place();
         Scenery();
         var canvas = GameSceneUi.Canvas("Home", 0).sceneObject;
 
