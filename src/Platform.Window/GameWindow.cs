@@ -134,7 +134,18 @@ public sealed class GameWindow : IDisposable
         if (seconds == null) return false;
         engine.Frame(seconds.Value);
         engine.audio.Update();
+        ShowPointer(engine.input.pointerVisible);
         return true;
+    }
+
+    bool pointerShown = true;
+
+    void ShowPointer(bool shown)
+    {
+        if (shown == pointerShown) return;
+        pointerShown = shown;
+        if (shown) ShowCursor();
+        else HideCursor();
     }
 
     /// <summary>

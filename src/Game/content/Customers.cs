@@ -28,27 +28,33 @@ public static class Customers
         (2, 24, 3.6f),
         (3, 38, 2.6f),
         (4, 28, 3.2f),
+        (5, 32, 2.8f),
+        (6, 26, 3.4f),
+        (7, 34, 3.0f),
+        (8, 29, 2.9f),
     };
 
     static string[] moodLooks = { "calm", "impatient", "happy", "angry" };
 
-    // Seen offsets from the customer's position (the figure's centre), in world units. The figure's folded forearms
+    // Seen offsets from the customer's position (the figure's centre), in world units. The bubble and the bar stand a
+    // little behind the figure's plane, so that a customer walking past another is never hidden by the other's bubble
+    // or bar. The figure's folded forearms
     // (the bottom of the art) rest on the counter top; the bubble floats up and to the right with its tail pointing
     // down at the head; the bar stands upright at the figure's left, its foot just above the counter.
     static readonly Vector2 figureSize = new(1.83f, 2.56f);
     static readonly Vector3 figureCentre = new(0, 0, 0);
     // The bubble art's round body is its upper part: its centre lies 28/340 of the height above the picture's.
-    static readonly Vector3 bubbleCentre = new(1.55f, 1.8f, -0.05f);
-    static readonly Vector2 bubbleSize = new(2.9f, 2f);
+    static readonly Vector3 bubbleCentre = new(1.45f, 1.95f, 0.12f);
+    static readonly Vector2 bubbleSize = new(3.1f, 2.3f);
     const float bubbleWidthScale = 0.75f;
-    static readonly Vector3 pictureOffset = new(-0.64f, 0.165f, -0.05f);
-    const float pictureSize = 1.2f;
-    static readonly Vector3 firstIconOffset = new(0.21f, 0.385f, -0.05f);
-    const float iconSpacing = 0.41f, iconRowSpacing = 0.44f, iconSize = 0.38f;
+    static readonly Vector3 pictureOffset = new(-0.72f, 0.2f, -0.05f);
+    const float pictureSize = 1.25f;
+    static readonly Vector3 firstIconOffset = new(0.15f, 0.45f, -0.05f);
+    const float iconSpacing = 0.5f, iconRowSpacing = 0.52f, iconSize = 0.46f;
     const int iconColumns = 3, iconSpots = 6, sandwichSpots = 4;
-    const float sandwichIconSpacing = 0.33f;
-    static readonly Vector3 sideOffset = new(1.32f, 0.9f, -0.07f);
-    static readonly Vector3 barCentre = new(-1.15f, 0, -0.03f);
+    const float sandwichIconSpacing = 0.4f;
+    static readonly Vector3 sideOffset = new(1.38f, 1.0f, -0.07f);
+    static readonly Vector3 barCentre = new(-1.15f, 0, 0.1f);
     const float barLength = 2.1f, barThickness = 0.32f, barHolderWidthScale = 0.7f;
 
     /// <summary>Every customer kind, the one with id k at index k − 1, as the level's <c>allCustomers</c>.</summary>
@@ -174,7 +180,7 @@ public static class Customers
         customer.helperMealSandwichDummies = new SceneObject[sandwichSpots];
         for (int i = 0; i < sandwichSpots; i++)
         {
-            var offset = firstIconOffset + new Vector3(-0.06f + i * sandwichIconSpacing, -iconRowSpacing, 0);
+            var offset = firstIconOffset + new Vector3(-0.13f + i * sandwichIconSpacing, -iconRowSpacing, 0);
             customer.helperMealSandwichDummies[i] = Spot(bubble, "SandwichSpot" + i, bubbleCentre + offset);
         }
     }

@@ -67,6 +67,7 @@ public static class GameScene
         var go = new SceneObject("GameController") { tag = ControllerTag, active = false };
         go.AddComponent<SoundSource>();
         var level = go.AddComponent<MainGameController>();
+        go.AddComponent<CarriedPointer>();
         level.additionalItems = additionalItems;
         level.seatPositions = (Vector3[])SeatPositions.Clone();
         level.availableSeatForCustomers = new bool[SeatPositions.Length];

@@ -23,7 +23,7 @@ public partial class CustomerController
     /// </summary>
     int drawSideRequest()
     {
-        var servable = ServableSideRequests.InScene();
+        var servable = KitchenMenu.ServableSideRequests();
         bool offered(int index) => index < availableSideReqs.Length && availableSideReqs[index] && servable.Contains(index + 1);
         var choices = LevelOffer.IsCareer
             ? LevelOffer.Listed(SavedKeys.AvailableSide, SavedKeys.CareerSide, offered)

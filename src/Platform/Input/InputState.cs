@@ -50,6 +50,9 @@ public sealed class InputState
     /// <summary>A press already taken by the interface this frame; the world must not see it.</summary>
     public bool pointerTakenByInterface;
 
+    /// <summary>Whether the system's pointer is drawn over the game; a runner with a visible pointer honours it.</summary>
+    public bool pointerVisible = true;
+
     public readonly InterfacePointer interfacePointer = new();
 
     internal void BeginFrame(Engine engine)
@@ -106,4 +109,6 @@ public static class PlayerInput
     public static bool KeyHeld(InputKey key) => State.KeyHeld(key);
     /// <summary>The game's window stopped being the focused one in this frame.</summary>
     public static bool focusLost => State.FocusLost;
+    /// <summary>Whether the system's pointer is shown; the game hides it while the thing it carries stands for it.</summary>
+    public static bool pointerVisible { get => State.pointerVisible; set => State.pointerVisible = value; }
 }

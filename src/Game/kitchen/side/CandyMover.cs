@@ -13,8 +13,8 @@ public class CandyMover : SceneBehaviour
 
     void Update()
     {
-        if (PlayerInput.primaryHeld && canGetDragged) followInputPosition();
-        if (!PlayerInput.primaryHeld && PlayerInput.touchCount == 0)
+        if (KitchenPointer.held && canGetDragged) followInputPosition();
+        if (KitchenPointer.released)
         {
             canGetDragged = false;
             CandyController.canDeliverCandy = false;
@@ -30,7 +30,7 @@ public class CandyMover : SceneBehaviour
 
     public void checkCorrectPlacement()
     {
-        var customer = SideDelivery.LastCloseCustomer(SideDelivery.Customers(), c => c.isCloseEnoughToCandy);
+        var customer = CustomerChoice.LastClose(CustomerChoice.All(), c => !c.isLeaving && c.isCloseEnoughToCandy);
         if (customer != null)
         {
             customer.receiveCandy();

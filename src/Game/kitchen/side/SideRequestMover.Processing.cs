@@ -84,7 +84,7 @@ public partial class SideRequestMover
 
             if (KitchenPointer.released)
             {
-                var customers = SideDelivery.Customers();
+                var customers = CustomerChoice.All();
                 if (customers.Length == 0)
                 {
                     freeMachine();
@@ -92,7 +92,7 @@ public partial class SideRequestMover
                     Destroy(sceneObject);
                     yield break;
                 }
-                var customer = SideDelivery.LastCloseCustomer(customers, c => c.isCloseEnoughToSideRequest);
+                var customer = CustomerChoice.LastClose(customers, c => !c.isLeaving && c.isCloseEnoughToSideRequest);
                 if (customer != null)
                 {
                     customer.receiveSideRequest(sideReqID);
@@ -143,14 +143,9 @@ public partial class SideRequestMover
     /// <summary>A drink thrown away costs what any thrown-away item costs, shown over the bin.</summary>
     void throwAway(SceneObject bin)
     {
-        MainGameController.totalMoneyMade -= MainGameController.globalTrashLoss;
         var trash = bin.GetComponent<TrashBinController>();
         trash?.playSfx(trash.deleteSfx);
-        if (money3dText)
-        {
-            var text = Instantiate(money3dText, bin.transform.position + new Vector3(0, 0, -0.8f), Quaternion.Identity);
-            text.GetComponent<TextMeshController>().myText = "- $" + MainGameController.globalTrashLoss;
-        }
+        KitchenLoss.Charge(bin, money3dText);
         Destroy(sceneObject);
     }
 

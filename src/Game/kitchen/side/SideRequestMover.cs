@@ -97,7 +97,7 @@ public partial class SideRequestMover : SceneBehaviour
     /// <summary>A ready item goes to the customer it is let go at; it is used up in every case.</summary>
     public void checkCorrectPlacement()
     {
-        var customer = SideDelivery.LastCloseCustomer(SideDelivery.Customers(), c => c.isCloseEnoughToSideRequest);
+        var customer = CustomerChoice.LastClose(CustomerChoice.All(), c => !c.isLeaving && c.isCloseEnoughToSideRequest);
         if (customer != null) customer.receiveSideRequest(sideReqID);
         else VanishPuff.At(transform.position);
         Destroy(sceneObject);

@@ -80,8 +80,10 @@ public sealed class LayoutTests : IDisposable
                 Assert.True(sameRow ? icons[i].centre.X > icons[i - 1].centre.X : icons[i].centre.Y < icons[i - 1].centre.Y,
                     "icons read in stacking order: left to right, then the next row down");
             }
+            // the bubble stands behind every figure's plane, so that a customer walking past is never hidden by it
             float bubbleDepth = c.requestBubble.transform.position.Z;
-            Assert.True(c.productImage.transform.position.Z < bubbleDepth && c.customerFigure.transform.position.Z > bubbleDepth);
+            Assert.True(c.productImage.transform.position.Z < bubbleDepth && c.customerFigure.transform.position.Z < bubbleDepth);
+            Assert.True(c.patienceBarBG.transform.position.Z > c.customerFigure.transform.position.Z);
         }
     }
 

@@ -89,22 +89,24 @@ public sealed class MealServingTests : IDisposable
         Assert.Single(scene.game.FindAllWithTag("mealQueueItem"));
     }
 
-    /// <summary>The carried meal plate floats 0.5 in front of the customer's depth; the offsets are across the screen.</summary>
+    /// <summary>How far in space the carried meal plate is from the customer or its bubble.</summary>
     [Theory]
-    [InlineData(false, 0.7f, true)]
-    [InlineData(false, 0.9f, false)]
-    [InlineData(true, 0.7f, true)]
-    [InlineData(true, 0.9f, false)]
-    public void A_meal_plate_is_close_within_one_unit_of_the_customer_or_its_bubble(bool fromBubble, float across, bool close)
+    [InlineData(false, 0.95f, true)]
+    [InlineData(false, 1.05f, false)]
+    [InlineData(true, 0.95f, true)]
+    [InlineData(true, 1.05f, false)]
+    public void A_meal_plate_is_close_within_one_unit_of_the_customer_or_its_bubble(bool fromBubble, float distance, bool close)
     {
-        // 0.7 across and 0.7 in depth make 0.99; 0.9 across makes 1.14
         var c = MealCustomer();
         scene.PutMealItem(Catalogue.MealSalad);
         scene.game.RunSeconds(0.3);
         var target = fromBubble ? c.requestBubble.transform.position : c.transform.position;
+        // the carried plate floats at the carrying depth: the rest of the distance is across the screen, upwards
+        float depth = target.Z - KitchenPointer.CarryDepth;
+        float across = MathF.Sqrt(distance * distance - depth * depth);
 
         scene.Press(scene.MealPlate.transform.position);
-        scene.MoveTo(target + new Vector3(across, 0, 0));
+        scene.MoveTo(target + new Vector3(0, across, 0));
         scene.game.Step();
 
         Assert.Equal(close, c.isCloseEnoughToMeal);

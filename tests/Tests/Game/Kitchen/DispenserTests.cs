@@ -32,6 +32,21 @@ public class DispenserTests
         kitchen.AssertNoExceptions();
     }
 
+    [Fact]
+    public void While_something_is_carried_the_system_pointer_is_hidden()
+    {
+        using var kitchen = new KitchenScene();
+        var input = kitchen.game.Engine.input;
+        Assert.True(input.pointerVisible);
+
+        kitchen.PressDispenser(Tomato);
+        kitchen.MoveTo(new Vector3(-3f, -1f, 0));
+        Assert.False(input.pointerVisible);
+
+        kitchen.Release();
+        Assert.True(input.pointerVisible);
+    }
+
     public enum Refusal { CoolingDown, SomethingInHand, SameIngredientOnPlate, PlateFull, LevelOver }
 
     [Theory]

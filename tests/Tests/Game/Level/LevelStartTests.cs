@@ -70,8 +70,8 @@ public sealed class LevelStartTests : IDisposable
     [InlineData(new[] { 2, 4 }, new[] { 2, 4 })]
     [InlineData(new[] { 3, 3, 1 }, new[] { 3, 3, 1 })]
     [InlineData(new[] { 9, 2, 0, -3 }, new[] { 2 })]     // ids without a template are passed over
-    [InlineData(new[] { 9 }, new[] { 1, 2, 3, 4 })]      // nobody left to come: every kind comes
-    [InlineData(new int[0], new[] { 1, 2, 3, 4 })]
+    [InlineData(new[] { 9 }, new[] { 1, 2, 3, 4, 5, 6, 7, 8 })]      // nobody left to come: every kind comes
+    [InlineData(new int[0], new[] { 1, 2, 3, 4, 5, 6, 7, 8 })]
     public void A_career_level_lets_in_the_customer_kinds_it_lists(int[] stored, int[] expected)
     {
         g.ChooseCareerLevel(new CareerLevel { customerIds = stored });

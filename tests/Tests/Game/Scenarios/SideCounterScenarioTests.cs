@@ -36,7 +36,7 @@ public sealed class SideCounterScenarioTests : IDisposable
             if (c.isProdactWork && c.productIngredientsIDs.Any(id => !dispensed.Contains(id)))
                 return "product " + string.Join(",", c.productIngredientsIDs);
             if (c.isMealWork && game.FindWithTag("mealPlate") == null) return "a meal without a meal plate";
-            if (c.customerSideReq != -1 && !ServableSideRequests.InScene().Contains(c.customerSideReq + 1))
+            if (c.customerSideReq != -1 && !KitchenMenu.ServableSideRequests().Contains(c.customerSideReq + 1))
                 return "side request " + (c.customerSideReq + 1);
             if (!c.isProdactWork && !c.isMealWork && c.customerSideReq == -1) return "nothing at all";
             return null;
@@ -63,6 +63,7 @@ public sealed class SideCounterScenarioTests : IDisposable
         Assert.True(book.sides.Count >= 8, "free play asks for the whole side counter: " + string.Join(",", book.sides));
         Assert.True(bot.drinksStarted >= 3 && bot.sideItemsDelivered >= 10, $"brewed {bot.drinksStarted}, handed over {bot.sideItemsDelivered}");
         Assert.True(game.Store.ReadInt("PlayerSide") >= 5, "customers paid for their side requests");
+        Assert.True(game.Store.ReadInt("PlayerMeal") >= 3 && game.Store.ReadInt("PlayerProduct") >= 3, "products and meals were served too");
         Assert.True(game.Store.ReadInt("satisfiedCutomerGame0") >= 20);
         Assert.Empty(test.Exceptions);
     }
@@ -90,8 +91,8 @@ public sealed class SideCounterScenarioTests : IDisposable
         Assert.Empty(test.Exceptions);
     }
 
-    /// <summary>The hand-over of a career level as the career map writes it, with the shop's juice press and lemonade stand owned.</summary>
-    void ChooseCareerLevelWithSides(int[] products, int[] sides, int[] shopItems)
+    /// <summary>The hand-over of a career level as the career map writes it, with the given shop items owned.</summary>
+    void ChooseCareerLevel(int[] products, int[] meals, int[] sides, int[] shopItems)
     {
         var s = game.Store;
         s.WriteString("gameMode", "CAREER");
@@ -104,7 +105,10 @@ public sealed class SideCounterScenarioTests : IDisposable
         s.WriteInt("careerAvailableTime", 300);
         s.WriteInt("canUseCandy", 1);
         s.WriteInt("canUseProdact", 1);
+        s.WriteInt("canUseMeal", meals.Length > 0 ? 1 : 0);
         s.WriteInt("canUseSide", 1);
+        s.WriteInt("availableMeal", meals.Length);
+        for (int i = 0; i < meals.Length; i++) s.WriteInt("careerMeal_" + i, meals[i]);
         s.WriteInt("availableProducts", products.Length);
         for (int i = 0; i < products.Length; i++) s.WriteInt("careerProduct_" + i, products[i]);
         s.WriteInt("availableSide", sides.Length);
@@ -116,11 +120,12 @@ public sealed class SideCounterScenarioTests : IDisposable
     }
 
     [Fact]
-    public void A_career_level_of_products_and_side_requests_with_candy_is_won_through_the_pointer()
+    public void A_career_level_of_products_meals_and_side_requests_with_candy_is_won_through_the_pointer()
     {
-        ChooseCareerLevelWithSides(products: new[] { 1, 2, 3 },
+        // the meal line is shop item 7, the juice press 4, the lemonade stand 19
+        ChooseCareerLevel(products: new[] { 1, 2, 3 }, meals: new[] { 1, 2, 3 },
             sides: new[] { SideRequests.WaterBottle, SideRequests.Coffee, SideRequests.OrangeJuice, SideRequests.CarrotJuice, SideRequests.Lemonade },
-            shopItems: new[] { 4, 19 });
+            shopItems: new[] { 4, 7, 19 });
         game.LoadScene(GameScene.Name);
         var level = game.FindWithTag("GameController").GetComponent<MainGameController>();
         var bot = new GameSceneBot();
@@ -139,6 +144,8 @@ public sealed class SideCounterScenarioTests : IDisposable
         Assert.Empty(book.unservable.Values);
         Assert.Subset(new HashSet<int> { 1, 3, 5, 7, 13 }, book.sides);
         Assert.True(game.Store.ReadInt("PlayerSide") >= 2, "customers paid for side requests");
+        Assert.True(game.Store.ReadInt("PlayerMeal") >= 1, "customers paid for meals");
+        Assert.True(game.Store.ReadInt("PlayerProduct") >= 1, "customers paid for products");
         Assert.True(bot.sideItemsDelivered >= 2);
         Assert.Equal(3, game.Store.ReadInt("levelStars-9"));
         Assert.Empty(test.Exceptions);

@@ -146,7 +146,7 @@ public class DrinkMakerTests
     }
 
     [Fact]
-    public void A_made_juice_grows_when_taken_out_and_is_bigger_than_before_when_put_back()
+    public void A_made_juice_grows_when_taken_out_shrinks_back_outside_its_tap_and_is_bigger_than_before_when_put_back()
     {
         using var side = SideScene.FreePlay();
         side.customers.Seated(seatX: 6.6f);
@@ -156,6 +156,10 @@ public class DrinkMakerTests
         side.Press(juice.transform.position);
         KitchenScene.AssertNear(JuiceGlassScale * 2, juice.transform.localScale);
         side.MoveTo(new Vector3(-6, 2, 0));
+        side.game.Step();
+        // out of the tap's area the made glass takes its made size again
+        KitchenScene.AssertNear(new Vector3(0.8f, 0.5f, 1), juice.transform.localScale);
+        Assert.Same(tap.sceneObject, juice.processorMachine);
         side.Release();
         side.game.Step();
 
@@ -229,5 +233,20 @@ public class DrinkMakerTests
         Assert.Same(juice.sceneObject, customer.SideRequestN);
         Assert.Contains(side.game.Log, l => l == customer.sceneObject.name);
         side.Release();
+    }
+
+    [Fact]
+    public void A_drink_does_not_brew_while_the_game_is_paused()
+    {
+        using var side = SideScene.Career(new[] { Tea });
+        var tea = side.Drop(side.Station(Tea), side.CoffeeMaker.transform.position);
+
+        GameClock.timeScale = 0;
+        side.game.RunSeconds(8);
+        Assert.True(tea.isProcessing && side.CoffeeMaker.isOn);
+        GameClock.timeScale = 1;
+        side.game.RunSeconds(5.05);
+
+        Assert.True(tea.isProcessed);
     }
 }

@@ -13,7 +13,7 @@ public class SideMenuTests
     {
         using var side = SideScene.FreePlay();
 
-        Assert.Equal(Enumerable.Range(1, 15), ServableSideRequests.InScene().Order());
+        Assert.Equal(Enumerable.Range(1, 15), KitchenMenu.ServableSideRequests().Order());
         Assert.Equal(4, side.game.FindAllOfType<JuiceMakerController>().Length);
         var asked = new HashSet<int>();
         for (int i = 0; i < 120; i++)
@@ -36,7 +36,7 @@ public class SideMenuTests
     {
         using var side = SideScene.Career(new[] { WaterBottle }, shopItems: owned);
 
-        Assert.Equal(servable, ServableSideRequests.InScene().Order());
+        Assert.Equal(servable, KitchenMenu.ServableSideRequests().Order());
         Assert.Equal(taps, side.game.FindAllOfType<JuiceMakerController>().Length);
         Assert.True(side.game.FindAllOfType<SideRequestsController>().Count(s => s.processorTag == JuiceMakerController.MachineTag) <= 1);
     }

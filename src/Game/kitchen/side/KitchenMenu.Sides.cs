@@ -1,14 +1,14 @@
 namespace CounterRush.Game;
 
-/// <summary>
-/// The side requests the kitchen in the scene can make right now: what its ready stations hand out, what its raw
-/// stations brew in a coffee maker that is there, and the juice of every juice maker that has a cup station to fill
-/// it from. Customers ask only for these, so nobody waits for a drink no machine makes.
-/// </summary>
-public static class ServableSideRequests
+public static partial class KitchenMenu
 {
-    /// <summary>The side request ids (counted from 1) that can be served, each once.</summary>
-    public static HashSet<int> InScene()
+    /// <summary>
+    /// The side request ids (counted from 1) that the kitchen in the scene can serve right now: what its ready
+    /// stations hand out, what its raw stations brew in a coffee maker that is there, and the juice of every juice
+    /// maker that has a glass station to fill it from. Customers ask only for these, so nobody waits for a drink no
+    /// machine makes.
+    /// </summary>
+    public static HashSet<int> ServableSideRequests()
     {
         var servable = new HashSet<int>();
         bool coffeeMaker = SceneObject.FindWithTag(CoffeeMakerController.MachineTag);
