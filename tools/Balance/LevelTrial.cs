@@ -25,6 +25,8 @@ public static class LevelTrial
         string save = Path.Combine(scratchFolder, $"trial-{bot}-{seed}-{Guid.NewGuid():N}.db");
         using var game = new HeadlessGame(seed, save);
         game.Store.ReplaceWith(levelStart);
+        // the trial measures the play, not the reading of the how-to-play popup
+        game.Store.WriteInt(PlayerSettings.ShowTutorialsKey, 0);
         using var writer = replayPath != null ? new StreamWriter(replayPath) : null;
         using (replayPath != null ? game.StartRecording(GameScene.Name, writer) : null)
         {

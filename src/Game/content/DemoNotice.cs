@@ -4,14 +4,16 @@ namespace CounterRush.Game;
 public static class DemoNotice
 {
     public const string Name = "DemoNotice";
-    public const string Message = "DEMO — the game is playing itself";
+    public const string MessageIdentifier = "demo_notice";
 
     public static SceneObject Show()
     {
         var canvas = GameSceneUi.Canvas(Name, InterfaceLayers.Popups - 1).sceneObject;
         SceneEntity.KeepAliveAcrossLoads(canvas);
         var pill = GameSceneUi.Pill(canvas, "Sign", new Vector2(0.5f, 0), new Vector2(0, 427), new Vector2(720, 64));
-        GameSceneUi.BrightLabel(pill, "Text", Message, 34, MenuUi.Centre, Vector2.Zero, new Vector2(680, 56));
+        var label = GameSceneUi.SaidBrightLabel(pill, "Text", MessageIdentifier, 34, MenuUi.Centre, Vector2.Zero, new Vector2(680, 56));
+        // made outside a scene's building, the label met its creation before it had its identifier
+        label.GetComponent<LangText>().LangReaolverStart();
         return canvas;
     }
 }

@@ -36,6 +36,7 @@ public static class GameScene
         SideKitchen.Place();
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
+        HowToPlayPopup.PlaceTutorial();
     }
 
     /// <summary>Back wall far behind everything, the counter front just before the customers, the worktop nearest.</summary>

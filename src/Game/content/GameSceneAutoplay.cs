@@ -34,7 +34,7 @@ public sealed class GameSceneAutoplay : IInputSource, IWorldPointer
         now = engine.clock.time;
         if (now >= nextMove)
         {
-            if (!CloseAdOnScreen(engine) && !RetryAfterResult(engine)) bot.Act(engine, this);
+            if (!CloseOverlay(engine) && !RetryAfterResult(engine)) bot.Act(engine, this);
             nextMove = now + SecondsPerMove;
         }
         float glided = (float)Math.Clamp((now - glideStart) / SecondsPerMove, 0, 1);
@@ -69,10 +69,13 @@ public sealed class GameSceneAutoplay : IInputSource, IWorldPointer
         return true;
     }
 
-    /// <summary>An interstitial ad over the game is closed by its own button, as a watcher would; whether it took the move.</summary>
-    bool CloseAdOnScreen(Engine engine)
+    /// <summary>
+    /// An interstitial ad or the how-to-play popup over the game is closed by its own button, as a watcher would;
+    /// whether it took the move.
+    /// </summary>
+    bool CloseOverlay(Engine engine)
     {
-        var ad = engine.FindByName(InterstitialAdName);
+        var ad = engine.FindByName(InterstitialAdName) ?? engine.FindByName(HowToPlayPopup.Name);
         if (ad == null) return false;
         if (held)
         {

@@ -167,10 +167,18 @@ public static class GameSceneUi
             BrightLabel(rect.sceneObject, "Caption", caption, (int)(size.Y * 0.42f), middle, new Vector2(iconRoom / 2, size.Y * faceLift),
                 new Vector2(size.X - iconRoom - size.Y * 0.3f, size.Y * 0.6f));
         }
-        rect.sceneObject.AddComponent<SoundSource>();
-        var button = rect.sceneObject.AddComponent<AnimatedButton>();
-        // a stored call, so that buttons copied from popup templates click as well
-        var sound = rect.sceneObject.AddComponent<ButtonSound>();
+        return Clicking(rect.sceneObject);
+    }
+
+    /// <summary>
+    /// The animated button of an element that already takes presses, with its tap sound; the sound is a stored
+    /// call, so that buttons copied from popup templates click as well.
+    /// </summary>
+    public static AnimatedButton Clicking(SceneObject element)
+    {
+        element.AddComponent<SoundSource>();
+        var button = element.AddComponent<AnimatedButton>();
+        var sound = element.AddComponent<ButtonSound>();
         sound.clip = Sounds.ButtonTap;
         button.onClick.AddStoredCall(sound, nameof(ButtonSound.Play));
         return button;

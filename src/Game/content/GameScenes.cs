@@ -13,7 +13,7 @@ public static class GameScenes
         Add(registry, LevelScene.Name, LevelScene.Build);
         Add(registry, GameScene.Name, GameScene.Build);
         Add(registry, ShopScene.Name, ShopScene.Build);
-        Add(registry, MenuScene.Name, MenuScene.Build);
+        Add(registry, HomeScene.MenuName, HomeScene.Build);
         Add(registry, MissionsScene.Name, MissionsScene.Build);
         Add(registry, CoinPackScene.Name, CoinPackScene.Build);
         return registry;

@@ -85,7 +85,7 @@ public static class MapButtons
         var face = root.AddComponent<Image>();
         face.sprite = new Sprite(new Texture(art));
         root.AddComponent<Button>().tintTarget = face;
-        root.AddComponent<AnimatedButton>();
+        GameSceneUi.Clicking(root);
         return root;
     }
 

@@ -1,17 +1,12 @@
 namespace CounterRush.Game;
 
-/// <summary>What every menu scene stands on: a camera, the stall's wall stepped back behind a shade, the statistics, the music and the ads.</summary>
+/// <summary>What a menu screen stands on: the scene's basics and ads, and the stall's wall stepped back behind a shade.</summary>
 public static class MenuBackdrop
 {
     public static SceneObject Build(string canvasName, bool homeSceneBanner = false)
     {
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.transform.position = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>();
-        new SceneObject("SavingData") { tag = SavingData.Tag }.AddComponent<SavingData>();
-        var music = new SceneObject("Music");
-        music.AddComponent<SoundSource>();
-        music.AddComponent<MusicPlayer>().tracks = Sounds.MusicTracks;
+        SceneBasics.MakeCamera();
+        SceneBasics.LongLived();
         SceneServices.Place(homeSceneBanner);
 
         var canvas = GameSceneUi.Canvas(canvasName, 0).sceneObject;
@@ -23,13 +18,13 @@ public static class MenuBackdrop
         return canvas;
     }
 
-    /// <summary>The screen's title in a pill at the top left, beside the round back button that leads to <paramref name="backTo"/>.</summary>
-    public static void TitleBar(SceneObject canvas, string title, string backTo)
+    /// <summary>The screen's title (a language table entry) in a pill at the top left, beside the round back button that leads to <paramref name="backTo"/>.</summary>
+    public static void TitleBar(SceneObject canvas, string titleIdentifier, string backTo)
     {
         var topLeft = new Vector2(0, 1);
         var back = GameSceneUi.Button(canvas, "BackButton", "ui/icon_back.svg", null, topLeft, new Vector2(76, -62), new Vector2(100, 100));
         back.LeadsTo(backTo);
         var pill = GameSceneUi.Pill(canvas, "Title", topLeft, new Vector2(340, -62), new Vector2(400, 84));
-        GameSceneUi.BrightLabel(pill, "Text", title, 46, MenuUi.Centre, Vector2.Zero, new Vector2(380, 70));
+        GameSceneUi.SaidBrightLabel(pill, "Text", titleIdentifier, 46, MenuUi.Centre, Vector2.Zero, new Vector2(380, 70));
     }
 }

@@ -51,8 +51,8 @@ public static class MenuUi
     }
 
     /// <summary>
-    /// A button that plays a rewarded ad for coins and diamonds: its caption (child 0) names the reward, and the ad
-    /// mark (child 1) turns red while no ad is ready.
+    /// A button that plays a rewarded ad for coins and diamonds: it shows the reward, and its ad mark (child 1) turns
+    /// red while no ad is ready.
     /// </summary>
     public static RewardedAdsButton RewardButton(SceneObject parent, string name, Vector2 position, int coins, int diamonds)
     {
@@ -61,9 +61,16 @@ public static class MenuUi
         var face = rect.sceneObject.AddComponent<Image>();
         face.sprite = new Sprite(new Texture("ui/button_orange.svg"));
         rect.sceneObject.AddComponent<Button>().tintTarget = face;
-        string reward = "+" + coins + (diamonds > 0 ? "  +" + diamonds + " gems" : " coins");
-        GameSceneUi.BrightLabel(rect.sceneObject, "Caption", reward, 38, Centre, new Vector2(36, 5), new Vector2(320, 60));
+        // child 0 the coins, child 1 the ad mark, then the coin picture and the diamonds: numbers and pictures read in any language
+        float coinsAt = diamonds > 0 ? -10 : 40;
+        GameSceneUi.BrightLabel(rect.sceneObject, "Caption", "+" + coins, 38, Centre, new Vector2(coinsAt, 5), new Vector2(120, 60), TextAlignment.MiddleRight);
         GameSceneUi.Picture(rect.sceneObject, "AdMark", "ui/icon_ad.svg", new Vector2(0, 0.5f), new Vector2(56, 5), new Vector2(70, 70));
+        GameSceneUi.Picture(rect.sceneObject, "CoinIcon", "ui/coin.svg", Centre, new Vector2(coinsAt + 88, 5), new Vector2(52, 52));
+        if (diamonds > 0)
+        {
+            GameSceneUi.BrightLabel(rect.sceneObject, "Diamonds", "+" + diamonds, 38, Centre, new Vector2(118, 5), new Vector2(70, 60), TextAlignment.MiddleRight);
+            GameSceneUi.Picture(rect.sceneObject, "DiamondIcon", "ui/diamond.svg", Centre, new Vector2(178, 5), new Vector2(48, 48));
+        }
         var ad = rect.sceneObject.AddComponent<RewardedAdsButton>();
         ad.Coin = coins;
         ad.Diamonds = diamonds;

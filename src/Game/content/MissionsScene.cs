@@ -11,7 +11,7 @@ public static class MissionsScene
     public static void Build()
     {
         var canvas = MenuBackdrop.Build("Missions");
-        MenuBackdrop.TitleBar(canvas, "Missions", MenuScene.Name);
+        MenuBackdrop.TitleBar(canvas, "missions_title", HomeScene.Name);
         GameSceneHud.BuildWallets(canvas);
         GameSceneHud.BuildExperience(canvas);
 
@@ -36,8 +36,8 @@ public static class MissionsScene
         var panel = face.sceneObject;
 
         // children in the order the manager counts them
-        GameSceneUi.Label(panel, "Title", row.title, 24, bottom, new Vector2(-2, 180), new Vector2(240, 32), TextAlignment.MiddleLeft);
-        GameSceneUi.Label(panel, "Description", row.description, 18, bottom, new Vector2(8, 149), new Vector2(310, 28), TextAlignment.MiddleLeft);
+        GameSceneUi.SaidLabel(panel, "Title", "mission_title_" + row.number, 24, bottom, new Vector2(-2, 180), new Vector2(240, 32), TextAlignment.MiddleLeft);
+        GameSceneUi.SaidLabel(panel, "Description", "mission_desc_" + row.number, 18, bottom, new Vector2(8, 149), new Vector2(310, 28), TextAlignment.MiddleLeft);
         GameSceneUi.Picture(panel, "Icon", "ui/icon_missions.svg", bottom, new Vector2(-150, 178), new Vector2(40, 40));
 
         var marks = GameSceneUi.Element(panel, "Marks", bottom, new Vector2(150, 176), new Vector2(46, 46)).sceneObject;
@@ -52,19 +52,19 @@ public static class MissionsScene
         shown.percentTex = percent.sceneObject;
         bar.onValueChanged.AddStoredCall(shown, nameof(ProgressBar.OnChangeVallue));
 
-        var claim = MenuUi.CallButton(panel, "ClaimButton", "ui/button_green.svg", null, new Vector2(-66, 42), new Vector2(180, 50), "Claim",
-            manager, nameof(MissionsManager.OnMissionsClaim), row.number);
+        var claim = MenuUi.CallButton(panel, "ClaimButton", "ui/button_green.svg", null, new Vector2(-66, 42), new Vector2(180, 50), "",
+            manager, nameof(MissionsManager.OnMissionsClaim), row.number).Said("mission_claim");
         var claimRect = AnchoredRect.Of(claim.sceneObject);
         claimRect.anchorMin = claimRect.anchorMax = bottom;
         claim.sceneObject.active = false;
 
         var prize = GameSceneUi.Element(panel, "Prize", bottom, new Vector2(0, 118), new Vector2(320, 30)).sceneObject;
         GameSceneUi.Picture(prize, "PrizeImage", PrizeArt(row), new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(28, 28));
-        GameSceneUi.Label(prize, "Caption", "Prize", 16, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(50, 26), TextAlignment.MiddleLeft);
+        GameSceneUi.SaidLabel(prize, "Caption", "mission_prize", 16, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(50, 26), TextAlignment.MiddleLeft);
         var prizeText = GameSceneUi.Label(prize, "PrizeText", "", 20, new Vector2(0, 0.5f), new Vector2(202, 0), new Vector2(236, 28), TextAlignment.MiddleLeft);
         prizeText.color = new Color(0.55f, 0.33f, 0.05f);
 
-        var claimed = GameSceneUi.Label(panel, "ClaimedLabel", "Claimed!", 30, bottom, new Vector2(-66, 40), new Vector2(190, 50));
+        var claimed = GameSceneUi.SaidLabel(panel, "ClaimedLabel", "mission_claimed", 30, bottom, new Vector2(-66, 40), new Vector2(190, 50));
         claimed.color = new Color(0.25f, 0.55f, 0.2f);
         claimed.sceneObject.active = false;
 
@@ -72,7 +72,7 @@ public static class MissionsScene
         var dim = cover.AddComponent<Image>();
         dim.color = new Color(0.16f, 0.09f, 0.04f, 0.78f);
         GameSceneUi.Picture(cover, "Lock", "ui/icon_lock.svg", MenuUi.Centre, new Vector2(0, 22), new Vector2(76, 76));
-        GameSceneUi.BrightLabel(cover, "Text", "Pass level " + row.minLevel + " first", 24, MenuUi.Centre, new Vector2(0, -44), new Vector2(320, 34));
+        GameSceneUi.SaidBrightLabel(cover, "Text", "mission_locked", 24, MenuUi.Centre, new Vector2(0, -44), new Vector2(320, 34));
         cover.active = false;
 
         var mission = panel.AddComponent<Missions>();

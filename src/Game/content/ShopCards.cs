@@ -75,11 +75,6 @@ public static class ShopCards
     static AnimatedButton Buyable(SceneObject card)
     {
         card.AddComponent<Button>().tintTarget = card.GetComponent<Image>();
-        card.AddComponent<SoundSource>();
-        var button = card.AddComponent<AnimatedButton>();
-        var sound = card.AddComponent<ButtonSound>();
-        sound.clip = Sounds.ButtonTap;
-        button.onClick.AddStoredCall(sound, nameof(ButtonSound.Play));
-        return button;
+        return GameSceneUi.Clicking(card);
     }
 }

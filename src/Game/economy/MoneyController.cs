@@ -6,7 +6,7 @@ namespace CounterRush.Game;
 /// </summary>
 public class MoneyController : SceneBehaviour
 {
-    public const string MenuScene = "Menu-c#";
+    public const string MenuScene = HomeScene.MenuName;
     public const string BackButtonName = "BackButton";
     const float reloadSeconds = 1.5f;
     const float backSeconds = 1f;

@@ -2,13 +2,14 @@ namespace CounterRush.Game;
 
 /// <summary>
 /// The player's own choices beyond music and sound, kept in the saved-state store as flags. A choice never made
-/// reads as its default, so a fresh save pauses on focus loss, shows ads and carries by dragging.
+/// reads as its default, so a fresh save pauses on focus loss, shows ads and tutorials, and carries by dragging.
 /// </summary>
 public static class PlayerSettings
 {
     public const string PauseOnFocusLossKey = "pauseOnFocusLoss";
     public const string AdsOnKey = "adsOn";
     public const string CarryByClickingKey = "carryByClicking";
+    public const string ShowTutorialsKey = "showTutorials";
 
     public static bool pauseOnFocusLoss
     {
@@ -31,6 +32,13 @@ public static class PlayerSettings
     {
         get => Read(CarryByClickingKey, false);
         set => SavedState.SetFlag(CarryByClickingKey, value);
+    }
+
+    /// <summary>Whether the career levels that bring something new open the how-to-play popup; a seasoned player may switch it off.</summary>
+    public static bool showTutorials
+    {
+        get => Read(ShowTutorialsKey, true);
+        set => SavedState.SetFlag(ShowTutorialsKey, value);
     }
 
     /// <summary>Puts the stored ads choice into effect on the ad stand-in: switched off, nothing loads and no banner shows.</summary>

@@ -1,16 +1,17 @@
 namespace CounterRush.Game;
 
-public enum PlayerSetting { Music, Sound, PauseOnFocusLoss, Ads, CarryByClicking }
+public enum PlayerSetting { Music, Sound, PauseOnFocusLoss, Ads, CarryByClicking, Tutorials }
 
 /// <summary>
 /// An on/off switch of the settings popup: its button flips the stored choice, and its face shows the choice by
-/// its picture and its caption (the first text below it).
+/// its picture and its caption (the first localised label below it).
 /// </summary>
 public class SettingSwitch : SceneBehaviour
 {
     public PlayerSetting setting;
     public Sprite onSprite, offSprite;
-    public string onCaption = "On", offCaption = "Off";
+    /// <summary>The caption's language table entries for on and off.</summary>
+    public string onCaption = "settings_on", offCaption = "settings_off";
 
     void OnCreate()
     {
@@ -26,6 +27,7 @@ public class SettingSwitch : SceneBehaviour
             PlayerSetting.Sound => SoundSettings.IsOn(AudioChannel.Sound),
             PlayerSetting.PauseOnFocusLoss => PlayerSettings.pauseOnFocusLoss,
             PlayerSetting.Ads => PlayerSettings.adsOn,
+            PlayerSetting.Tutorials => PlayerSettings.showTutorials,
             _ => PlayerSettings.carryByClicking,
         };
         set
@@ -39,6 +41,7 @@ public class SettingSwitch : SceneBehaviour
                     PlayerSettings.adsOn = value;
                     if (value) FindOfType<AdsManager>()?.ShowHomeBanner();
                     break;
+                case PlayerSetting.Tutorials: PlayerSettings.showTutorials = value; break;
                 default: PlayerSettings.carryByClicking = value; break;
             }
         }
@@ -56,7 +59,9 @@ public class SettingSwitch : SceneBehaviour
         bool on = isOn;
         var face = GetComponent<Image>();
         if (face != null && onSprite != null && offSprite != null) face.sprite = on ? onSprite : offSprite;
-        var caption = GetComponentBelow<Text>();
-        if (caption != null) caption.text = on ? onCaption : offCaption;
+        var caption = GetComponentBelow<LangText>();
+        if (caption == null) return;
+        caption.Identifier = on ? onCaption : offCaption;
+        caption.LangReaolverStart();
     }
 }

@@ -14,6 +14,8 @@ public sealed class TestGame : IDisposable
     {
         Directory.CreateDirectory(folder);
         game = new HeadlessGame(seed, SavePath, moreAssemblies);
+        // a test of the kitchen or the level plays on from the first frame; tests of the tutorial switch it back on
+        game.Store.WriteInt(PlayerSettings.ShowTutorialsKey, 0);
     }
 
     public string SavePath => Path.Combine(folder, "save.db");

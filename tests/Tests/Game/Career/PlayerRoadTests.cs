@@ -23,6 +23,10 @@ public sealed class PlayerRoadTests : IDisposable
         // a first start: the game opens on the home screen
         g.Open(GameScenes.First);
         Assert.Equal(HomeScene.Name, g.game.ActiveSceneName);
+        // it asks for the language first
+        g.game.RunSeconds(0.4);
+        g.Tap("StartButton");
+        g.game.RunSeconds(0.6);
 
         g.Tap("PlayButton");
         g.WaitForScene(LevelScene.Name);

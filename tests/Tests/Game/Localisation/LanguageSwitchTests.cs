@@ -21,7 +21,9 @@ public sealed class LanguageSwitchTests : IDisposable
         g.Open(HomeScene.Name);
 
         Assert.Equal("English", Resolver.LanguageName);
-        Assert.True(Resolver.firstRun);
+        // the first start asks for the language, and that ends the resolver's first run
+        Assert.NotNull(g.Find(LanguagePopup.Name));
+        Assert.False(Resolver.firstRun);
         Assert.True(g.Find("English").GetComponent<Toggle>().isOn);
         Assert.False(g.Find("Arabic").GetComponent<Toggle>().isOn);
         Assert.Equal("Play", g.Label(PlayCaption));
@@ -35,6 +37,9 @@ public sealed class LanguageSwitchTests : IDisposable
     public void Choosing_Arabic_saves_it_and_every_label_turns_right_to_left_in_the_Arabic_font_and_back()
     {
         g.Open(HomeScene.Name);
+        g.game.RunSeconds(0.4);
+        g.Tap("StartButton");
+        g.game.RunSeconds(0.6);
         g.Tap("Arabic");
 
         Assert.Equal("Arabic", g.Store.ReadString("UILanguage"));

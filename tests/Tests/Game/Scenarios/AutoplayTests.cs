@@ -83,7 +83,7 @@ public sealed class AutoplayTests : IDisposable
         Assert.True(g.game.RunUntil(() => g.game.Find("InterstitialAd") != null, 2), "no ad came with the new shift");
         Assert.True(g.game.RunUntil(() => MainGameController.itemIsInHand, 10), "the demo does not play the new shift");
         Assert.Null(g.game.Find("InterstitialAd"));
-        Assert.Equal(DemoNotice.Message, g.game.Find(DemoNotice.Name).GetComponentBelow<CounterRush.Platform.Text>().text);
+        Assert.Equal("DEMO: the game is playing itself", g.game.Find(DemoNotice.Name).GetComponentBelow<CounterRush.Platform.Text>().text);
         Assert.Empty(g.Exceptions);
     }
 }

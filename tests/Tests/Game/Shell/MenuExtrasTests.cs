@@ -92,7 +92,9 @@ public sealed class MenuExtrasTests
     public void Rate_and_more_games_open_their_addresses_and_quit_ends_the_game()
     {
         using var t = new TestGame();
-        t.game.LoadScene(MenuScene.Name);
+        // a language chosen before: no first-run popup over the menu
+        t.game.Store.WriteString(SavedKeys.UILanguage, "English");
+        t.game.LoadScene(HomeScene.MenuName);
         t.game.Step();
         foreach (var button in new[] { "RateButton", "MoreGamesButton" })
         {

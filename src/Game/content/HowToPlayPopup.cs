@@ -1,0 +1,80 @@
+namespace CounterRush.Game;
+
+/// <summary>
+/// The how-to-play popup: four pages (wraps, meals, drinks, sandwiches) of three steps each, with page buttons
+/// along the top. The pages are the popup's children 3 to 6.
+/// </summary>
+public static class HowToPlayPopup
+{
+    public const string Name = "HowToPlayPopup";
+    const float width = 1280, height = 800;
+
+    /// <summary>Each page: its name in the language tables ("howto_tab_", "howto_page_" and, for each step, "howto_" and the step's number) and the pictures of its steps.</summary>
+    static (string name, string[] art)[] pages =
+    {
+        ("wraps", new[] { "dispensers/d1.svg", "kitchen/plate.svg", "kitchen/grill.svg", "customers/c2_happy.svg" }),
+        ("meals", new[] { "kitchen/meal_plate.svg", "products/p1.svg", "customers/c3_happy.svg" }),
+        ("drinks", new[] { "kitchen/coffee.svg", "kitchen/juice.svg", "customers/c4_happy.svg" }),
+        ("sandwiches", new[] { "products/p5.svg", "kitchen/meal_plate.svg", "customers/c1_happy.svg" }),
+    };
+
+    public static SceneObject Template()
+    {
+        var root = MenuUi.PopupTemplate(Name, new Vector2(width, height));
+        var howToPlay = root.AddComponent<HowToPlay>();
+        // children 0 and 1: the panel and its ribbon
+        var panel = GameSceneUi.RibbonPanel(root, "Panel", Vector2.Zero, new Vector2(width, height), "ui/ribbon_win.svg", "howto_title");
+        float top = GameSceneUi.BelowRibbon(height);
+        MenuUi.CallButton(panel, "CloseButton", "ui/button_green.svg", "ui/icon_check.svg", new Vector2(0, -height / 2 + 100), new Vector2(320, 96),
+            "", root.GetComponent<Popup>(), nameof(Popup.Close)).Said("howto_got_it");
+
+        // child 2: the page buttons
+        var tabs = GameSceneUi.Element(root, "Tabs", MenuUi.Centre, new Vector2(0, top - 48), new Vector2(width - 160, 80)).sceneObject;
+        string[] operations = { nameof(HowToPlay.Prodact), nameof(HowToPlay.Meal), nameof(HowToPlay.SideMaker), nameof(HowToPlay.ProdactSandwish) };
+        for (int i = 0; i < pages.Length; i++)
+            MenuUi.CallButton(tabs, Capitalised(pages[i].name) + "Tab", "ui/button_blue.svg", null, new Vector2((i - 1.5f) * 270, 0), new Vector2(250, 76),
+                "", howToPlay, operations[i]).Said("howto_tab_" + pages[i].name);
+
+        // children 3 to 6: the pages
+        foreach (var (name, art) in pages)
+        {
+            var page = GameSceneUi.Element(root, Capitalised(name) + "Page", MenuUi.Centre, new Vector2(0, -50), new Vector2(width - 120, 440)).sceneObject;
+            GameSceneUi.SaidLabel(page, "Title", "howto_page_" + name, 46, MenuUi.Centre, new Vector2(0, 180), new Vector2(900, 60));
+            float spacing = art.Length > 3 ? 290 : 370;
+            for (int s = 0; s < art.Length; s++)
+            {
+                float x = (s - (art.Length - 1) / 2f) * spacing;
+                var badge = GameSceneUi.Picture(page, "Step" + (s + 1), "ui/star_on.svg", MenuUi.Centre, new Vector2(x - spacing / 2 + 45, 120), new Vector2(64, 64));
+                GameSceneUi.Label(badge.sceneObject, "Number", (s + 1).ToString(), 30, MenuUi.Centre, new Vector2(0, -3), new Vector2(50, 40));
+                GameSceneUi.Picture(page, "Picture" + (s + 1), art[s], MenuUi.Centre, new Vector2(x, 20), new Vector2(spacing - 150, 190));
+                GameSceneUi.SaidLabel(page, "Text" + (s + 1), "howto_" + name + "_" + (s + 1), 27, MenuUi.Centre, new Vector2(x, -140), new Vector2(spacing - 30, 120));
+            }
+            page.active = false;
+        }
+        return root;
+    }
+
+    static string Capitalised(string name) => char.ToUpperInvariant(name[0]) + name[1..];
+
+    /// <summary>The career levels that bring a new kitchen line, each with the page that explains it.</summary>
+    public static (int level, Tutorial.gameType page)[] TutorialLevels =
+    {
+        (1, Tutorial.gameType.prodact),
+        (5, Tutorial.gameType.prodact), // the grill comes with the beef wrap
+        (7, Tutorial.gameType.sideMaker),
+        (11, Tutorial.gameType.meal), // the first meal brings its sandwich too: both pages open, one after the other
+        (11, Tutorial.gameType.prodactSandwish),
+    };
+
+    /// <summary>The game scene's tutorial: the how-to-play popup at the start of those levels.</summary>
+    public static Tutorial PlaceTutorial()
+    {
+        var go = new SceneObject("Tutorial");
+        go.AddComponent<PopupOpener>();
+        var tutorial = go.AddComponent<Tutorial>();
+        tutorial.totorial = Template();
+        tutorial.levelId = TutorialLevels.Select(t => t.level).ToArray();
+        tutorial.showing = TutorialLevels.Select(t => t.page).ToArray();
+        return tutorial;
+    }
+}
