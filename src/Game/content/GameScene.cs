@@ -34,6 +34,7 @@ public static class GameScene
         // the shop's stations start up once the level and the stall's own line they work with are there
         equipment.holder.active = true;
         SideKitchen.Place();
+        PlaceMenuBoard();
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
         HowToPlayPopup.PlaceTutorial();
@@ -46,6 +47,38 @@ public static class GameScene
         // the counter's top edge meets the customers' folded forearms
         Picture("Counter", "bg/counter.svg", new Vector3(0, -1.56f, 0.1f), new Vector2(21.2f, 2.62f));
         Picture("Worktop", "bg/worktop.svg", new Vector3(0, -3.85f, 0.05f), new Vector2(21.2f, 4.1f));
+    }
+
+    // high on the wall, so that the customers' bubbles leave it readable
+    static readonly Vector3 menuBoardCentre = new(0.15f, 4.3f, 4.5f);
+    static readonly Vector2 menuBoardSize = new(5.8f, 1.3f);
+    const int menuSlots = 4;
+    const float menuSlotSpacing = 1.35f, menuPictureSize = 0.85f;
+
+    /// <summary>The menu board over the wall's own, with four places for a picture and its price.</summary>
+    static void PlaceMenuBoard()
+    {
+        var board = Picture("MenuBoard", "ui/menu_board.svg", menuBoardCentre, menuBoardSize);
+        var menu = board.AddComponent<MenuBoard>();
+        menu.products = Catalogue.Products;
+        menu.meals = Catalogue.Meals;
+        menu.pictures = new MeshRenderer[menuSlots];
+        menu.prices = new TextMesh[menuSlots];
+        for (int slot = 0; slot < menuSlots; slot++)
+        {
+            float x = menuBoardCentre.X + (slot - (menuSlots - 1) / 2f) * menuSlotSpacing;
+            var picture = new SceneObject("MenuPicture" + slot);
+            picture.transform.position = new Vector3(x - 0.25f, menuBoardCentre.Y + 0.03f, menuBoardCentre.Z - 0.1f);
+            picture.transform.localScale = new Vector3(menuPictureSize, menuPictureSize, 1);
+            menu.pictures[slot] = picture.AddComponent<MeshRenderer>();
+            menu.pictures[slot].mesh = MeshKind.Quad;
+            var price = new SceneObject("MenuPrice" + slot);
+            price.transform.position = new Vector3(x + 0.38f, menuBoardCentre.Y, menuBoardCentre.Z - 0.1f);
+            menu.prices[slot] = price.AddComponent<TextMesh>();
+            menu.prices[slot].characterSize = 0.3f;
+            menu.prices[slot].color = new Color(1f, 0.93f, 0.7f);
+            menu.prices[slot].anchor = TextAlignment.MiddleCenter;
+        }
     }
 
     static SceneObject Picture(string name, string art, Vector3 position, Vector2 size)

@@ -139,6 +139,7 @@ public static class Kitchen
         var controller = plate.AddComponent<PlateController>();
         controller.trashSfx = Sounds.Trash;
         controller.money3dText = lossText;
+        plate.AddComponent<RefusalFlash>();
         var finder = plate.AddComponent<BoxCollider2D>();
         finder.size = sandwichFinder;
         finder.isTrigger = true;
@@ -170,6 +171,7 @@ public static class Kitchen
         picture.size = mealPlateSize;
         plate.AddComponent<BoxCollider2D>().size = mealPlatePressArea;
         plate.AddComponent<SoundSource>();
+        plate.AddComponent<RefusalFlash>();
         var controller = plate.AddComponent<MealPlateController>();
         controller.trashSfx = Sounds.Trash;
         controller.money3dText = lossText;

@@ -102,6 +102,7 @@ public partial class CustomerController
         statistics?.AddPlayerData(orderedId(type), customerId, levelId, 0, type);
         customerIdel = false;
         moodIndex = 3;
+        markWrong(type);
         playSfx(orderIsNotOkSfx);
         StartRoutine(leave());
     }

@@ -48,6 +48,8 @@ public class MealItemController : SceneBehaviour
     {
         var template = ingredientsArray[factoryID - 1];
         if (SceneObject.Find(template.name) != null) return;
+        if (MainGameController.mealQueueIsFull && canCreate && !MainGameController.gameIsFinished)
+            FindOfType<MealPlateController>()?.GetComponent<RefusalFlash>()?.Play();
         if (!canCreate || MainGameController.gameIsFinished || MainGameController.mealQueueIsFull) return;
 
         canCreate = false;

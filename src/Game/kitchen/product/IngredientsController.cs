@@ -61,6 +61,8 @@ public class IngredientsController : SceneBehaviour
     public void createIngredient()
     {
         var template = ingredientsArray[factoryID - 1];
+        if (MainGameController.deliveryQueueIsFull && canCreate && !MainGameController.gameIsFinished)
+            FindOfType<PlateController>()?.GetComponent<RefusalFlash>()?.Play();
         if (SceneObject.Find(template.name) != null || !canCreate || MainGameController.gameIsFinished || MainGameController.deliveryQueueIsFull) return;
 
         var made = BeginCreation(template, Rotation.Euler(90, 180, 0), template.name, PlainTag);

@@ -115,6 +115,21 @@ public sealed class ServingTests : IDisposable
     }
 
     [Fact]
+    public void A_wrong_plate_is_marked_in_the_bubble_over_the_wanted_product()
+    {
+        scene.OpenWithoutLevelCustomers();
+        var c = scene.Seated(customerId: 1, seatX: 0f);
+
+        scene.Serve(c, c.productIngredientsIDs.Reverse());
+
+        var mark = c.requestBubble.transform.Find("WrongMark");
+        Assert.NotNull(mark);
+        Assert.Equal(c.productImage.transform.position.X, mark.position.X, 3);
+        Assert.True(mark.position.Z < c.productImage.transform.position.Z);
+        Assert.Equal(3, c.moodIndex);
+    }
+
+    [Fact]
     public void A_customer_walking_off_after_paying_takes_no_second_plate()
     {
         scene.OpenWithoutLevelCustomers();

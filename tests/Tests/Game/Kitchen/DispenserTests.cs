@@ -92,6 +92,22 @@ public class DispenserTests
     }
 
     [Fact]
+    public void A_press_for_more_on_a_full_plate_makes_the_plate_blush_for_a_moment()
+    {
+        using var kitchen = new KitchenScene();
+        kitchen.Stack(Flatbread, ChickenShawarma, Lettuce, Tomato, Pickles, Fries);
+        Assert.Equal(KitchenLooks.OutOfReach, kitchen.PlateColour);
+
+        kitchen.PressDispenser(Cheese);
+        kitchen.game.Step();
+        Assert.True(kitchen.PlateColour.g < 0.8f, "the plate turns red");
+        kitchen.Release();
+
+        kitchen.game.RunSeconds(0.5);
+        Assert.Equal(KitchenLooks.OutOfReach, kitchen.PlateColour);
+    }
+
+    [Fact]
     public void A_dispenser_is_ready_again_one_second_after_it_made_something()
     {
         using var kitchen = new KitchenScene();
