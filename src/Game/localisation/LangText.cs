@@ -44,7 +44,10 @@ public class LangText : SceneBehaviour
     {
         var label = GetComponent<Text>();
         var rtl = GetComponent<RtlText>();
-        if (!resolver.IsArabic)
+        // A text in Arabic letters in the English interface (the name of the Arabic language) is still written
+        // right to left, or it would show as loose letters in the wrong order.
+        bool arabicText = !resolver.IsArabic && rtl != null && ArabicShaper.ContainsArabic(text);
+        if (!resolver.IsArabic && !arabicText)
         {
             if (rtl != null) rtl.enabled = false;
             if (label == null) return;
@@ -55,6 +58,7 @@ public class LangText : SceneBehaviour
             return;
         }
         if (rtl == null) return;
+        if (arabicText && label != null && label.alignment == TextAlignment.MiddleRight) label.alignment = TextAlignment.MiddleLeft;
         rtl.enabled = true;
         if (text != null) rtl.sourceText = text;
         if (label != null) label.font = resolver.ArabicFont;

@@ -18,7 +18,7 @@ public class LangWorldText : SceneBehaviour
         if (resolver == null || mesh == null || Identifier == null) return;
         string text = resolver.ResolveString(Identifier);
         if (text == null) return;
-        mesh.text = resolver.IsArabic ? ArabicShaper.Shape(text) : text;
+        mesh.text = ArabicShaper.ContainsArabic(text) ? ArabicShaper.Shape(text) : text;
         mesh.font = resolver.CurrentFont;
     }
 }

@@ -29,6 +29,8 @@ public sealed class LanguageSwitchTests : IDisposable
         Assert.Equal("Play", g.Label(PlayCaption));
         Assert.Same(Resolver.EnglishFont, PlayCaption.GetComponent<Text>().font);
         Assert.False(PlayCaption.GetComponent<RtlText>().enabled);
+        // the Arabic language's own name is written right to left in the English interface too
+        Assert.Equal(ArabicShaper.Shape("العربية"), g.Label(g.Find("Arabic").transform.Find("Caption").sceneObject));
         // showing the choice is not making one: the first run lasts until the player picks a language
         Assert.False(g.Store.Contains("UILanguage"));
     }
