@@ -11,13 +11,26 @@ public sealed class ShownChildrenGrid : SceneBehaviour
     public Vector2 cellSize = new(200, 200);
     public int columns = 4;
 
-    void AfterUpdate() => Arrange();
+    /// <summary>Which children were shown at the last arrangement, so that a frame in which none came or went costs a scan only.</summary>
+    List<bool> arranged = new();
+
+    void AfterUpdate()
+    {
+        bool same = arranged.Count == transform.childCount;
+        for (int i = 0; same && i < transform.childCount; i++) same = arranged[i] == transform.GetChild(i).sceneObject.active;
+        if (!same) Arrange();
+    }
 
     public void Arrange()
     {
+        arranged.Clear();
         int shown = 0;
         for (int i = 0; i < transform.childCount; i++)
-            if (transform.GetChild(i).sceneObject.active) shown++;
+        {
+            bool active = transform.GetChild(i).sceneObject.active;
+            arranged.Add(active);
+            if (active) shown++;
+        }
         if (shown == 0 || columns < 1) return;
         int rows = (shown + columns - 1) / columns;
         int placed = 0;
