@@ -101,7 +101,7 @@ public static class SideKitchen
             controller.needsProcess = true;
             controller.processorTag = k.making == Making.CoffeeMaker ? CoffeeMakerController.MachineTag : JuiceMakerController.MachineTag;
             controller.beforeAfterMat = new[] { back };
-            controller.newScale = JuiceGlassScale;
+            if (k.making == Making.JuiceMaker) controller.newScale = JuiceGlassScale;
         }
 
         // what the crate holds, as the player will get it: raw cups for the machines, the item itself otherwise
