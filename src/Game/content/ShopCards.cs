@@ -15,6 +15,7 @@ public static class ShopCards
         var card = Card(parent, (shop != null ? "Item-" : "Needed-") + item.number, position, item.Art);
         GameSceneUi.SaidLabel(card, "Name", item.NameIdentifier, 23, centre, new Vector2(0, -44), new Vector2(214, 64));
         if (item.Upgradable) LevelStars(card, item.level);
+        if (FirstLevelNeeding(item.number) is int level) LevelBadge(card, level);
         var offer = Offer(card, item.number, item.coins, item.diamonds);
         offer.upgradable = item.Upgradable;
         offer.level = item.level;
@@ -58,18 +59,30 @@ public static class ShopCards
         price.sceneObject.AddComponent<RtlText>();
         offer.priceTag = price.sceneObject;
 
-        var badge = GameSceneUi.Pill(card, "DiamondPrice", centre, new Vector2(56, 118), new Vector2(120, 50));
+        var badge = GameSceneUi.Pill(card, "DiamondPrice", centre, new Vector2(58, 118), new Vector2(116, 50));
         GameSceneUi.BrightLabel(badge, "Amount", ShopPrices.Written(diamonds), 28, centre, new Vector2(-16, 0), new Vector2(70, 44));
         GameSceneUi.Picture(badge, "Diamond", "ui/diamond.svg", new Vector2(1, 0.5f), new Vector2(-26, 0), new Vector2(38, 38));
         offer.DiamondTag = badge;
         return offer;
     }
 
-    /// <summary>The stars of an upgrade's level, at the card's top left.</summary>
+    /// <summary>The stars of an upgrade's level, at the foot of its picture.</summary>
     static void LevelStars(SceneObject card, int level)
     {
         for (int i = 0; i < level; i++)
-            GameSceneUi.Picture(card, "LevelStar" + (i + 1), "ui/star_on.svg", centre, new Vector2(-92 + i * 30, 118), new Vector2(32, 32));
+            GameSceneUi.Picture(card, "LevelStar" + (i + 1), "ui/star_on.svg", centre, new Vector2(-80 + i * 28, -4), new Vector2(30, 30));
+    }
+
+    /// <summary>The first career level whose row names the item among what it needs, if any.</summary>
+    static int? FirstLevelNeeding(int item) => CareerLevels.All.FirstOrDefault(l => l.needs.Contains(item))?.number;
+
+    /// <summary>A small green tag at the card's top left with the first level that needs the item.</summary>
+    static void LevelBadge(SceneObject card, int level)
+    {
+        var tag = GameSceneUi.Picture(card, "NeededBy", "ui/button_green.svg", centre, new Vector2(-60, 120), new Vector2(112, 44));
+        tag.keepAspect = false;
+        var label = GameSceneUi.SaidBrightLabel(tag.sceneObject, "Level", "result_level", 22, centre, new Vector2(0, 3), new Vector2(100, 32));
+        label.sceneObject.AddComponent<LevelBadge>().levelID = level;
     }
 
     static AnimatedButton Buyable(SceneObject card)

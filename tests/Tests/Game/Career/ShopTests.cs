@@ -102,6 +102,22 @@ public sealed class ShopTests : IDisposable
         Assert.Same(Shop.arbicFont, Card(1).GetComponent<ShopItemProperties>().priceTag.GetComponent<Text>().font);
     }
 
+    /// <summary>A card tells which career level first needs the item; decorations no level needs carry no tag.</summary>
+    [Theory]
+    [InlineData("English", 12, "Level 13")]
+    [InlineData("English", 4, "Level 10")]
+    [InlineData("Arabic", 19, "المستوى 16")]
+    public void A_card_names_the_first_level_that_needs_its_item(string language, int item, string tag)
+    {
+        g.Store.WriteString("UILanguage", language);
+        g.Open(ShopScene.Name);
+
+        var label = Card(item).transform.Find("NeededBy").GetChild(0);
+        string shown = language == "Arabic" ? label.GetComponent<RtlText>().sourceText : g.Label(label.sceneObject);
+        Assert.Equal(tag, shown);
+        Assert.Null(Card(1).transform.Find("NeededBy"));
+    }
+
     [Fact]
     public void A_candy_pack_bought_twice_gives_its_candy_twice_and_counts_the_coins_spent()
     {
