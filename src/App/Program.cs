@@ -113,6 +113,8 @@ public static class Program
         // other before the first frame, and opening a window is most of a start. A recording or a replay begins at
         // the window's input, so there the scene waits for the window.
         bool sceneWhileOpening = replay == null && options.recordPath == null;
+        // the demo plays the counter: it starts there unless another scene was asked for
+        if (options.autoplay && options.scene == GameScenes.First) options.scene = GameScene.Name;
         var preparing = Task.Run(() =>
         {
             var engine = new Engine(new EngineOptions

@@ -74,7 +74,8 @@ public sealed class ArtLibrary : IDisposable
     readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     readonly List<RlTexture> pages = new();
     readonly string cacheFile, stamp;
-    bool rasterizedSinceStart;
+    /// <summary>Pictures rasterized from their SVG files since the library was made.</summary>
+    internal int rasterizations;
 
     /// <summary>Art without a cache: every picture is rasterized on its first use.</summary>
     public ArtLibrary(string artRoot, Action<string> log)
@@ -191,7 +192,7 @@ public sealed class ArtLibrary : IDisposable
         if (entry.tiled) SetTextureWrap(entry.picture.texture, Raylib_cs.TextureWrap.Repeat);
         entry.width = width;
         entry.inAtlas = false;
-        rasterizedSinceStart = true;
+        rasterizations++;
         return true;
     }
 
@@ -260,7 +261,7 @@ public sealed class ArtLibrary : IDisposable
 
     public void Dispose()
     {
-        if (cacheFile != null && rasterizedSinceStart) SaveCache();
+        if (cacheFile != null && rasterizations > 0) SaveCache();
         foreach (var entry in entries.Values)
         {
             if (entry.width > 0 && !entry.inAtlas) UnloadTexture(entry.picture.texture);

@@ -98,6 +98,8 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public Func<double, double?> frameSeconds = real => real;
 
+    internal ArtLibrary Art => art;
+
     /// <summary>The game's picture in the window as of the last frame.</summary>
     public Letterbox letterbox { get; private set; }
 

@@ -13,4 +13,10 @@ public class CheckFirstRun : SceneBehaviour
         var toggle = SceneObject.Find(choice)?.GetComponent<Toggle>();
         if (toggle != null) toggle.isOn = true;
     }
+
+    /// <summary>
+    /// The popup's start button: the language shown as chosen is kept, also when it was only preselected, so a
+    /// player who agrees with the preselection is not asked again at the next start.
+    /// </summary>
+    public void KeepChosenLanguage() => FindOfType<SaveUILanguage>()?.SaveUILanguageSetting();
 }

@@ -44,7 +44,7 @@ public sealed partial class GameSceneBot
         var jar = engine.FindOfType<CandyController>();
         if (jar == null || !jar.canCreate || CandyController.availableCandy < 1) return false;
         CustomerController lowest = null;
-        foreach (var c in engine.FindAllOfType<CustomerController>())
+        foreach (var c in engine.EachOfType<CustomerController>())
         {
             if (!c.isOnSeat || c.isLeaving || c.currentCustomerPatience > candyWhenPatienceBelow * c.customerPatience) continue;
             if (lowest == null || c.currentCustomerPatience < lowest.currentCustomerPatience) lowest = c;
@@ -58,7 +58,7 @@ public sealed partial class GameSceneBot
     /// <summary>A made drink goes to a waiting customer who wants it; one nobody wants goes to the bin so its machine is free.</summary>
     bool CarryOutMadeDrink(Engine engine, IWorldPointer pointer, List<CustomerController> waiting)
     {
-        foreach (var drink in engine.FindAllOfType<SideRequestMover>())
+        foreach (var drink in engine.EachOfType<SideRequestMover>())
         {
             if (!drink.enabled || !drink.isProcessed || drink.sceneObject.tag != SideRequestsController.StationTag) continue;
             var customer = FirstWanting(waiting, drink.sideReqID);
@@ -73,7 +73,7 @@ public sealed partial class GameSceneBot
     bool StartSideItem(Engine engine, IWorldPointer pointer, CustomerController customer)
     {
         int wanted = customer.customerSideReq + 1;
-        foreach (var station in engine.FindAllOfType<SideRequestsController>())
+        foreach (var station in engine.EachOfType<SideRequestsController>())
         {
             if (!station.canCreate) continue;
             if (!station.needsProcess && station.sideReqID == wanted)
@@ -96,7 +96,7 @@ public sealed partial class GameSceneBot
     {
         if (station.processorTag == CoffeeMakerController.MachineTag)
             return station.sideReqID == wanted ? engine.FindOfType<CoffeeMakerController>() : null;
-        foreach (var tap in engine.FindAllOfType<JuiceMakerController>())
+        foreach (var tap in engine.EachOfType<JuiceMakerController>())
             if (tap.prodact && tap.prodact.GetComponent<SideRequestMover>().sideReqID == wanted) return tap;
         return null;
     }
@@ -105,7 +105,7 @@ public sealed partial class GameSceneBot
     static void Brewing(Engine engine, Dictionary<int, int> brewing)
     {
         brewing.Clear();
-        foreach (var m in engine.FindAllOfType<SideRequestMover>())
+        foreach (var m in engine.EachOfType<SideRequestMover>())
             if (m.enabled && m.needsProcess && m.processFlag) brewing[m.sideReqID] = brewing.GetValueOrDefault(m.sideReqID) + 1;
     }
 
@@ -120,7 +120,7 @@ public sealed partial class GameSceneBot
     static List<CustomerController> WaitingForSide(Engine engine, List<CustomerController> waiting)
     {
         waiting.Clear();
-        foreach (var c in engine.FindAllOfType<CustomerController>())
+        foreach (var c in engine.EachOfType<CustomerController>())
             if (c.isOnSeat && !c.isLeaving && c.customerSideReq != -1 && !c.sideRequestIsFulfilled) waiting.Add(c);
         waiting.Sort(byPatienceLeft);
         return waiting;

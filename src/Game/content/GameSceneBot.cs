@@ -168,7 +168,7 @@ public sealed partial class GameSceneBot
 
     static MealItemController MealDispenserOf(Engine engine, int itemId)
     {
-        foreach (var d in engine.FindAllOfType<MealItemController>())
+        foreach (var d in engine.EachOfType<MealItemController>())
             if (d.factoryID == itemId) return d;
         return null;
     }
@@ -215,7 +215,7 @@ public sealed partial class GameSceneBot
     static CustomerController MostImpatientWaiting(Engine engine, List<int> plateContent)
     {
         CustomerController chosen = null;
-        foreach (var c in engine.FindAllOfType<CustomerController>())
+        foreach (var c in engine.EachOfType<CustomerController>())
         {
             if (!c.isOnSeat || c.isLeaving) continue;
             if (c.isProdactWork && (c.mainOrderIsFulfilled || !StartsWith(c.productIngredientsIDs, plateContent))) continue;
@@ -236,7 +236,7 @@ public sealed partial class GameSceneBot
 
     static IngredientsController DispenserOf(Engine engine, int ingredientId)
     {
-        foreach (var d in engine.FindAllOfType<IngredientsController>())
+        foreach (var d in engine.EachOfType<IngredientsController>())
             if (d.factoryID == ingredientId) return d;
         return null;
     }

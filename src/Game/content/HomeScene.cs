@@ -36,9 +36,11 @@ public static class HomeScene
             .Said("menu_coins").LeadsTo(CoinPackScene.Name);
         RoundButtons(canvas);
 
-        SceneBasics.Wallets(canvas, null);
+        // the wallets sit below the banner, which takes the top right corner
+        var walletRow = GameSceneUi.Element(canvas, "WalletRow", centre, new Vector2(0, -110), new Vector2(1920, 1080)).sceneObject;
+        SceneBasics.Wallets(walletRow, null);
         LanguageChoice(canvas);
-        FirstRun(canvas);
+        FirstRun();
     }
 
     /// <summary>The drifting wall, two customers leaning on a counter, each acting the mood it was given.</summary>
@@ -115,10 +117,10 @@ public static class HomeScene
     }
 
     /// <summary>On a first start the language popup opens over the home screen, the device's language chosen already.</summary>
-    static void FirstRun(SceneObject canvas)
+    static void FirstRun()
     {
         var go = new SceneObject("CheckFirstRun");
-        go.AddComponent<PopupOpener>().popupTemplate = LanguagePopup.Template();
-        go.AddComponent<CheckFirstRun>();
+        var opener = go.AddComponent<PopupOpener>();
+        opener.popupTemplate = LanguagePopup.Template(go.AddComponent<CheckFirstRun>());
     }
 }

@@ -6,7 +6,8 @@ public static class LanguagePopup
     public const string Name = "LanguagePopup";
     const float width = 900, height = 600;
 
-    public static SceneObject Template()
+    /// <param name="firstRun">The scene's first-run check, which keeps the language when the player starts.</param>
+    public static SceneObject Template(CheckFirstRun firstRun)
     {
         var root = MenuUi.PopupTemplate(Name, new Vector2(width, height));
         var panel = GameSceneUi.RibbonPanel(root, "Panel", Vector2.Zero, new Vector2(width, height), "ui/ribbon_win.svg", "welcome_title");
@@ -14,8 +15,9 @@ public static class LanguagePopup
         GameSceneUi.SaidLabel(panel, "Question", "welcome_choose_language", 38, MenuUi.Centre, new Vector2(0, top - 40), new Vector2(780, 60));
         Pick(panel, LangResolver.English, "lang_english", -200);
         Pick(panel, LangResolver.Arabic, "lang_arabic", 200);
-        MenuUi.CallButton(panel, "StartButton", "ui/button_green.svg", "ui/icon_check.svg", new Vector2(0, -height / 2 + 110), new Vector2(340, 100),
-            "", root.GetComponent<Popup>(), nameof(Popup.Close)).Said("welcome_start");
+        var start = MenuUi.CallButton(panel, "StartButton", "ui/button_green.svg", "ui/icon_check.svg", new Vector2(0, -height / 2 + 110), new Vector2(340, 100),
+            "", firstRun, nameof(CheckFirstRun.KeepChosenLanguage)).Said("welcome_start");
+        start.onClick.AddStoredCall(root.GetComponent<Popup>(), nameof(Popup.Close));
         return root;
     }
 

@@ -93,7 +93,7 @@ public sealed class PlayerPacedBot
     {
         ordersRead.RemoveAll(c => c == null);
         int unread = 0;
-        foreach (var c in engine.FindAllOfType<CustomerController>())
+        foreach (var c in engine.EachOfType<CustomerController>())
         {
             if (!c.isOnSeat || c.isLeaving || ordersRead.Contains(c)) continue;
             ordersRead.Add(c);

@@ -41,10 +41,10 @@ public static class SettingsPopup
         {
             GameSceneUi.Picture(panel, "LanguageIcon", "ui/icon_language.svg", MenuUi.Centre, new Vector2(-width / 2 + 110, y), new Vector2(70, 70));
             GameSceneUi.SaidLabel(panel, "LanguageCaption", "settings_language", 34, MenuUi.Centre, new Vector2(-220, y), new Vector2(240, 70), TextAlignment.MiddleLeft);
-            var toggles = GameSceneUi.Element(panel, "LanguageToggles", MenuUi.Centre, new Vector2(width / 2 - 250, y), new Vector2(420, 76)).sceneObject;
-            LanguageToggles.Build(toggles, 190);
+            var toggles = GameSceneUi.Element(panel, "LanguageToggles", MenuUi.Centre, new Vector2(width / 2 - 290, y), new Vector2(400, 76)).sceneObject;
+            LanguageToggles.Build(toggles, 180);
         }
-        MenuUi.CloseButton(root, panel, new Vector2(0, -height / 2 + 110));
+        MenuUi.CloseButton(root, panel, new Vector2(0, -height / 2 + 120));
         return root;
     }
 }

@@ -398,6 +398,12 @@ public sealed partial class Engine
         return null;
     }
 
+    /// <summary>
+    /// Active components of a type, one after another, without making a list: for code that looks every frame. What
+    /// is destroyed while going through is passed over; what is made meanwhile comes at the end.
+    /// </summary>
+    public ComponentsOfType<T> EachOfType<T>() where T : class => new(components);
+
     public T[] FindAllOfType<T>() where T : class
     {
         var list = new List<T>();
@@ -556,3 +562,42 @@ public sealed partial class Engine
 }
 
 public readonly record struct ScreenSize(int width, int height);
+
+/// <summary>The active components of one type in the running scene, gone through without a copy (see <see cref="Engine.EachOfType{T}"/>).</summary>
+public readonly struct ComponentsOfType<T> where T : class
+{
+    readonly List<Component> all;
+
+    internal ComponentsOfType(List<Component> all) => this.all = all;
+
+    public Enumerator GetEnumerator() => new(all);
+
+    public struct Enumerator
+    {
+        readonly List<Component> all;
+        int index;
+
+        internal Enumerator(List<Component> all)
+        {
+            this.all = all;
+            index = -1;
+            Current = null;
+        }
+
+        public T Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            while (++index < all.Count)
+            {
+                var c = all[index];
+                if (!c.destroyed && c is T t && c.owner.activeInScene)
+                {
+                    Current = t;
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+}

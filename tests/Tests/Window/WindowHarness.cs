@@ -26,11 +26,29 @@ public sealed class WindowHarness : IDisposable
     public const string Quadrants = "test/quadrants.svg";
     public const string White = "test/white.svg";
 
-    readonly string artFolder = Path.Combine(Path.GetTempPath(), "counterrush-art", Guid.NewGuid().ToString("N"));
+    readonly string artFolder;
+    readonly bool ownsArt;
     public readonly TestGame test = new();
     public readonly GameWindow window;
 
-    public WindowHarness(int width = 1280, int height = 720)
+    /// <param name="cacheFolder">where the window keeps its art and glyphs between runs; none by default</param>
+    /// <param name="sharedArt">an art folder that outlives this window, for a second window to start from its cache</param>
+    public WindowHarness(int width = 1280, int height = 720, string cacheFolder = null, string sharedArt = null)
+    {
+        ownsArt = sharedArt == null;
+        artFolder = sharedArt ?? Path.Combine(Path.GetTempPath(), "counterrush-art", Guid.NewGuid().ToString("N"));
+        // written once: a file written again is art changed, as far as the cache can tell
+        if (!File.Exists(Path.Combine(artFolder, White))) WriteArt(artFolder);
+        var settings = WindowSettings.ForContent(Path.Combine(AppContext.BaseDirectory, "content"));
+        settings.artRoot = artFolder;
+        settings.cacheFolder = cacheFolder;
+        settings.width = width;
+        settings.height = height;
+        window = new GameWindow(settings);
+        window.Attach(test.game.Engine);
+    }
+
+    static void WriteArt(string artFolder)
     {
         Directory.CreateDirectory(Path.Combine(artFolder, "test"));
         File.WriteAllText(Path.Combine(artFolder, Quadrants),
@@ -44,13 +62,6 @@ public sealed class WindowHarness : IDisposable
             """);
         File.WriteAllText(Path.Combine(artFolder, White),
             """<svg xmlns="http://www.w3.org/2000/svg" width="64" height="64"><rect width="64" height="64" fill="#ffffff"/></svg>""");
-        var settings = WindowSettings.ForContent(Path.Combine(AppContext.BaseDirectory, "content"));
-        settings.artRoot = artFolder;
-        settings.cacheFolder = null;
-        settings.width = width;
-        settings.height = height;
-        window = new GameWindow(settings);
-        window.Attach(test.game.Engine);
     }
 
     public void Load(Action build) => test.LoadTestScene(build);
@@ -86,6 +97,6 @@ public sealed class WindowHarness : IDisposable
     {
         window.Dispose();
         test.Dispose();
-        try { Directory.Delete(artFolder, true); } catch (IOException) { }
+        if (ownsArt) try { Directory.Delete(artFolder, true); } catch (IOException) { }
     }
 }

@@ -118,3 +118,36 @@ public sealed class FrameScalingTests
         }
     }
 }
+
+/// <summary>Looking through the scene's components of a type, as bots and per-frame code do.</summary>
+public sealed class EachOfTypeTests
+{
+    sealed class Marker : SceneBehaviour { }
+
+    [Fact]
+    public void Going_through_a_type_sees_the_active_ones_only_and_makes_no_garbage()
+    {
+        using var t = new TestGame();
+        var made = new List<Marker>();
+        t.LoadTestScene(() =>
+        {
+            for (int i = 0; i < 4; i++) made.Add(new SceneObject("m" + i).AddComponent<Marker>());
+        });
+        made[1].sceneObject.active = false;
+        SceneEntity.Destroy(made[2].sceneObject);
+        t.game.Step();
+        var engine = t.game.Engine;
+        var seen = new List<Marker>();
+        foreach (var m in engine.EachOfType<Marker>()) seen.Add(m);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int count = 0;
+        for (int round = 0; round < 100; round++)
+            foreach (var m in engine.EachOfType<Marker>()) count++;
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(new[] { made[0], made[3] }, seen);
+        Assert.Equal(200, count);
+        Assert.Equal(0, allocated);
+    }
+}
