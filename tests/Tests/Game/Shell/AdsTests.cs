@@ -110,6 +110,23 @@ public sealed class AdsTests
         Assert.True(Advertising.isBannerShown);
     }
 
+    [Fact]
+    public void The_banner_shows_on_the_home_screen_and_is_gone_within_a_second_of_leaving_it()
+    {
+        using var t = new TestGame();
+        t.game.Store.WriteString(SavedKeys.UILanguage, "English");
+        t.game.LoadScene(HomeScene.Name);
+        t.game.Step();
+        Assert.True(Advertising.isBannerShown);
+
+        t.game.ClickInterface(t.game.Find("PlayButton"));
+        Assert.True(t.game.RunUntil(() => t.game.ActiveSceneName == LevelScene.Name, 3));
+        Assert.True(t.game.RunUntil(() => !Advertising.isBannerShown, 1.05));
+        t.game.LoadScene(HomeScene.MenuName);
+        t.game.RunSeconds(1.1);
+        Assert.False(Advertising.isBannerShown);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
