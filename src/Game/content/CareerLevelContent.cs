@@ -36,4 +36,29 @@ public static class CareerLevelContent
         kind.AddComponent<CustomerController>().customerId = id;
         return kind;
     }
+
+    /// <summary>
+    /// The pictures of what level <paramref name="number"/> is the first to bring: its new wraps, meals and drinks,
+    /// the grill with the first wrap that needs it, and candy; in that order.
+    /// </summary>
+    public static List<string> NewIn(int number)
+    {
+        var news = new List<string>();
+        if (number < 1 || number > CareerLevels.All.Length) return news;
+        var earlier = CareerLevels.All.Take(number - 1).ToArray();
+        var level = CareerLevels.All[number - 1];
+        bool grillBefore = earlier.Any(l => l.products.Any(NeedsGrill));
+        if (!grillBefore && level.products.Any(NeedsGrill)) news.Add("kitchen/grill.svg");
+        news.AddRange(level.products.Where(p => !earlier.Any(l => l.products.Contains(p)) && p <= Catalogue.ProductKinds.Length)
+            .Select(p => Catalogue.ProductKinds[p - 1].Art));
+        news.AddRange(level.meals.Where(m => !earlier.Any(l => l.meals.Contains(m)) && m <= Catalogue.MealKinds.Length)
+            .Select(m => Catalogue.MealKinds[m - 1].Art));
+        news.AddRange(level.sides.Where(d => !earlier.Any(l => l.sides.Contains(d)) && d <= SideRequests.Kinds.Length)
+            .Select(d => SideRequests.Kind(d).Art));
+        bool candyBefore = earlier.Any(l => l.allows.HasFlag(CareerLevels.Allows.Candy));
+        if (!candyBefore && level.allows.HasFlag(CareerLevels.Allows.Candy)) news.Add("ui/candy.svg");
+        return news.Take(LevelNews.MostShown).ToList();
+    }
+
+    static bool NeedsGrill(int product) => product <= Catalogue.ProductKinds.Length && Catalogue.ProductKinds[product - 1].NeedsGrill;
 }

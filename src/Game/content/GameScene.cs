@@ -49,9 +49,10 @@ public static class GameScene
         Picture("Worktop", "bg/worktop.svg", new Vector3(0, -3.85f, 0.05f), new Vector2(21.2f, 4.1f));
     }
 
-    // high on the wall, so that the customers' bubbles leave it readable
-    static readonly Vector3 menuBoardCentre = new(0.15f, 4.3f, 4.5f);
-    static readonly Vector2 menuBoardSize = new(5.8f, 1.3f);
+    // over the wall's own board; the pictures keep to its upper half, which the customers' bubbles leave readable
+    static readonly Vector3 menuBoardCentre = new(0.15f, 3.85f, 4.5f);
+    static readonly Vector2 menuBoardSize = new(5.9f, 2.2f);
+    const float menuRowHeight = 0.5f;
     const int menuSlots = 4;
     const float menuSlotSpacing = 1.35f, menuPictureSize = 0.85f;
 
@@ -68,12 +69,12 @@ public static class GameScene
         {
             float x = menuBoardCentre.X + (slot - (menuSlots - 1) / 2f) * menuSlotSpacing;
             var picture = new SceneObject("MenuPicture" + slot);
-            picture.transform.position = new Vector3(x - 0.25f, menuBoardCentre.Y + 0.03f, menuBoardCentre.Z - 0.1f);
+            picture.transform.position = new Vector3(x - 0.25f, menuBoardCentre.Y + menuRowHeight, menuBoardCentre.Z - 0.1f);
             picture.transform.localScale = new Vector3(menuPictureSize, menuPictureSize, 1);
             menu.pictures[slot] = picture.AddComponent<MeshRenderer>();
             menu.pictures[slot].mesh = MeshKind.Quad;
             var price = new SceneObject("MenuPrice" + slot);
-            price.transform.position = new Vector3(x + 0.38f, menuBoardCentre.Y, menuBoardCentre.Z - 0.1f);
+            price.transform.position = new Vector3(x + 0.38f, menuBoardCentre.Y + menuRowHeight, menuBoardCentre.Z - 0.1f);
             menu.prices[slot] = price.AddComponent<TextMesh>();
             menu.prices[slot].characterSize = 0.3f;
             menu.prices[slot].color = new Color(1f, 0.93f, 0.7f);

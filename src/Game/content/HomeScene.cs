@@ -17,7 +17,7 @@ public static class HomeScene
     {
         SceneBasics.MakeCamera();
         SceneBasics.LongLived();
-        SceneServices.Place(homeSceneBanner: true);
+        SceneServices.Place();
         Scenery();
         var canvas = GameSceneUi.Canvas("Home", 0).sceneObject;
 
@@ -36,8 +36,8 @@ public static class HomeScene
             .Said("menu_coins").LeadsTo(CoinPackScene.Name);
         RoundButtons(canvas);
 
-        // the wallets sit below the banner, which takes the top right corner
-        var walletRow = GameSceneUi.Element(canvas, "WalletRow", centre, new Vector2(0, -110), new Vector2(1920, 1080)).sceneObject;
+        // the banner takes the top right corner: the wallets move to the top left
+        var walletRow = GameSceneUi.Element(canvas, "WalletRow", centre, new Vector2(-1205, 0), new Vector2(1920, 1080)).sceneObject;
         SceneBasics.Wallets(walletRow, null);
         LanguageChoice(canvas);
         FirstRun();

@@ -56,6 +56,8 @@ public static class Kitchen
     static readonly Vector2 grillSize = new(2.6f, 1.56f);
     static readonly Vector3 grillLight = new(1.05f, -0.5f, -0.05f);
     const float grillLightSize = 0.36f;
+    static readonly Vector3 grillSteam = new(0f, 1.35f, -0.3f);
+    const float grillSteamSize = 1.1f;
     const float labelGap = 0.68f, premiumLabelGap = 0.56f;
     const float labelSize = 0.28f, premiumLabelSize = 0.24f;
 
@@ -211,8 +213,11 @@ public static class Kitchen
         grill.AddComponent<SoundSource>();
         var light = Picture("GrillLight", "kitchen/light_idle.svg", position + grillLight, new Vector2(grillLightSize, grillLightSize));
         light.transform.SetParent(grill.transform, true);
+        var steam = Picture("GrillSteam", "kitchen/steam.svg", position + grillSteam, new Vector2(grillSteamSize, grillSteamSize));
+        steam.transform.SetParent(grill.transform, true);
         var controller = grill.AddComponent<GrillController>();
         controller.lightGO = light;
+        controller.cookingSteam = steam;
         controller.statusMat = new[] { Look("kitchen/light_idle.svg"), Look("kitchen/light_warm.svg"), Look("kitchen/light_burned.svg") };
         controller.frySfx = Sounds.Sizzle;
         controller.readySfx = Sounds.Ready;

@@ -14,20 +14,20 @@ public static class MapPopups
     /// </summary>
     public static SceneObject StartGame()
     {
-        var body = PopupParts.Body("StartGamePopup", new Vector2(860, 700));
+        var body = PopupParts.Body("StartGamePopup", new Vector2(860, 790));
         body.tag = CareerMapManager.StartPopupTag;
         PopupParts.CloseButton(body);                                                                          // 0
-        GameSceneUi.SaidLabel(body, "Subtitle", "start_subtitle", 32, centre, new Vector2(0, 90), new Vector2(700, 60)); // 1
+        GameSceneUi.SaidLabel(body, "Subtitle", "start_subtitle", 32, centre, new Vector2(0, 132), new Vector2(700, 60)); // 1
         PopupParts.Ribbon(body, "ui/ribbon_win.svg", null);                                                    // 2
-        Row(body, "GoalRow", "ui/coin.svg", "start_goal", new Vector2(-175, -10));                             // 3
-        Row(body, "TimeRow", "ui/clock.svg", "start_time", new Vector2(175, -10));                             // 4
+        Row(body, "GoalRow", "ui/coin.svg", "start_goal", new Vector2(-175, 30));                             // 3
+        Row(body, "TimeRow", "ui/clock.svg", "start_time", new Vector2(175, 30));                             // 4
         var play = GameSceneUi.Button(body, "PlayButton", "ui/button_green.svg", "ui/icon_next.svg", centre,   // 5
-            new Vector2(0, -215), new Vector2(340, 110), "").Said("start_play");
+            new Vector2(0, -268), new Vector2(340, 110), "").Said("start_play");
         var transition = play.sceneObject.AddComponent<SceneTransition>();
         transition.scene = GameScene.Name;
         transition.duration = 0.8f;
         play.Calls(transition, nameof(SceneTransition.PerformTransition));
-        var stars = GameSceneUi.Element(body, "Stars", centre, new Vector2(0, 185), new Vector2(420, 120)).sceneObject; // 6
+        var stars = GameSceneUi.Element(body, "Stars", centre, new Vector2(0, 225), new Vector2(420, 120)).sceneObject; // 6
         var slots = GameSceneUi.Element(stars, "Slots", centre, Vector2.Zero, new Vector2(420, 120)).sceneObject;
         var marks = GameSceneUi.Element(stars, "Marks", centre, Vector2.Zero, new Vector2(420, 120)).sceneObject;
         for (int i = 0; i < 3; i++)
@@ -36,7 +36,20 @@ public static class MapPopups
             GameSceneUi.Picture(slots, "Slot" + (i + 1), "ui/star_off.svg", centre, spot, new Vector2(100, 100));
             GameSceneUi.Picture(marks, "Star" + (i + 1), "ui/star_on.svg", centre, spot, new Vector2(100, 100)).sceneObject.active = false;
         }
+        LevelNews(body);                                                                                       // 7
         return body;
+    }
+
+    /// <summary>What the level brings in for the first time: a caption and up to three pictures, filled by <see cref="Game.LevelNews"/>.</summary>
+    static void LevelNews(SceneObject body)
+    {
+        var row = GameSceneUi.Element(body, "News", centre, new Vector2(0, -108), new Vector2(640, 90)).sceneObject;
+        var caption = GameSceneUi.SaidLabel(row, "Caption", "start_new", 30, centre, new Vector2(-170, 0), new Vector2(260, 60));
+        caption.color = new Color(0.7f, 0.25f, 0.1f);
+        var news = row.AddComponent<LevelNews>();
+        news.pictures = Enumerable.Range(0, Game.LevelNews.MostShown)
+            .Select(i => GameSceneUi.Picture(row, "New" + (i + 1), "ui/star_on.svg", centre, new Vector2(40 + i * 124, 0), new Vector2(116, 90)))
+            .ToArray();
     }
 
     /// <summary>An icon, a caption and an amount (child 2) in a dark pill.</summary>

@@ -3,11 +3,11 @@ namespace CounterRush.Game;
 /// <summary>What a menu screen stands on: the scene's basics and ads, and the stall's wall stepped back behind a shade.</summary>
 public static class MenuBackdrop
 {
-    public static SceneObject Build(string canvasName, bool homeSceneBanner = false)
+    public static SceneObject Build(string canvasName)
     {
         SceneBasics.MakeCamera();
         SceneBasics.LongLived();
-        SceneServices.Place(homeSceneBanner);
+        SceneServices.Place();
 
         var canvas = GameSceneUi.Canvas(canvasName, 0).sceneObject;
         var backdrop = GameSceneUi.Picture(canvas, "Backdrop", "bg/shop.svg", MenuUi.Centre, Vector2.Zero, new Vector2(1920, 1080));

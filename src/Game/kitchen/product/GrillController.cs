@@ -21,16 +21,35 @@ public class GrillController : SceneBehaviour
     public SceneObject lightGO;
     /// <summary>Light looks: idle, keeping warm, burned.</summary>
     public Material[] statusMat = Array.Empty<Material>();
+    /// <summary>Steam rising while something cooks, so that the player sees the grill at work before the light changes.</summary>
+    public SceneObject cookingSteam;
 
+    const float steamRise = 0.25f, steamCycleSeconds = 0.8f;
     MeshRenderer light;
+    Vector3 steamRest;
+    float steamTime;
 
     void Start()
     {
         light = lightGO ? lightGO.GetComponent<MeshRenderer>() : null;
         showLight(0);
+        if (cookingSteam) steamRest = cookingSteam.transform.localPosition;
     }
 
-    void Update() => showLight(isWarm ? 1 : isOverburned ? 2 : 0);
+    void Update()
+    {
+        showLight(isWarm ? 1 : isOverburned ? 2 : 0);
+        showSteam(isOn && !isWarm && !isOverburned);
+    }
+
+    void showSteam(bool cooking)
+    {
+        if (!cookingSteam) return;
+        if (cookingSteam.active != cooking) cookingSteam.active = cooking;
+        if (!cooking) return;
+        steamTime = (steamTime + GameClock.frameTime) % steamCycleSeconds;
+        cookingSteam.transform.localPosition = steamRest + new Vector3(0, steamRise * steamTime / steamCycleSeconds, 0);
+    }
 
     void showLight(int look)
     {

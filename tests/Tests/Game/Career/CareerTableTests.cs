@@ -67,6 +67,27 @@ public sealed class CareerTableTests
         }
     }
 
+    /// <summary>The start popup's news: what a level is the first to bring, in a fixed order.</summary>
+    [Theory]
+    [InlineData(1, new[] { "products/p1.svg" })]
+    [InlineData(2, new[] { "products/p2.svg" })]
+    [InlineData(5, new[] { "kitchen/grill.svg", "products/p5.svg" })]
+    [InlineData(6, new[] { "products/p6.svg" })]
+    [InlineData(9, new[] { "side/s6.svg", "ui/candy.svg" })]
+    [InlineData(11, new[] { "meal/meal1.svg" })]
+    [InlineData(12, new[] { "meal/meal2.svg" })]
+    [InlineData(13, new[] { "products/p7.svg" })]
+    public void A_level_shows_what_it_brings_in_for_the_first_time(int level, string[] pictures)
+    {
+        Assert.Equal(pictures, CareerLevelContent.NewIn(level));
+    }
+
+    [Fact]
+    public void Every_level_brings_something_new_to_show()
+    {
+        Assert.All(levels.Where(l => l.number < levels.Length), l => Assert.NotEmpty(CareerLevelContent.NewIn(l.number)));
+    }
+
     [Fact]
     public void Products_sides_meals_and_candy_come_in_one_at_a_time()
     {

@@ -196,6 +196,11 @@ public sealed class LevelSelectTests : IDisposable
         Assert.Equal(CareerLevels.All[3].goal.ToString(), g.Label(popup.transform.GetChild(3).GetChild(2).sceneObject));
         Assert.Equal(MainGameController.ClockText(CareerLevels.All[3].time / 60, CareerLevels.All[3].time % 60),
             g.Label(popup.transform.GetChild(4).GetChild(2).sceneObject));
+        g.game.Step();
+        var news = popup.transform.Find("News");
+        Assert.True(news.sceneObject.active);
+        Assert.Equal("products/p4.svg", news.Find("New1").GetComponent<Image>().sprite.name);
+        Assert.False(news.Find("New2").sceneObject.active);
     }
 
     [Fact]

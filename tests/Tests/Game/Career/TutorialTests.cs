@@ -121,4 +121,25 @@ public sealed class TutorialTests : IDisposable
         Assert.InRange(MainGameController.gameTime, 56, 57);
         Assert.NotEmpty(g.Customers);
     }
+
+    [Theory]
+    [InlineData("English", false)]
+    [InlineData("Arabic", true)]
+    public void In_Arabic_the_steps_and_page_buttons_read_from_the_right(string language, bool fromTheRight)
+    {
+        t.game.Store.WriteString(SavedKeys.UILanguage, language);
+        PopupOpener opener = null;
+        t.LoadTestScene(() =>
+        {
+            SceneBasics.LanguageResolver();
+            opener = new SceneObject("Menu").AddComponent<PopupOpener>();
+            opener.popupTemplate = HowToPlayPopup.Template();
+        });
+        var popup = opener.OpenPopup();
+        t.game.Step(2);
+        float X(string page, string child) => Page(popup, page).transform.Find(child).GetComponent<AnchoredRect>().anchoredPosition.X;
+        Assert.Equal(fromTheRight, X("WrapsPage", "Picture1") > X("WrapsPage", "Picture2"));
+        var tabs = popup.transform.Find("Tabs");
+        Assert.Equal(fromTheRight, tabs.Find("WrapsTab").GetComponent<AnchoredRect>().anchoredPosition.X > 0);
+    }
 }
