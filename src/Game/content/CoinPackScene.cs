@@ -11,15 +11,13 @@ public static class CoinPackScene
 
     public static void Build()
     {
-        var camera = new SceneObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.transform.position = new Vector3(0, 0, -10);
-        camera.AddComponent<Camera>();
-        new SceneObject("SavingData") { tag = SavingData.Tag }.AddComponent<SavingData>();
+        SceneBasics.MakeCamera();
+        SceneBasics.LongLived();
         SceneServices.Place();
 
         // the stall steps back behind the cards
         Quad("Backdrop", "bg/shop.svg", new Vector3(0, 0, 6), new Vector2(21.2f, 11.9f)).GetComponent<MeshRenderer>().commonMaterial.color = new Color(0.5f, 0.44f, 0.4f);
-        Label("Title", "Coin packs", new Vector3(0, 4.55f, 0), 0.95f, cream);
+        Label("Title", "Coin packs", new Vector3(0, 4.55f, 0), 0.95f, cream).AddComponent<LangWorldText>().Identifier = "coins_title";
 
         var controller = new SceneObject("MoneyController");
         controller.AddComponent<SoundSource>();

@@ -14,7 +14,7 @@ public sealed class GameSceneAutoplay : IInputSource, IWorldPointer
 
     readonly IInputSource keys;
     readonly GameSceneBot bot = new();
-    double now, nextMove, glideStart, finishedSince = double.NaN;
+    double now, nextMove, nextOverlayMove, glideStart, finishedSince = double.NaN;
     bool held;
     Vector2 glideFrom, glideTo;
 
@@ -32,9 +32,12 @@ public sealed class GameSceneAutoplay : IInputSource, IWorldPointer
     {
         keys?.Sample(into, engine);
         now = engine.clock.time;
-        if (now >= nextMove)
+        // an ad or a how-to-play page holds the game's time, so they are closed at a pace of real time
+        double real = engine.clock.realtime;
+        if (real >= nextOverlayMove && CloseOverlay(engine)) nextOverlayMove = real + SecondsPerMove;
+        else if (now >= nextMove)
         {
-            if (!CloseOverlay(engine) && !RetryAfterResult(engine)) bot.Act(engine, this);
+            if (!RetryAfterResult(engine)) bot.Act(engine, this);
             nextMove = now + SecondsPerMove;
         }
         float glided = (float)Math.Clamp((now - glideStart) / SecondsPerMove, 0, 1);

@@ -48,19 +48,29 @@ internal sealed class AdNetwork
 
     public bool bannerShown => banner && banner.isShown;
 
+    /// <summary>Full-screen ads on the screen right now.</summary>
+    public int fullScreenAdsShown { get; private set; }
+
     public void ShowInterstitial()
     {
         if (!interstitial.isLoaded) return;
         interstitial.Take();
-        InterstitialAdScreen.Show(interstitial.LoadAfterDelay);
+        fullScreenAdsShown++;
+        InterstitialAdScreen.Show(() =>
+        {
+            fullScreenAdsShown--;
+            interstitial.LoadAfterDelay();
+        });
     }
 
     public void ShowRewarded()
     {
         if (!rewarded.isLoaded) return;
         rewarded.Take();
+        fullScreenAdsShown++;
         RewardedAdScreen.Show(watched =>
         {
+            fullScreenAdsShown--;
             outcomes.Enqueue(watched);
             rewarded.LoadAfterDelay();
         });

@@ -20,6 +20,8 @@ public static class Advertising
     public static void ShowBanner(BannerPosition position) => Network.ShowBanner(position);
     public static void HideBanner() => Network.HideBanner();
     public static bool isBannerShown => Network.bannerShown;
+    /// <summary>An interstitial or rewarded ad covers the screen.</summary>
+    public static bool isFullScreenAdShown => Network.fullScreenAdsShown > 0;
 
     public static bool IsInterstitialAdLoaded() => Network.interstitial.isLoaded;
     public static void ShowInterstitialAd() => Network.ShowInterstitial();

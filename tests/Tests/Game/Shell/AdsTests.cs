@@ -111,6 +111,29 @@ public sealed class AdsTests
     }
 
     [Fact]
+    public void The_shift_waits_behind_an_interstitial_shown_on_the_way_into_it()
+    {
+        using var g = new CounterRush.Tests.Game.Level.CounterGame();
+        // entering every third level brings an ad
+        g.ChooseCareerLevel(new CounterRush.Tests.Game.Level.CareerLevel(id: 3, time: 60));
+        g.Open();
+        Assert.True(g.game.RunUntil(Advertising.IsInterstitialAdLoaded, 3));
+        SceneFade.LoadScene(GameScene.Name, 0.2f, Color.black);
+        Assert.True(g.game.RunUntil(() => g.game.Find("InterstitialAd") != null, 1));
+        g.game.RunSeconds(1);
+        int clock = MainGameController.gameTime;
+        g.game.RunSeconds(5);
+        Assert.Equal(clock, MainGameController.gameTime);
+        Assert.InRange(clock, 59, 60);
+
+        g.game.ClickInterface(g.game.Find("InterstitialAd").transform.GetComponentBelow<Button>().sceneObject);
+        g.game.Step(2);
+        g.game.RunSeconds(3);
+        Assert.Equal(1f, GameClock.timeScale);
+        Assert.InRange(MainGameController.gameTime, clock - 3, clock - 2);
+    }
+
+    [Fact]
     public void The_banner_shows_on_the_home_screen_and_is_gone_within_a_second_of_leaving_it()
     {
         using var t = new TestGame();
