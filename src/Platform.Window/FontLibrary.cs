@@ -17,7 +17,7 @@ public sealed class FontLibrary : IDisposable
     const float SmallestSize = 10;
     const float LargestSize = 128;
     const float Step = 1.12f;
-    const string Format = "CounterRush glyph atlas 1";
+    const string Format = "CounterRush glyph atlas 2";
 
     readonly string path;
     readonly string cacheFolder;

@@ -52,12 +52,14 @@ internal static class FontRasterizer
             var list = new AtlasGlyph[codepoints.Length];
             for (int i = 0; i < list.Length; i++)
                 list[i] = new AtlasGlyph(glyphs[i].Value, glyphs[i].OffsetX, glyphs[i].OffsetY, glyphs[i].AdvanceX, recs[i]);
+            // raylib makes the atlas a power of two tall; the rows below the last glyph are cut off
+            int height = Math.Min(atlas.Height, (int)MathF.Ceiling(list.Max(g => g.rect.Y + g.rect.Height)) + padding);
             // the atlas comes as grey and alpha with the grey all white: the alpha is the coverage
-            int pixels = atlas.Width * atlas.Height;
+            int pixels = atlas.Width * height;
             var coverage = new byte[pixels];
             var source = new ReadOnlySpan<byte>(atlas.Data, pixels * 2);
             for (int i = 0; i < pixels; i++) coverage[i] = source[2 * i + 1];
-            return new FontAtlasPixels(size, padding, list, atlas.Width, atlas.Height, coverage, Outline(coverage, atlas.Width, atlas.Height, ring));
+            return new FontAtlasPixels(size, padding, list, atlas.Width, height, coverage, Outline(coverage, atlas.Width, height, ring));
         }
         finally
         {

@@ -15,6 +15,10 @@ public sealed class InterfacePointer
     ScrollArea scrollUnderPress;
     Vector2 pressPoint, lastPoint;
     bool dragging;
+    // a scroll area let go of while moving glides on and slows down, in reference pixels per second
+    ScrollArea gliding;
+    Vector2 glideVelocity;
+    const float GlideSlowing = 8f, GlideStops = 30f;
 
     /// <summary>The control being held down, if the current press began on one.</summary>
     public InterfaceControl pressed { get; private set; }
@@ -22,9 +26,17 @@ public sealed class InterfacePointer
     internal void Route(Engine engine, InputState input)
     {
         var point = input.MousePosition;
-        if (input.MouseWheel != 0) Wheel(point, input.MouseWheel);
+        float seconds = engine.clock.realFrameTime;
+        Glide(seconds);
+        if (input.MouseWheel != 0)
+        {
+            gliding = null;
+            Wheel(point, input.MouseWheel);
+        }
         if (input.RawMouseDown)
         {
+            gliding = null;
+            glideVelocity = Vector2.Zero;
             var hit = TopmostTargetAt(point);
             pressActive = hit != null;
             pressed = hit?.GetComponentAbove<InterfaceControl>();
@@ -36,11 +48,12 @@ public sealed class InterfacePointer
         else if (pressActive && input.RawMouseHeld)
         {
             if (pressed is Slider slider && Usable(slider)) Drag(engine, slider, point);
-            else if (scrollUnderPress && Usable(scrollUnderPress)) DragScroll(point);
+            else if (scrollUnderPress && Usable(scrollUnderPress)) DragScroll(point, seconds);
         }
         else if (pressActive && input.RawMouseUp)
         {
             var control = dragging ? null : pressed;
+            if (dragging) gliding = scrollUnderPress;
             pressed = null;
             pressActive = false;
             scrollUnderPress = null;
@@ -53,13 +66,31 @@ public sealed class InterfacePointer
     }
 
     /// <summary>Once the pointer has moved far enough the press is a drag of the scroll area, and no longer a click.</summary>
-    void DragScroll(Vector2 point)
+    void DragScroll(Vector2 point, float seconds)
     {
         if (!dragging && Vector2.Distance(point, pressPoint) < ScrollArea.DragThreshold) return;
         dragging = true;
         var rect = InterfaceLayout.ScreenRectOf(scrollUnderPress.sceneObject);
-        if (rect is { } r && r.scale.X > 0 && r.scale.Y > 0) scrollUnderPress.ScrollBy((point - lastPoint) / r.scale);
+        if (rect is { } r && r.scale.X > 0 && r.scale.Y > 0)
+        {
+            var moved = (point - lastPoint) / r.scale;
+            scrollUnderPress.ScrollBy(moved);
+            // the speed of the last moments of the drag, smoothed over a few frames
+            if (seconds > 0) glideVelocity = Vector2.Lerp(glideVelocity, moved / seconds, 0.5f);
+        }
         lastPoint = point;
+    }
+
+    void Glide(float seconds)
+    {
+        if (!gliding || seconds <= 0) return;
+        if (!Usable(gliding) || glideVelocity.Length() < GlideStops)
+        {
+            gliding = null;
+            return;
+        }
+        gliding.ScrollBy(glideVelocity * seconds);
+        glideVelocity *= MathF.Exp(-GlideSlowing * seconds);
     }
 
     static void Wheel(Vector2 point, float notches)

@@ -5,7 +5,8 @@ namespace CounterRush.Platform;
 /// <summary>
 /// A view that the player drags (or turns the mouse wheel over) to move its content. A press that starts on a
 /// button inside the area still clicks it if the pointer stays put; once the pointer has moved past a small
-/// distance the press becomes a drag, and the button is not clicked. The content's offset is kept between
+/// distance the press becomes a drag, and the button is not clicked; let go while moving, the content glides on and
+/// slows to a stop. The content's offset is kept between
 /// <see cref="minPosition"/> and <see cref="maxPosition"/> along the axes that scroll.
 /// </summary>
 public sealed class ScrollArea : InterfaceControl

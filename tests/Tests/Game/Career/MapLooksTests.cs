@@ -99,7 +99,16 @@ public sealed class MapLooksTests : IDisposable
         Assert.True(InterfaceLayout.ScreenRectOf(level).Value.centre.X < start.X - 100, "the road did not follow the drag");
         Assert.Null(g.Popup(CareerMapManager.StartPopupTag));
 
-        // the wheel turned towards the player brings the start back
+        // let go while moving, the road glides on a little further, then stops
+        float letGo = InterfaceLayout.ScreenRectOf(level).Value.centre.X;
+        g.game.Step(60);
+        float stopped = InterfaceLayout.ScreenRectOf(level).Value.centre.X;
+        Assert.True(stopped < letGo, "the road did not glide on");
+        g.game.Step(10);
+        Assert.Equal(stopped, InterfaceLayout.ScreenRectOf(level).Value.centre.X, 1);
+
+        // the wheel turned towards the player, over the map, brings the start back
+        g.game.PointerMoveScreen(new System.Numerics.Vector2(960, 540));
         g.game.TurnWheel(-10);
         g.game.Step();
         Assert.Equal(start.X, InterfaceLayout.ScreenRectOf(level).Value.centre.X, 1);
