@@ -25,6 +25,7 @@ public sealed class GameSceneAutoplay : IInputSource, IWorldPointer
     public static void Start(Engine engine)
     {
         engine.input.source = new GameSceneAutoplay(engine.input.source);
+        PlayerSettings.demoPlays = true;
         DemoNotice.Show();
     }
 

@@ -85,9 +85,9 @@ public sealed partial class GameSceneBot
         var plate = Plate(engine);
         if (plate == null) return;
         var plateContent = MainGameController.deliveryQueueItemsContent;
-        var mealPlate = engine.FindOfType<MealPlateController>();
+        var mealPlate = mealPlateFound ? mealPlateFound : null;
         var customer = MostImpatientWaiting(engine, plateContent);
-        var bin = Flat(engine.FindWithTag(TrashBinController.TrashBinTag).transform.position);
+        var bin = Flat(binFound.transform.position);
 
         if (customer == null)
         {
@@ -164,7 +164,14 @@ public sealed partial class GameSceneBot
         return true;
     }
 
-    static int Count(IEnumerable<int> ids, int id) => ids.Count(x => x == id);
+    static int Count(List<int> ids, int id)
+    {
+        int n = 0;
+        foreach (int x in ids) if (x == id) n++;
+        return n;
+    }
+
+    static int Count(int[] ids, int id) => CustomerController.countOccurrences(ids, ids.Length, id);
 
     static MealItemController MealDispenserOf(Engine engine, int itemId)
     {
@@ -176,14 +183,14 @@ public sealed partial class GameSceneBot
     /// <summary>Takes a cooked ingredient from the grill to the plate, a burned one to the bin, or puts a raw one on.</summary>
     void UseGrill(Engine engine, IWorldPointer pointer, IngredientsController dispenser, PlateController plate)
     {
-        var grill = engine.FindOfType<GrillController>();
+        var grill = grillFound ? grillFound : null;
         if (grill == null) return;
-        foreach (var onGrill in engine.FindAllOfType<ProductMover>())
+        foreach (var onGrill in engine.EachOfType<ProductMover>())
         {
             if (!onGrill.needsProcess || !onGrill.isProcessed || !onGrill.enabled) continue;
-            if (onGrill.isOverburned) Drag(pointer, onGrill.transform.position, engine.FindWithTag(TrashBinController.TrashBinTag).transform.position);
+            if (onGrill.isOverburned) Drag(pointer, onGrill.transform.position, binFound.transform.position);
             else if (onGrill.factoryID == dispenser.factoryID) Drag(pointer, onGrill.transform.position, plate.transform.position);
-            else Drag(pointer, onGrill.transform.position, engine.FindWithTag(TrashBinController.TrashBinTag).transform.position);
+            else Drag(pointer, onGrill.transform.position, binFound.transform.position);
             return;
         }
         if (grill.isEmpty && dispenser.canCreate) Drag(pointer, dispenser.transform.position, grill.transform.position);
@@ -241,7 +248,24 @@ public sealed partial class GameSceneBot
         return null;
     }
 
-    static PlateController Plate(Engine engine) => engine.FindOfType<PlateController>();
+    // The kitchen's fixed parts, found once per scene rather than searched for among every component each frame; a
+    // part that went with its scene compares equal to null and is found again in the next one.
+    PlateController plateFound;
+    MealPlateController mealPlateFound;
+    GrillController grillFound;
+    SceneObject binFound;
+
+    PlateController Plate(Engine engine)
+    {
+        if (!plateFound)
+        {
+            plateFound = engine.FindOfType<PlateController>();
+            mealPlateFound = engine.FindOfType<MealPlateController>();
+            grillFound = engine.FindOfType<GrillController>();
+            binFound = engine.FindWithTag(TrashBinController.TrashBinTag);
+        }
+        return plateFound;
+    }
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 

@@ -27,10 +27,13 @@ public static class PlayerSettings
         }
     }
 
+    /// <summary>The demo plays: its bot drags, whatever the player chose for their own hand.</summary>
+    public static bool demoPlays;
+
     /// <summary>A click picks a thing up and the next click puts it down, for players who cannot hold a drag.</summary>
     public static bool carryByClicking
     {
-        get => Read(CarryByClickingKey, false);
+        get => !demoPlays && Read(CarryByClickingKey, false);
         set => SavedState.SetFlag(CarryByClickingKey, value);
     }
 

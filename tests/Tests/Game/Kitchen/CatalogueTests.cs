@@ -74,6 +74,25 @@ public class CatalogueTests
     }
 
     [Fact]
+    public void Eight_customer_kinds_and_every_hint_icon_have_pictures_of_their_own()
+    {
+        using var test = new TestGame();
+        test.game.LoadScene(GameScene.Name);
+        var kinds = test.game.FindOfType<MainGameController>().allCustomers.Select(t => t.GetComponent<CustomerController>()).ToArray();
+        string Art(string path) => File.ReadAllText(Path.Combine(ContentFiles.Root, "art", path));
+        string LookOf(SceneObject icon) => icon.GetComponent<MeshRenderer>().commonMaterial.mainTexture.path;
+
+        Assert.Equal(Enumerable.Range(1, 8), kinds.Select(k => k.customerId));
+        var calm = kinds.Select(k => Art(k.customerMoods[0].mainTexture.path)).ToArray();
+        Assert.Equal(8, calm.Distinct().Count());
+        Assert.All(kinds, k => Assert.Equal(4, k.customerMoods.Select(m => Art(m.mainTexture.path)).Distinct().Count()));
+
+        var icons = kinds[0].availableIngredients.Concat(kinds[0].availableMealItems).Select(LookOf).ToArray();
+        Assert.Equal(LastIngredientId + MealItemKinds.Length, icons.Length);
+        Assert.Equal(icons.Length, icons.Select(Art).Distinct().Count());
+    }
+
+    [Fact]
     public void Every_picture_of_the_product_line_is_shipped()
     {
         using var test = new TestGame();

@@ -23,6 +23,8 @@ public sealed class AutoplayTests : IDisposable
     [Fact]
     public void The_demo_serves_customers_and_carries_the_plate_there_in_a_glide()
     {
+        // the player carries by clicking; the demo's bot drags all the same
+        g.game.Store.WriteInt(PlayerSettings.CarryByClickingKey, 1);
         StartAutoplay();
         var plate = g.game.FindOfType<PlateController>().transform;
         var rest = plate.position;
