@@ -19,15 +19,30 @@ public sealed class Painter
     /// <summary>Quads sent to the graphics card since the frame began, glyphs included.</summary>
     public int quadsThisFrame;
 
+    /// <summary>The texture of the run of quads being given to raylib, 0 between runs.</summary>
+    uint runTexture;
+
     /// <summary>Starts a frame: corners may come in either turning order (mirrored objects), so none are culled.</summary>
     public void BeginFrame()
     {
         Rlgl.DisableBackfaceCulling();
         quadsThisFrame = 0;
+        runTexture = 0;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
-    public void EndFrame() => Raylib.EndBlendMode();
+    public void EndFrame()
+    {
+        EndRun();
+        Raylib.EndBlendMode();
+    }
+
+    void EndRun()
+    {
+        if (runTexture == 0) return;
+        Rlgl.End();
+        runTexture = 0;
+    }
 
     /// <summary>A picture mapped onto four corners given as top left, top right, bottom right, bottom left of the image.</summary>
     public void Quad(ArtPicture picture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, Color tint)
@@ -39,7 +54,6 @@ public sealed class Painter
         Corner(picture.Uv(uvs[3]), corners[3]);
         Corner(picture.Uv(uvs[2]), corners[2]);
         Corner(picture.Uv(uvs[1]), corners[1]);
-        Rlgl.End();
     }
 
     /// <summary>An upright rectangle of a texture (texel units) onto an upright rectangle of the window, tinted with a premultiplied colour.</summary>
@@ -52,18 +66,25 @@ public sealed class Painter
         Corner(new Vector2(u0, v1), new Vector2(topLeft.X, topLeft.Y + size.Y));
         Corner(new Vector2(u1, v1), topLeft + size);
         Corner(new Vector2(u1, v0), new Vector2(topLeft.X + size.X, topLeft.Y));
-        Rlgl.End();
     }
 
+    /// <summary>
+    /// Quads of one texture in a row go to raylib as one run, without a call to switch for each: raylib starts a new
+    /// batch only when the batch is full (and then carries the run's texture over), and a new texture is just a new
+    /// draw call in the same batch.
+    /// </summary>
     void Begin(uint texture, RlColor c)
     {
         quadsThisFrame++;
-        // raylib starts a new batch only when the batch is full; a new texture is just a new draw call in it
         Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
+        if (texture != runTexture)
+        {
+            EndRun();
+            Rlgl.SetTexture(texture);
+            Rlgl.Begin(DrawMode.Quads);
+            runTexture = texture;
+        }
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Normal3f(0, 0, 1);
     }
 
     static void Corner(Vector2 uv, Vector2 at)

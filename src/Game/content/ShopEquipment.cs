@@ -21,19 +21,22 @@ public static class ShopEquipment
     /// </summary>
     public const int MealLine = 7;
 
-    /// <summary>A decoration: its shop item, its picture and where it hangs or stands (centre and size in world units).</summary>
-    sealed record Decoration(int shopItem, string name, string art, Vector2 size, params Vector3[] places);
+    /// <summary>
+    /// A decoration: its shop item, its pictures (more than one take turns, as a fan's blades do) and where it hangs or
+    /// stands (centre and size in world units).
+    /// </summary>
+    sealed record Decoration(int shopItem, string name, string[] art, Vector2 size, params Vector3[] places);
 
     // Kept clear of the customers' faces, bubbles and bars: on the counter between two seats, high on the wall above
     // the bubbles, or at the wall's ends.
     static Decoration[] decorations =
     {
-        new(1, "TipJar", "decor/tip_jar.svg", new(0.75f, 0.9f), new Vector3(-0.1f, 0.05f, 0.15f)),
-        new(2, "HangingLanterns", "decor/lanterns.svg", new(5.2f, 1.04f), new Vector3(7.4f, 4.7f, 4f)),
-        new(3, "PottedPlants", "decor/plant.svg", new(0.9f, 1.44f), new Vector3(-4.3f, 0.55f, 0.4f), new Vector3(10.0f, 0.55f, 0.4f)),
-        new(9, "SunAwning", "decor/awning.svg", new(3.9f, 1.17f), new Vector3(-8.35f, 4.2f, 3.9f)),
-        new(10, "NeonMenuSign", "decor/neon_sign.svg", new(1.9f, 0.95f), new Vector3(6.0f, 3.65f, 4f)),
-        new(11, "CeilingFan", "decor/fan.svg", new(2.4f, 0.96f), new Vector3(-5.7f, 4.45f, 3.9f)),
+        new(1, "TipJar", new[] { "decor/tip_jar.svg" }, new(0.75f, 0.9f), new Vector3(-0.1f, 0.05f, 0.15f)),
+        new(2, "HangingLanterns", new[] { "decor/lanterns.svg" }, new(5.2f, 1.04f), new Vector3(7.4f, 4.7f, 4f)),
+        new(3, "PottedPlants", new[] { "decor/plant.svg" }, new(0.9f, 1.44f), new Vector3(-4.3f, 0.55f, 0.4f), new Vector3(10.0f, 0.55f, 0.4f)),
+        new(9, "SunAwning", new[] { "decor/awning.svg" }, new(3.9f, 1.17f), new Vector3(-8.35f, 4.2f, 3.9f)),
+        new(10, "NeonMenuSign", new[] { "decor/neon_sign.svg" }, new(1.9f, 0.95f), new Vector3(6.0f, 3.65f, 4f)),
+        new(11, "CeilingFan", new[] { "decor/fan_a.svg", "decor/fan_b.svg" }, new(2.4f, 0.96f), new Vector3(-5.7f, 4.45f, 3.9f)),
     };
 
     static SceneObject Decorate(Decoration decoration)
@@ -46,7 +49,9 @@ public static class ShopEquipment
             picture.transform.localScale = new Vector3(decoration.size.X, decoration.size.Y, 1);
             var renderer = picture.AddComponent<MeshRenderer>();
             renderer.mesh = MeshKind.Quad;
-            renderer.commonMaterial = new Material(decoration.art, new Texture(decoration.art));
+            var looks = decoration.art.Select(art => new Material(art, new Texture(art))).ToArray();
+            renderer.commonMaterial = looks[0];
+            if (looks.Length > 1) picture.AddComponent<LookCycle>().looks = looks;
         }
         return root;
     }
