@@ -11,22 +11,40 @@ public sealed class Transform : Component
     Transform parentField;
     internal readonly List<Transform> children = new();
 
-    public Vector3 localPosition { get => localPos; set => localPos = value; }
-    public Quaternion localRotation { get => localRot; set => localRot = Quaternion.Normalize(value); }
-    public Vector3 localScale { get => localScl; set => localScl = value; }
+    // The world matrix is kept until this transform or one above it changes: world positions are asked for every
+    // frame (trigger areas, pointer hits, game code), and a walk up the parents comparing stamps costs far less than
+    // a matrix product for every parent. A stamp is renewed whenever the world matrix it stands for is worked out again.
+    static long lastStamp;
+    long stamp = ++lastStamp, parentStampSeen;
+    bool localChanged = true;
+    Matrix4x4 localMatrix, worldMatrix;
+
+    public Vector3 localPosition { get => localPos; set { localPos = value; localChanged = true; } }
+    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); localChanged = true; } }
+    public Vector3 localScale { get => localScl; set { localScl = value; localChanged = true; } }
 
     public Vector3 localEulerAngles
     {
         get => Rotation.ToEuler(localRot);
-        set => localRot = Rotation.Euler(value);
+        set { localRot = Rotation.Euler(value); localChanged = true; }
     }
 
     public Matrix4x4 localToWorld
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
-            return parentField == null ? local : local * parentField.localToWorld;
+            var parentWorld = parentField?.localToWorld ?? default;
+            bool parentMoved = parentField != null && parentStampSeen != parentField.stamp;
+            if (!localChanged && !parentMoved) return worldMatrix;
+            if (localChanged)
+            {
+                localMatrix = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+                localChanged = false;
+            }
+            worldMatrix = parentField == null ? localMatrix : localMatrix * parentWorld;
+            if (parentField != null) parentStampSeen = parentField.stamp;
+            stamp = ++lastStamp;
+            return worldMatrix;
         }
     }
 
@@ -44,9 +62,9 @@ public sealed class Transform : Component
         get => parentField == null ? localPos : Vector3.Transform(localPos, parentField.localToWorld);
         set
         {
-            if (parentField == null) { localPos = value; return; }
+            if (parentField == null) { localPosition = value; return; }
             Matrix4x4.Invert(parentField.localToWorld, out var inv);
-            localPos = Vector3.Transform(value, inv);
+            localPosition = Vector3.Transform(value, inv);
         }
     }
 
@@ -97,6 +115,7 @@ public sealed class Transform : Component
 
         parentField?.children.Remove(this);
         parentField = newParent;
+        localChanged = true;
         newParent?.children.Add(this);
 
         if (keepWorldPose)
@@ -104,7 +123,7 @@ public sealed class Transform : Component
             position = worldPos;
             rotation = worldRot;
             var ps = newParent == null ? Vector3.One : newParent.worldScale;
-            localScl = new Vector3(Div(worldScl.X, ps.X), Div(worldScl.Y, ps.Y), Div(worldScl.Z, ps.Z));
+            localScale = new Vector3(Div(worldScl.X, ps.X), Div(worldScl.Y, ps.Y), Div(worldScl.Z, ps.Z));
         }
         if (states != null) Engine.Current.ApplyActiveChanges(states);
     }
@@ -137,6 +156,7 @@ public sealed class Transform : Component
     {
         parentField?.children.Remove(this);
         parentField = null;
+        localChanged = true;
     }
 
     internal void CopyLocalFrom(Transform src)
@@ -144,5 +164,6 @@ public sealed class Transform : Component
         localPos = src.localPos;
         localRot = src.localRot;
         localScl = src.localScl;
+        localChanged = true;
     }
 }

@@ -22,26 +22,33 @@ public abstract class Collider2D : Behaviour
     }
 
     public abstract bool OverlapPoint(Vector2 point);
-    internal abstract (Vector2 min, Vector2 max) Bounds { get; }
+    internal (Vector2 min, Vector2 max) Bounds => BoundsAround(Center);
+    internal abstract (Vector2 min, Vector2 max) BoundsAround(Vector2 center);
 
-    internal bool Overlaps(Collider2D other)
+    /// <summary>Where this area lies right now, for pair tests that would otherwise work out the world position again for every pair.</summary>
+    internal Placement Place()
     {
-        var (a0, a1) = Bounds;
-        var (b0, b1) = other.Bounds;
-        if (a1.X < b0.X || b1.X < a0.X || a1.Y < b0.Y || b1.Y < a0.Y) return false;
-        if (this is CircleCollider2D ca && other is CircleCollider2D cb)
-            return Vector2.Distance(ca.Center, cb.Center) <= ca.radius + cb.radius;
-        if (this is CircleCollider2D c) return CircleBox(c, (BoxCollider2D)other);
-        if (other is CircleCollider2D c2) return CircleBox(c2, (BoxCollider2D)this);
+        var center = Center;
+        var (min, max) = BoundsAround(center);
+        return new Placement(min, max, center);
+    }
+
+    internal readonly record struct Placement(Vector2 min, Vector2 max, Vector2 center);
+
+    internal static bool Overlaps(Collider2D a, in Placement pa, Collider2D b, in Placement pb)
+    {
+        if (pa.max.X < pb.min.X || pb.max.X < pa.min.X || pa.max.Y < pb.min.Y || pb.max.Y < pa.min.Y) return false;
+        if (a is CircleCollider2D ca && b is CircleCollider2D cb)
+            return Vector2.Distance(pa.center, pb.center) <= ca.radius + cb.radius;
+        if (a is CircleCollider2D c) return CircleBox(c, pa.center, pb);
+        if (b is CircleCollider2D c2) return CircleBox(c2, pb.center, pa);
         return true;
     }
 
-    static bool CircleBox(CircleCollider2D c, BoxCollider2D b)
+    static bool CircleBox(CircleCollider2D c, Vector2 center, in Placement box)
     {
-        var (min, max) = b.Bounds;
-        var cc = c.Center;
-        var nearest = Vector2.Clamp(cc, min, max);
-        return Vector2.Distance(nearest, cc) <= c.radius;
+        var nearest = Vector2.Clamp(center, box.min, box.max);
+        return Vector2.Distance(nearest, center) <= c.radius;
     }
 }
 
@@ -49,14 +56,10 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 size = Vector2.One;
 
-    internal override (Vector2 min, Vector2 max) Bounds
+    internal override (Vector2 min, Vector2 max) BoundsAround(Vector2 center)
     {
-        get
-        {
-            var c = Center;
-            var h = size * 0.5f;
-            return (c - h, c + h);
-        }
+        var h = size * 0.5f;
+        return (center - h, center + h);
     }
 
     public override bool OverlapPoint(Vector2 p)
@@ -70,14 +73,10 @@ public sealed class CircleCollider2D : Collider2D
 {
     public float radius = 0.5f;
 
-    internal override (Vector2 min, Vector2 max) Bounds
+    internal override (Vector2 min, Vector2 max) BoundsAround(Vector2 center)
     {
-        get
-        {
-            var c = Center;
-            var r = new Vector2(radius);
-            return (c - r, c + r);
-        }
+        var r = new Vector2(radius);
+        return (center - r, center + r);
     }
 
     public override bool OverlapPoint(Vector2 p) => Vector2.Distance(p, Center) <= radius;

@@ -8,6 +8,10 @@ internal sealed class Colliders2DWorld
     readonly List<Collider2D> colliders = new();
     HashSet<(Collider2D, Collider2D)> touching = new(), next = new();
     readonly List<(Collider2D, Collider2D)> events = new();
+    // the colliders taking part in this step, each placed once: a world position walks the parents, and the pair
+    // test below would otherwise do that for both sides of every pair
+    readonly List<Collider2D> taking = new();
+    Collider2D.Placement[] placed = new Collider2D.Placement[16];
 
     public void Add(Collider2D c) => colliders.Add(c);
     public void Remove(Collider2D c) => colliders.Remove(c);
@@ -33,15 +37,19 @@ internal sealed class Colliders2DWorld
     public void Step(Engine engine)
     {
         next.Clear();
-        for (int i = 0; i < colliders.Count; i++)
+        taking.Clear();
+        foreach (var c in colliders)
+            if (c.InQueries) taking.Add(c);
+        if (placed.Length < taking.Count) placed = new Collider2D.Placement[Math.Max(taking.Count, placed.Length * 2)];
+        for (int i = 0; i < taking.Count; i++) placed[i] = taking[i].Place();
+        for (int i = 0; i < taking.Count; i++)
         {
-            var a = colliders[i];
-            if (!a.InQueries) continue;
-            for (int j = i + 1; j < colliders.Count; j++)
+            var a = taking[i];
+            for (int j = i + 1; j < taking.Count; j++)
             {
-                var b = colliders[j];
-                if (!(a.isTrigger || b.isTrigger) || !b.InQueries || a.owner == b.owner) continue;
-                if (a.Overlaps(b)) next.Add(Order(a, b));
+                var b = taking[j];
+                if (!(a.isTrigger || b.isTrigger) || a.owner == b.owner) continue;
+                if (Collider2D.Overlaps(a, placed[i], b, placed[j])) next.Add(Order(a, b));
             }
         }
         events.Clear();

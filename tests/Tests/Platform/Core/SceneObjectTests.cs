@@ -183,6 +183,50 @@ public sealed class SceneObjectTests
         AssertClose(new Vector3(10, 20, 30), Rotation.ToEuler(Rotation.Euler(10, 20, 30)), 0.01f);
     }
 
+    [Theory]
+    [InlineData("grandparent moves")]
+    [InlineData("grandparent scales")]
+    [InlineData("parent turns")]
+    [InlineData("parent changes parent")]
+    [InlineData("parent leaves its parent")]
+    [InlineData("item moves in world")]
+    public void A_world_position_read_earlier_follows_any_change_above_it(string change)
+    {
+        using var t = new TestGame();
+        t.LoadTestScene(() => { });
+        var counter = new SceneObject("Counter").transform;
+        var shelf = new SceneObject("Shelf").transform;
+        var plate = new SceneObject("Plate").transform;
+        var item = new SceneObject("Item").transform;
+        counter.localPosition = new Vector3(3, 1, 0);
+        shelf.localPosition = new Vector3(-2, 4, 0);
+        plate.SetParent(counter, false);
+        plate.localPosition = new Vector3(1, 0.5f, 0);
+        item.SetParent(plate, false);
+        item.localPosition = new Vector3(0.25f, 0.25f, 0);
+        var before = item.position;
+
+        switch (change)
+        {
+            case "grandparent moves": counter.position += new Vector3(1, 0, 0); break;
+            case "grandparent scales": counter.localScale = new Vector3(2, 2, 1); break;
+            case "parent turns": plate.localEulerAngles = new Vector3(0, 0, 90); break;
+            case "parent changes parent": plate.SetParent(shelf, false); break;
+            case "parent leaves its parent": plate.SetParent(null, false); break;
+            case "item moves in world": item.position = new Vector3(7, 7, 0); break;
+        }
+
+        AssertClose(Composed(item).Translation, item.position);
+        Assert.NotEqual(before, item.position);
+    }
+
+    /// <summary>The world matrix worked out from the local values alone, parent by parent.</summary>
+    static Matrix4x4 Composed(Transform t)
+    {
+        var local = Matrix4x4.CreateScale(t.localScale) * Matrix4x4.CreateFromQuaternion(t.localRotation) * Matrix4x4.CreateTranslation(t.localPosition);
+        return t.parent == null ? local : local * Composed(t.parent);
+    }
+
     static void AssertClose(Vector3 expected, Vector3 actual, float eps = 1e-4f)
         => Assert.True(Vector3.Distance(expected, actual) < eps, $"expected {expected}, got {actual}");
 }
