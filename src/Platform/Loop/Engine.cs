@@ -29,6 +29,10 @@ public sealed partial class Engine
 
     readonly List<SceneObject> objects = new();
     readonly List<Component> components = new();
+    // The components of each type looked for, in the order of the list above, started at the first look: code that
+    // looks for one kind every frame (controllers finding their counterparts, the bot reading the kitchen) then goes
+    // through that kind's few rather than through every component of the scene.
+    readonly Dictionary<Type, List<Component>> byType = new();
     readonly List<SceneBehaviour> updates = new(), lateUpdates = new(), fixedUpdates = new();
     readonly List<SceneBehaviour> pendingStart = new();
     readonly List<TimedRoutine> routines = new();
@@ -248,6 +252,11 @@ public sealed partial class Engine
             updates.RemoveAll(static c => c.destroyed);
             lateUpdates.RemoveAll(static c => c.destroyed);
             fixedUpdates.RemoveAll(static c => c.destroyed);
+            foreach (var ofType in byType.Values)
+            {
+                entriesCompacted += ofType.Count;
+                ofType.RemoveAll(static c => c.destroyed);
+            }
             foreach (var o in destroyedOwners)
             {
                 entriesCompacted += o.components.Count;
@@ -270,12 +279,29 @@ public sealed partial class Engine
     internal void Register(SceneObject go)
     {
         objects.Add(go);
-        components.Add(go.transform);
+        Listed(go.transform);
+    }
+
+    void Listed(Component c)
+    {
+        components.Add(c);
+        foreach (var (type, ofType) in byType)
+            if (type.IsInstanceOfType(c)) ofType.Add(c);
+    }
+
+    List<Component> OfType<T>() where T : class
+    {
+        if (byType.TryGetValue(typeof(T), out var ofType)) return ofType;
+        ofType = new List<Component>();
+        foreach (var c in components)
+            if (c is T) ofType.Add(c);
+        byType.Add(typeof(T), ofType);
+        return ofType;
     }
 
     internal void RegisterComponent(Component c)
     {
-        components.Add(c);
+        Listed(c);
         switch (c)
         {
             case Collider2D col: triggers.Add(col); break;
@@ -393,8 +419,8 @@ public sealed partial class Engine
 
     public T FindOfType<T>() where T : class
     {
-        foreach (var c in components)
-            if (!c.destroyed && c is T t && c.owner.activeInScene) return t;
+        foreach (var c in OfType<T>())
+            if (!c.destroyed && c.owner.activeInScene) return (T)(object)c;
         return null;
     }
 
@@ -402,13 +428,13 @@ public sealed partial class Engine
     /// Active components of a type, one after another, without making a list: for code that looks every frame. What
     /// is destroyed while going through is passed over; what is made meanwhile comes at the end.
     /// </summary>
-    public ComponentsOfType<T> EachOfType<T>() where T : class => new(components);
+    public ComponentsOfType<T> EachOfType<T>() where T : class => new(OfType<T>());
 
     public T[] FindAllOfType<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in components)
-            if (!c.destroyed && c is T t && c.owner.activeInScene) list.Add(t);
+        foreach (var c in OfType<T>())
+            if (!c.destroyed && c.owner.activeInScene) list.Add((T)(object)c);
         return list.ToArray();
     }
 
@@ -568,6 +594,7 @@ public readonly struct ComponentsOfType<T> where T : class
 {
     readonly List<Component> all;
 
+    /// <param name="all">components that are all of type <typeparamref name="T"/></param>
     internal ComponentsOfType(List<Component> all) => this.all = all;
 
     public Enumerator GetEnumerator() => new(all);
@@ -591,9 +618,9 @@ public readonly struct ComponentsOfType<T> where T : class
             while (++index < all.Count)
             {
                 var c = all[index];
-                if (!c.destroyed && c is T t && c.owner.activeInScene)
+                if (!c.destroyed && c.owner.activeInScene)
                 {
-                    Current = t;
+                    Current = (T)(object)c;
                     return true;
                 }
             }

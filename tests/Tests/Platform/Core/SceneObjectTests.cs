@@ -183,6 +183,43 @@ public sealed class SceneObjectTests
         AssertClose(new Vector3(10, 20, 30), Rotation.ToEuler(Rotation.Euler(10, 20, 30)), 0.01f);
     }
 
+    interface IStation { }
+    class Dispenser : SceneBehaviour, IStation { }
+    sealed class Tap : Dispenser { }
+
+    [Fact]
+    public void Finding_by_type_keeps_scene_order_and_follows_what_is_made_destroyed_or_hidden_later()
+    {
+        using var t = new TestGame();
+        t.LoadTestScene(() =>
+        {
+            new SceneObject("a").AddComponent<Dispenser>();
+            new SceneObject("b").AddComponent<Tap>();
+        });
+        t.game.Step();
+        var engine = t.game.Engine;
+        Assert.Equal(new[] { "a", "b" }, engine.FindAllOfType<IStation>().Select(s => ((Component)s).name));
+
+        // made after the first look, and during a look: both come at the end
+        new SceneObject("c").AddComponent<Tap>();
+        var seen = new List<string>();
+        foreach (var d in engine.EachOfType<Dispenser>())
+        {
+            seen.Add(d.name);
+            if (d.name == "a") new SceneObject("d").AddComponent<Dispenser>();
+        }
+        Assert.Equal(new[] { "a", "b", "c", "d" }, seen);
+
+        SceneEntity.Destroy(t.game.Find("b"));
+        t.game.Find("c").active = false;
+        t.game.Step();
+        Assert.Equal(new[] { "a", "d" }, engine.FindAllOfType<Dispenser>().Select(s => s.name));
+        Assert.Equal("a", engine.FindOfType<IStation>() is Component first ? first.name : null);
+        Assert.Empty(engine.FindAllOfType<Tap>());
+        t.game.Find("a").active = false;
+        Assert.Same(t.game.Find("d").GetComponent<Dispenser>(), engine.FindOfType<Dispenser>());
+    }
+
     [Theory]
     [InlineData("grandparent moves")]
     [InlineData("grandparent scales")]
