@@ -22,10 +22,13 @@ public static class BalanceMarkdown
             ? "**Verdict: passes** — every level is won with at least one star at a player's pace on every seed, and every shop item a level needs is affordable when it is needed."
             : "**Verdict: fails** — " + string.Join(" ", balance.Failures()));
         md.AppendLine();
-        md.AppendLine("Stars and money are min / median over the seeds; served and lost are the player-paced median; coins and diamonds are in hand at the level's start (after the shop) → its end.");
+        md.AppendLine("Stars and money are min / median over the seeds (a third star ends a level early, so money stops near 1.5 × goal); ended is");
+        md.AppendLine("the player-paced median of the seconds played; served and lost are the player-paced median; coins and diamonds are in hand at");
+        md.AppendLine("the level's start (after the shop) → its end. The suggested goal asks for the third star about what the median player-paced");
+        md.AppendLine($"play makes in the whole time ({LevelReport.ThirdStarShare:0%}), and for the first star at most {LevelReport.FirstStarShare:0%} of the worst seed's.");
         md.AppendLine();
-        md.AppendLine("| Level | Goal | Time | Offers | Stars, player's pace | Stars, fast bot | Money, player's pace | Money, fast bot | Served / lost | Coins | Diamonds | Bought before it | Bought next |");
-        md.AppendLine("|---:|---:|---:|---|:---:|:---:|---:|---:|:---:|---:|---:|---|---|");
+        md.AppendLine("| Level | Goal | Time | Offers | Stars, player's pace | Stars, fast bot | Money, player's pace | Money, fast bot | Ended | Served / lost | Coins | Diamonds | Bought before it | Bought next | Suggested goal |");
+        md.AppendLine("|---:|---:|---:|---|:---:|:---:|---:|---:|---:|:---:|---:|---:|---|---|---:|");
         for (int i = 0; i < balance.levels.Count; i++)
         {
             var l = balance.levels[i];
@@ -37,9 +40,9 @@ public static class BalanceMarkdown
             md.Append($"| {l.number} | {l.goal} | {l.time} s | {l.offers} ")
               .Append($"| {pacedStars.min} / {N(pacedStars.median)}{(l.wonAtPlayersPace ? "" : " ✗")} | {fastStars.min} / {N(fastStars.median)} ")
               .Append($"| {N(pacedMoney.min)} / {N(pacedMoney.median)} ({Percent(pacedMoney.median, l.goal)}) | {N(fastMoney.min)} / {N(fastMoney.median)} ({Percent(fastMoney.median, l.goal)}) ")
-              .Append($"| {N(l.MedianServed(BotKind.PlayerPaced))} / {N(l.MedianAngry(BotKind.PlayerPaced))} ")
+              .Append($"| {N(Math.Round(l.MedianSecondsPlayed(BotKind.PlayerPaced)))} s | {N(l.MedianServed(BotKind.PlayerPaced))} / {N(l.MedianAngry(BotKind.PlayerPaced))} ")
               .Append($"| {l.coinsBefore} → {l.coinsAfter} | {l.diamondsBefore} → {l.diamondsAfter} ")
-              .AppendLine($"| {Items(l.boughtBefore)} | {Items(next)} |");
+              .AppendLine($"| {Items(l.boughtBefore)} | {Items(next)} | {l.SuggestedGoal} |");
         }
         if (balance.blocked != null)
         {

@@ -10,6 +10,34 @@ public sealed record LevelReport(
 
     public (int min, double median) Stars(BotKind bot) => Spread(By(bot).Select(t => (double)t.outcome.stars)) is var (min, median) ? ((int)min, median) : default;
     public (double min, double median) Money(BotKind bot) => Spread(By(bot).Select(t => (double)t.outcome.money));
+    public double MedianSecondsPlayed(BotKind bot) => Spread(By(bot).Select(t => t.secondsPlayed)).median;
+
+    /// <summary>
+    /// The money a play would have made over the level's whole time at the pace it kept until its end (a third star
+    /// ends a level early): worst seed and median.
+    /// </summary>
+    public (double min, double median) FullTimeMoney(BotKind bot) =>
+        Spread(By(bot).Select(t => t.outcome.money * (double)time / Math.Max(1, t.secondsPlayed)));
+
+    /// <summary>
+    /// A goal that asks for skill and is still won on every seed at a player's pace: the third star (1.5 × goal) about
+    /// as much as the median player-paced play makes in the whole time, the first comfortably within the worst seed's.
+    /// </summary>
+    public int SuggestedGoal
+    {
+        get
+        {
+            var (worst, median) = FullTimeMoney(BotKind.PlayerPaced);
+            double goal = Math.Min(median * ThirdStarShare / 1.5, worst * FirstStarShare);
+            return (int)Math.Max(50, Math.Round(goal / 50) * 50);
+        }
+    }
+
+    /// <summary>Share of the median full-time money that the third star asks for.</summary>
+    public const double ThirdStarShare = 0.95;
+    /// <summary>Share of the worst seed's full-time money that the goal (the first star) may ask for at most.</summary>
+    public const double FirstStarShare = 0.8;
+
     public double MedianServed(BotKind bot) => Spread(By(bot).Select(t => (double)t.outcome.served)).median;
     public double MedianAngry(BotKind bot) => Spread(By(bot).Select(t => (double)t.outcome.angry)).median;
 

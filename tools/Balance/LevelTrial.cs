@@ -7,7 +7,8 @@ namespace CounterRush.Balance;
 public enum BotKind { Fast, PlayerPaced }
 
 /// <summary>How one play of a level by one bot on one seed ended.</summary>
-public sealed record TrialResult(BotKind bot, int seed, LevelOutcome outcome, SortedDictionary<string, object> storeAfter);
+/// <param name="secondsPlayed">Seconds from the level's start to its end (the third star ends it early).</param>
+public sealed record TrialResult(BotKind bot, int seed, LevelOutcome outcome, double secondsPlayed, SortedDictionary<string, object> storeAfter);
 
 /// <summary>
 /// One play of the career level that a save has just chosen on the map: a fresh program start on that save, the
@@ -25,6 +26,7 @@ public static class LevelTrial
         string save = Path.Combine(scratchFolder, $"trial-{bot}-{seed}-{Guid.NewGuid():N}.db");
         using var game = new HeadlessGame(seed, save);
         game.Store.ReplaceWith(levelStart);
+        double played;
         // the trial measures the play, not the reading of the how-to-play popup
         game.Store.WriteInt(PlayerSettings.ShowTutorialsKey, 0);
         using var writer = replayPath != null ? new StreamWriter(replayPath) : null;
@@ -33,6 +35,7 @@ public static class LevelTrial
             if (replayPath == null) game.LoadScene(GameScene.Name);
             var fast = new GameSceneBot();
             var paced = new PlayerPacedBot(seed);
+            double started = game.Time;
             // a level that never ends (a free-play save) is cut off a little after its time
             game.RunUntil(() =>
             {
@@ -40,9 +43,10 @@ public static class LevelTrial
                 else paced.Act(game);
                 return MainGameController.gameIsFinished;
             }, levelSeconds + 5);
+            played = Math.Min(game.Time - started, levelSeconds);
             game.RunSeconds(PayoutSeconds);
         }
-        var result = new TrialResult(bot, seed, LevelOutcome.Read(game.Engine), game.Store.Snapshot());
+        var result = new TrialResult(bot, seed, LevelOutcome.Read(game.Engine), played, game.Store.Snapshot());
         foreach (var line in game.Log)
             if (line.StartsWith("Exception in", StringComparison.Ordinal)) Console.Error.WriteLine($"level trial ({bot}, seed {seed}): {line}");
         return result;

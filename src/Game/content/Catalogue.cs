@@ -36,6 +36,8 @@ public static class Catalogue
     public static readonly Vector3 SauceDropScale = new(0.1f, 0.01f, 0.1f);
     /// <summary>A raw patty on its quad, as the grill takes it.</summary>
     public static readonly Vector3 RawScale = new(1.5f, 1.5f, 1.5f);
+    /// <summary>Share of a raw ingredient's square that its picture fills from top to bottom, and so answers presses.</summary>
+    const float RawPressHeight = 0.5f;
 
     /// <summary>How an ingredient kind reaches the plate.</summary>
     public enum Handling
@@ -181,7 +183,9 @@ public static class Catalogue
             renderer.mesh = MeshKind.Quad;
             template.transform.localRotation = Rotation.Euler(0, 180, 0);
             template.transform.localScale = RawScale;
-            collider.size = new Vector2(RawScale.X, RawScale.Y);
+            // Presses take the patty where it shows: its flat picture fills only the middle of its square, and a square
+            // collider reached over the drink standing in the juice tap behind the grill, so that the drink could not be taken.
+            collider.size = new Vector2(RawScale.X, RawScale.Y * RawPressHeight);
             mover.needsProcess = true;
             mover.beforeAfterMat = new[]
             {

@@ -50,7 +50,7 @@ public sealed partial class GameSceneBot
             if (lowest == null || c.currentCustomerPatience < lowest.currentCustomerPatience) lowest = c;
         }
         if (lowest == null) return false;
-        Drag(pointer, jar.transform.position, lowest.transform.position, underTheFinger: true);
+        Drag(pointer, jar, lowest.transform.position, underTheFinger: true);
         candiesGiven++;
         return true;
     }
@@ -63,7 +63,7 @@ public sealed partial class GameSceneBot
             if (!drink.enabled || !drink.isProcessed || drink.sceneObject.tag != SideRequestsController.StationTag) continue;
             var customer = FirstWanting(waiting, drink.sideReqID);
             var to = customer != null ? customer.requestBubble.transform.position : engine.FindWithTag(TrashBinController.TrashBinTag).transform.position;
-            Drag(pointer, drink.transform.position, to);
+            Drag(pointer, drink, to);
             if (customer != null) sideItemsDelivered++;
             return true;
         }
@@ -78,13 +78,13 @@ public sealed partial class GameSceneBot
             if (!station.canCreate) continue;
             if (!station.needsProcess && station.sideReqID == wanted)
             {
-                Drag(pointer, station.transform.position, customer.requestBubble.transform.position);
+                Drag(pointer, station, customer.requestBubble.transform.position);
                 sideItemsDelivered++;
                 return true;
             }
             var machine = station.needsProcess ? MachineFor(engine, station, wanted) : null;
             if (machine == null || !machine.isEmpty) continue;
-            Drag(pointer, station.transform.position, machine.transform.position);
+            Drag(pointer, station, machine.transform.position);
             drinksStarted++;
             return true;
         }

@@ -114,7 +114,7 @@ public sealed partial class GameSceneBot
         var dispenser = DispenserOf(engine, ingredientId);
         if (dispenser == null) return;
         if (dispenser.needsProcess) UseGrill(engine, pointer, dispenser, plate);
-        else if (dispenser.canCreate) Drag(pointer, dispenser.transform.position, plate.transform.position);
+        else if (dispenser.canCreate) Drag(pointer, dispenser, plate.transform.position);
     }
 
     /// <summary>
@@ -136,7 +136,7 @@ public sealed partial class GameSceneBot
             var dispenser = MealDispenserOf(engine, item);
             if (dispenser != null)
             {
-                if (dispenser.canCreate) Drag(pointer, dispenser.transform.position, mealPlate.transform.position, underTheFinger: true);
+                if (dispenser.canCreate) Drag(pointer, dispenser, mealPlate.transform.position, underTheFinger: true);
                 return;
             }
             // not dispensed: the sandwich, made on the product plate and dropped on the meal plate
@@ -188,22 +188,45 @@ public sealed partial class GameSceneBot
         foreach (var onGrill in engine.EachOfType<ProductMover>())
         {
             if (!onGrill.needsProcess || !onGrill.isProcessed || !onGrill.enabled) continue;
-            if (onGrill.isOverburned) Drag(pointer, onGrill.transform.position, binFound.transform.position);
-            else if (onGrill.factoryID == dispenser.factoryID) Drag(pointer, onGrill.transform.position, plate.transform.position);
-            else Drag(pointer, onGrill.transform.position, binFound.transform.position);
+            if (onGrill.isOverburned) Drag(pointer, onGrill, binFound.transform.position);
+            else if (onGrill.factoryID == dispenser.factoryID) Drag(pointer, onGrill, plate.transform.position);
+            else Drag(pointer, onGrill, binFound.transform.position);
             return;
         }
-        if (grill.isEmpty && dispenser.canCreate) Drag(pointer, dispenser.transform.position, grill.transform.position);
+        if (grill.isEmpty && dispenser.canCreate) Drag(pointer, dispenser, grill.transform.position);
     }
 
-    /// <summary>Presses at <paramref name="from"/> and lets go where what it picked up lands on <paramref name="to"/>.</summary>
-    void Drag(IWorldPointer pointer, Vector3 from, Vector3 to, bool underTheFinger = false)
+    /// <summary>Presses on <paramref name="thing"/> and lets go where what it picked up lands on <paramref name="to"/>.</summary>
+    void Drag(IWorldPointer pointer, Component thing, Vector3 to, bool underTheFinger = false)
     {
-        pointer.PointerDown(Flat(from));
+        pointer.PointerDown(VisiblePart(thing));
         dragTarget = Flat(to);
         dragLead = underTheFinger ? Vector2.Zero : ingredientLead;
         step = Step.DragIngredient;
     }
+
+    /// <summary>
+    /// Where a press lands on <paramref name="thing"/> itself, as a player presses the part of it they can see: its
+    /// middle, or, when something in front covers that (a patty waiting on the grill before a drink in its tap), the
+    /// nearest point of it that nothing covers.
+    /// </summary>
+    static Vector2 VisiblePart(Component thing)
+    {
+        var middle = Flat(thing.transform.position);
+        if (Shows(thing, middle)) return middle;
+        const float step = 0.1f;
+        for (int ring = 1; ring <= 12; ring++)
+            for (int i = -ring; i <= ring; i++)
+                foreach (var (dx, dy) in new[] { (i, ring), (i, -ring), (ring, i), (-ring, i) })
+                {
+                    var point = middle + new Vector2(dx, dy) * step;
+                    if (Shows(thing, point)) return point;
+                }
+        return middle;
+    }
+
+    static bool Shows(Component thing, Vector2 point) =>
+        RayCasts.ColliderAt(point) is { } top && (top.sceneObject == thing.sceneObject || top.transform.IsBelow(thing.transform));
 
     void CarryPlateTo(IWorldPointer pointer, PlateController plate, Vector2 target, bool trash)
     {

@@ -34,8 +34,8 @@ public sealed class BalanceReportTests : IDisposable
         Assert.Equal(2, Directory.GetFiles(Path.Combine(folder, "replays"), "*.replay").Length);
     }
 
-    static TrialResult Play(BotKind bot, int seed, bool won, int stars) =>
-        new(bot, seed, new LevelOutcome(true, won, won ? 1000 : 400, 800, stars, 5, won ? 0 : 3, 0, 0), new SortedDictionary<string, object>());
+    static TrialResult Play(BotKind bot, int seed, bool won, int stars, double seconds = 120) =>
+        new(bot, seed, new LevelOutcome(true, won, won ? 1000 : 400, 800, stars, 5, won ? 0 : 3, 0, 0), seconds, new SortedDictionary<string, object>());
 
     static LevelReport Level(params TrialResult[] trials) => new(1, 800, 120, "wraps 1", Array.Empty<string>(), 0, 0, trials, 0, 0);
 
@@ -66,5 +66,17 @@ public sealed class BalanceReportTests : IDisposable
         Assert.Equal((1, 2.0), level.Stars(BotKind.PlayerPaced));
         Assert.Equal((0, 1.5), level.Stars(BotKind.Fast));
         Assert.Equal((400.0, 700.0), level.Money(BotKind.Fast));
+    }
+
+    [Fact]
+    public void The_suggested_goal_puts_the_third_star_at_the_median_whole_shift_and_the_first_within_the_worst_seed()
+    {
+        // 1000 in 60 of 120 s is 2000 over the shift; 1000 in the whole 120 s is 1000
+        var quick = Level(Play(BotKind.PlayerPaced, 1, true, 3, seconds: 60), Play(BotKind.PlayerPaced, 2, true, 3, seconds: 60), Play(BotKind.PlayerPaced, 3, true, 3, seconds: 60));
+        var uneven = Level(Play(BotKind.PlayerPaced, 1, true, 3, seconds: 60), Play(BotKind.PlayerPaced, 2, true, 3, seconds: 60), Play(BotKind.PlayerPaced, 3, true, 1, seconds: 120));
+
+        Assert.Equal((2000.0, 2000.0), quick.FullTimeMoney(BotKind.PlayerPaced));
+        Assert.Equal(1250, quick.SuggestedGoal);   // 2000 × 0.95 / 1.5 = 1267, to the nearest 50
+        Assert.Equal(800, uneven.SuggestedGoal);   // the worst seed's 1000 × 0.8 holds it lower
     }
 }
