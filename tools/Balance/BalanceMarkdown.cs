@@ -6,8 +6,9 @@ namespace CounterRush.Balance;
 /// <summary>Writes docs/balance.md: how it was made, one row per level, what failed, and the charts.</summary>
 public static class BalanceMarkdown
 {
-    public static string Write(CareerBalance balance, string command, string chartFolderName)
+    public static string Write(CareerBalance balance, string command, string chartFolderName, int careerLength)
     {
+        var suggested = balance.SuggestedGoals(careerLength);
         var md = new StringBuilder();
         md.AppendLine("# Career balance");
         md.AppendLine();
@@ -24,8 +25,9 @@ public static class BalanceMarkdown
         md.AppendLine();
         md.AppendLine("Stars and money are min / median over the seeds (a third star ends a level early, so money stops near 1.5 × goal); ended is");
         md.AppendLine("the player-paced median of the seconds played; served and lost are the player-paced median; coins and diamonds are in hand at");
-        md.AppendLine("the level's start (after the shop) → its end. The suggested goal asks for the third star about what the median player-paced");
-        md.AppendLine($"play makes in the whole time ({LevelReport.ThirdStarShare:0%}), and for the first star at most {LevelReport.FirstStarShare:0%} of the worst seed's.");
+        md.AppendLine("the level's start (after the shop) → its end. The suggested goal puts the career on an even curve: it asks for a share of what");
+        md.AppendLine($"the median player-paced play makes over the whole shift, rising from {CareerBalance.FirstLevelShare:0%} at the first level to {CareerBalance.LastLevelShare:0%} at the last,");
+        md.AppendLine($"never below the goal before it and never above {CareerBalance.WorstSeedShare:0%} of the worst seed's; tune a level by moving its goal towards it.");
         md.AppendLine();
         md.AppendLine("| Level | Goal | Time | Offers | Stars, player's pace | Stars, fast bot | Money, player's pace | Money, fast bot | Ended | Served / lost | Coins | Diamonds | Bought before it | Bought next | Suggested goal |");
         md.AppendLine("|---:|---:|---:|---|:---:|:---:|---:|---:|---:|:---:|---:|---:|---|---|---:|");
@@ -42,7 +44,7 @@ public static class BalanceMarkdown
               .Append($"| {N(pacedMoney.min)} / {N(pacedMoney.median)} ({Percent(pacedMoney.median, l.goal)}) | {N(fastMoney.min)} / {N(fastMoney.median)} ({Percent(fastMoney.median, l.goal)}) ")
               .Append($"| {N(Math.Round(l.MedianSecondsPlayed(BotKind.PlayerPaced)))} s | {N(l.MedianServed(BotKind.PlayerPaced))} / {N(l.MedianAngry(BotKind.PlayerPaced))} ")
               .Append($"| {l.coinsBefore} → {l.coinsAfter} | {l.diamondsBefore} → {l.diamondsAfter} ")
-              .AppendLine($"| {Items(l.boughtBefore)} | {Items(next)} | {l.SuggestedGoal} |");
+              .AppendLine($"| {Items(l.boughtBefore)} | {Items(next)} | {suggested[i]} |");
         }
         if (balance.blocked != null)
         {

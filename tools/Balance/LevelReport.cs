@@ -19,25 +19,6 @@ public sealed record LevelReport(
     public (double min, double median) FullTimeMoney(BotKind bot) =>
         Spread(By(bot).Select(t => t.outcome.money * (double)time / Math.Max(1, t.secondsPlayed)));
 
-    /// <summary>
-    /// A goal that asks for skill and is still won on every seed at a player's pace: the third star (1.5 × goal) about
-    /// as much as the median player-paced play makes in the whole time, the first comfortably within the worst seed's.
-    /// </summary>
-    public int SuggestedGoal
-    {
-        get
-        {
-            var (worst, median) = FullTimeMoney(BotKind.PlayerPaced);
-            double goal = Math.Min(median * ThirdStarShare / 1.5, worst * FirstStarShare);
-            return (int)Math.Max(50, Math.Round(goal / 50) * 50);
-        }
-    }
-
-    /// <summary>Share of the median full-time money that the third star asks for.</summary>
-    public const double ThirdStarShare = 0.95;
-    /// <summary>Share of the worst seed's full-time money that the goal (the first star) may ask for at most.</summary>
-    public const double FirstStarShare = 0.8;
-
     public double MedianServed(BotKind bot) => Spread(By(bot).Select(t => (double)t.outcome.served)).median;
     public double MedianAngry(BotKind bot) => Spread(By(bot).Select(t => (double)t.outcome.angry)).median;
 
@@ -60,6 +41,34 @@ public sealed record LevelReport(
 public sealed record CareerBalance(IReadOnlyList<LevelReport> levels, int seeds, string blocked)
 {
     public bool passes => blocked == null && levels.All(l => l.wonAtPlayersPace);
+
+    /// <summary>Share of the median player-paced money over a whole shift that the first level's goal asks for.</summary>
+    public const double FirstLevelShare = 0.3;
+    /// <summary>The same share for the last level: the curve rises evenly in between.</summary>
+    public const double LastLevelShare = 0.55;
+    /// <summary>A goal never asks for more than this share of the worst seed's money over a whole shift.</summary>
+    public const double WorstSeedShare = 0.8;
+
+    /// <summary>
+    /// Goals on an even curve of difficulty, level by level: a rising share of what the median player-paced play makes
+    /// over the whole shift (so that the third star asks for more and more of a player's best), never lower than the
+    /// goal before, and always within reach of the worst seed. Rounded to 50.
+    /// </summary>
+    public IReadOnlyList<int> SuggestedGoals(int careerLength)
+    {
+        var goals = new List<int>();
+        int previous = 0;
+        foreach (var level in levels)
+        {
+            var (worst, median) = level.FullTimeMoney(BotKind.PlayerPaced);
+            double along = careerLength > 1 ? (level.number - 1) / (double)(careerLength - 1) : 0;
+            double goal = Math.Max(previous, median * (FirstLevelShare + (LastLevelShare - FirstLevelShare) * along));
+            goal = Math.Min(goal, worst * WorstSeedShare);
+            previous = (int)Math.Max(50, Math.Floor(goal / 50) * 50);
+            goals.Add(previous);
+        }
+        return goals;
+    }
 
     /// <summary>Why the career does not pass, one line per reason.</summary>
     public IEnumerable<string> Failures()

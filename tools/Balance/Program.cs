@@ -51,7 +51,7 @@ public static class Program
             Directory.CreateDirectory(output);
             const string chartFolder = "balance";
             BalanceCharts.Draw(balance.levels, Path.Combine(output, chartFolder));
-            File.WriteAllText(Path.Combine(output, "balance.md"), BalanceMarkdown.Write(balance, Command, chartFolder));
+            File.WriteAllText(Path.Combine(output, "balance.md"), BalanceMarkdown.Write(balance, Command, chartFolder, Game.CareerLevels.All.Length));
             Console.WriteLine($"Wrote {Path.Combine(output, "balance.md")} and its charts.");
             foreach (var failure in balance.Failures()) Console.Error.WriteLine(failure);
             return balance.passes ? 0 : 1;

@@ -16,6 +16,7 @@ public class XpManager : SceneBehaviour
     public Text Level;
     public ParticleEffect particale;
     public static XpManager instance;
+    LangResolver resolver;
 
     void Start()
     {
@@ -75,7 +76,7 @@ public class XpManager : SceneBehaviour
 
     void Show(float shown)
     {
-        XpText.text = (int)shown + "/" + nextLevelXp + "Xp";
+        XpText.text = ExperienceUnit.Written((int)shown + "/" + nextLevelXp, resolver ??= FindOfType<LangResolver>());
         // Where the thresholds have stopped growing (both at the top of the int range) the level has no width: full.
         float width = (float)nextLevelXp - currentLevelXp;
         XpBar.value = width > 0 ? (shown - currentLevelXp) / width : 1f;

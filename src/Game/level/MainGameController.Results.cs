@@ -125,13 +125,14 @@ public partial class MainGameController
     public IEnumerator WinCounter(float targetScore, string type)
     {
         var row = RewardRow(type);
+        var resolver = FindOfType<LangResolver>();
         float shown = 0;
         while (shown < targetScore)
         {
             shown = Math.Min(shown + GameClock.frameTime * targetScore, targetScore);
             Show(row);
             var label = row != null && row.transform.childCount > 1 ? row.transform.GetChild(1).GetComponent<Text>() : null;
-            if (label != null) label.text = (int)shown + (type == "Xp" ? "Xp" : " ");
+            if (label != null) label.text = type == "Xp" ? ExperienceUnit.Written(((int)shown).ToString(), resolver) : (int)shown + " ";
             yield return null;
         }
     }

@@ -69,14 +69,20 @@ public sealed class BalanceReportTests : IDisposable
     }
 
     [Fact]
-    public void The_suggested_goal_puts_the_third_star_at_the_median_whole_shift_and_the_first_within_the_worst_seed()
+    public void Suggested_goals_rise_with_the_career_and_stay_within_the_worst_seeds_reach()
     {
         // 1000 in 60 of 120 s is 2000 over the shift; 1000 in the whole 120 s is 1000
-        var quick = Level(Play(BotKind.PlayerPaced, 1, true, 3, seconds: 60), Play(BotKind.PlayerPaced, 2, true, 3, seconds: 60), Play(BotKind.PlayerPaced, 3, true, 3, seconds: 60));
-        var uneven = Level(Play(BotKind.PlayerPaced, 1, true, 3, seconds: 60), Play(BotKind.PlayerPaced, 2, true, 3, seconds: 60), Play(BotKind.PlayerPaced, 3, true, 1, seconds: 120));
+        LevelReport At(int number, params TrialResult[] trials) => Level(trials) with { number = number };
+        var quick = At(1, Play(BotKind.PlayerPaced, 1, true, 3, seconds: 60), Play(BotKind.PlayerPaced, 2, true, 3, seconds: 60));
+        var last = At(3, Play(BotKind.PlayerPaced, 1, true, 3, seconds: 60), Play(BotKind.PlayerPaced, 2, true, 3, seconds: 60));
+        var uneven = At(2, Play(BotKind.PlayerPaced, 1, true, 3, seconds: 60), Play(BotKind.PlayerPaced, 2, true, 1, seconds: 120), Play(BotKind.PlayerPaced, 3, true, 1, seconds: 120));
 
         Assert.Equal((2000.0, 2000.0), quick.FullTimeMoney(BotKind.PlayerPaced));
-        Assert.Equal(1250, quick.SuggestedGoal);   // 2000 × 0.95 / 1.5 = 1267, to the nearest 50
-        Assert.Equal(800, uneven.SuggestedGoal);   // the worst seed's 1000 × 0.8 holds it lower
+        var goals = new CareerBalance(new[] { quick, uneven, last }, 2, null).SuggestedGoals(careerLength: 3);
+
+        // 30 % of 2000; then 42.5 % of the median 1000, held up by the goal before; then 55 % of 2000
+        Assert.Equal(new[] { 600, 600, 1100 }, goals);
+        // the worst seed's 1000 over the shift caps a goal at 800
+        Assert.Equal(new[] { 800 }, new CareerBalance(new[] { At(3, Play(BotKind.PlayerPaced, 1, true, 3, seconds: 60), Play(BotKind.PlayerPaced, 2, true, 1, seconds: 120), Play(BotKind.PlayerPaced, 3, true, 3, seconds: 60)) }, 3, null).SuggestedGoals(careerLength: 3));
     }
 }

@@ -164,6 +164,23 @@ public sealed class LevelEndTests : IDisposable
     }
 
     [Theory]
+    [InlineData("English", "20Xp", "20/100Xp")]
+    [InlineData("Arabic", "20 خبرة", "20/100 خبرة")]
+    public void Experience_counts_carry_the_unit_of_the_chosen_language(string language, string reward, string hud)
+    {
+        g.game.Store.WriteString("UILanguage", language);
+        g.ChooseCareerLevel(new CareerLevel(id: 1, goal: 1000, prize: 100, xp: 20));
+        var level = g.Open();
+        g.game.Step();
+        MainGameController.totalMoneyMade = 1500;
+        g.game.Step();
+        g.game.RunSeconds(1.1);
+
+        Assert.Equal(ArabicShaper.Shape(reward), Row(level.winXp));
+        Assert.Equal(ArabicShaper.Shape(hud), g.game.Find("Experience").transform.Find("XpText").GetComponent<Text>().text);
+    }
+
+    [Theory]
     [InlineData(3, 4, 4)]   // winning the newest open level opens the next
     [InlineData(4, 2, 4)]   // replaying a passed level changes nothing
     [InlineData(0, 1, 1)]
