@@ -32,7 +32,14 @@ public sealed partial class Engine
     // The components of each type looked for, in the order of the list above, started at the first look: code that
     // looks for one kind every frame (controllers finding their counterparts, the bot reading the kitchen) then goes
     // through that kind's few rather than through every component of the scene.
-    readonly Dictionary<Type, List<Component>> byType = new();
+    readonly Dictionary<Type, OfOneType> byType = new();
+
+    sealed class OfOneType(Func<Component, bool> isOfType)
+    {
+        public readonly Func<Component, bool> isOfType = isOfType;
+        public readonly List<Component> members = new();
+    }
+
     readonly List<SceneBehaviour> updates = new(), lateUpdates = new(), fixedUpdates = new();
     readonly List<SceneBehaviour> pendingStart = new();
     readonly List<TimedRoutine> routines = new();
@@ -254,8 +261,8 @@ public sealed partial class Engine
             fixedUpdates.RemoveAll(static c => c.destroyed);
             foreach (var ofType in byType.Values)
             {
-                entriesCompacted += ofType.Count;
-                ofType.RemoveAll(static c => c.destroyed);
+                entriesCompacted += ofType.members.Count;
+                ofType.members.RemoveAll(static c => c.destroyed);
             }
             foreach (var o in destroyedOwners)
             {
@@ -285,18 +292,18 @@ public sealed partial class Engine
     void Listed(Component c)
     {
         components.Add(c);
-        foreach (var (type, ofType) in byType)
-            if (type.IsInstanceOfType(c)) ofType.Add(c);
+        foreach (var ofType in byType.Values)
+            if (ofType.isOfType(c)) ofType.members.Add(c);
     }
 
     List<Component> OfType<T>() where T : class
     {
-        if (byType.TryGetValue(typeof(T), out var ofType)) return ofType;
-        ofType = new List<Component>();
+        if (byType.TryGetValue(typeof(T), out var ofType)) return ofType.members;
+        ofType = new OfOneType(static c => c is T);
         foreach (var c in components)
-            if (c is T) ofType.Add(c);
+            if (c is T) ofType.members.Add(c);
         byType.Add(typeof(T), ofType);
-        return ofType;
+        return ofType.members;
     }
 
     internal void RegisterComponent(Component c)
