@@ -35,7 +35,8 @@ public static class ShopPanel
 
         var ribbon = GameSceneUi.Picture(root, "Ribbon", "ui/ribbon_win.svg", new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(700, 175));
         GameSceneUi.SaidBrightLabel(ribbon.sceneObject, "Title", "shop_title", 56, centre, new Vector2(0, 14), new Vector2(440, 80));
-        GameSceneUi.SaidBrightLabel(root, "Hint", "shop_hint", 30, new Vector2(0.5f, 0), new Vector2(-60, 70), new Vector2(1300, 50));
+        // between the reward button at the bottom left and the reset button at the bottom right
+        GameSceneUi.SaidBrightLabel(root, "Hint", "shop_hint", 26, new Vector2(0.5f, 0), new Vector2(105, 70), new Vector2(1010, 50));
 
         var resetOpener = root.CreateChild("ResetConfirmation").AddComponent<PopupOpener>();
         resetOpener.popupTemplate = resetPopup;
