@@ -17,7 +17,7 @@ public sealed class Transform : Component
     static long lastStamp;
     long stamp = ++lastStamp, parentStampSeen;
     bool localChanged = true;
-    Matrix4x4 localMatrix, worldMatrix;
+    Matrix4x4 worldMatrix;
 
     public Vector3 localPosition { get => localPos; set { localPos = value; localChanged = true; } }
     public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); localChanged = true; } }
@@ -36,12 +36,9 @@ public sealed class Transform : Component
             var parentWorld = parentField?.localToWorld ?? default;
             bool parentMoved = parentField != null && parentStampSeen != parentField.stamp;
             if (!localChanged && !parentMoved) return worldMatrix;
-            if (localChanged)
-            {
-                localMatrix = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
-                localChanged = false;
-            }
-            worldMatrix = parentField == null ? localMatrix : localMatrix * parentWorld;
+            localChanged = false;
+            var local = Matrix4x4.CreateScale(localScl) * Matrix4x4.CreateFromQuaternion(localRot) * Matrix4x4.CreateTranslation(localPos);
+            worldMatrix = parentField == null ? local : local * parentWorld;
             if (parentField != null) parentStampSeen = parentField.stamp;
             stamp = ++lastStamp;
             return worldMatrix;
