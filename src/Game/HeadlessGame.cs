@@ -144,7 +144,7 @@ public sealed class HeadlessGame : IDisposable, IWorldPointer
     }
 
     /// <summary>
-    /// Sets this program start up to run <paramref name="recording"/> again: the save it started from, its seed and
+    /// Sets this program start up to run <paramref name="recording"/> again: the save as it was at launch, its random seed and
     /// device language, its first scene. Throws <see cref="ReplayRefusedException"/> when it does not fit this build.
     /// Run it with <see cref="RunReplay"/>.
     /// </summary>

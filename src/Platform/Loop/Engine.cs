@@ -54,7 +54,7 @@ public sealed partial class Engine
 
     public string activeSceneName { get; private set; } = "";
     public bool quitRequested { get; internal set; }
-    /// <summary>The seed the game's randomness started from.</summary>
+    /// <summary>The number every random draw of this run descends from.</summary>
     public int seed { get; private set; }
 
     /// <summary>No frame has run and no scene was loaded yet: what happens from here on is a whole program's run.</summary>

@@ -15,7 +15,7 @@ public readonly record struct InputEvent(InputChange change, Vector2 position = 
 public sealed record RecordedFrame(double seconds, IReadOnlyList<InputEvent> events);
 
 /// <summary>
-/// A whole program run as input: the seed, the scene it started in, the device language, the save it started from,
+/// A whole program run as input: its random seed, the first scene, the device language, the save as it was at launch,
 /// the digest of every scene of the build that made it, and each frame's time with its input events. The same
 /// recording played on the same build gives the same run.
 /// </summary>

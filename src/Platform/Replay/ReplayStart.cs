@@ -8,7 +8,7 @@ public static class ReplayStart
 {
     /// <summary>
     /// Checks that the recording fits this build (<paramref name="currentDigests"/>) and this engine, puts the
-    /// save back to what the recording started from, reseeds the randomness and hands the input to the recording.
+    /// save back to what it held when the recording began, reseeds the randomness and hands the input to the recording.
     /// The caller then loads <see cref="InputRecording.startScene"/> and runs one frame per recorded frame with its
     /// recorded seconds.
     /// </summary>
