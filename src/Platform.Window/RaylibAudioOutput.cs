@@ -7,13 +7,16 @@ namespace CounterRush.Platform.Window;
 /// <summary>
 /// Sound through the machine's audio device. Each clip is uploaded once; every play uses its own alias of it, so a
 /// clip can sound several times at once. A source's own sound follows the source: its volume (the music and sound
-/// switches), its loop flag, and its end when the source plays something else, stops or is destroyed.
+/// switches), its loop flag, and its end when the source plays something else, stops or is destroyed. A clip whose
+/// samples are not made yet is made on a worker thread and starts the frame it is ready, so no frame waits for it.
 /// </summary>
 public sealed class RaylibAudioOutput : AudioOutput, IDisposable
 {
     readonly Dictionary<SoundClip, Sound> uploaded = new();
     readonly Dictionary<SoundSource, Sound> voices = new();
     readonly List<Sound> oneShots = new();
+    readonly List<(SoundClip clip, float volume)> oneShotsWaiting = new();
+    readonly List<SoundSource> sourcesWaiting = new();
 
     RaylibAudioOutput() : base(true) { }
 
@@ -27,6 +30,12 @@ public sealed class RaylibAudioOutput : AudioOutput, IDisposable
 
     public override void Play(SoundClip clip, float volume)
     {
+        if (!clip.samplesReady)
+        {
+            clip.MakeSamplesInBackground();
+            oneShotsWaiting.Add((clip, volume));
+            return;
+        }
         var voice = LoadSoundAlias(Upload(clip));
         SetSoundVolume(voice, volume);
         PlaySound(voice);
@@ -36,6 +45,12 @@ public sealed class RaylibAudioOutput : AudioOutput, IDisposable
     public override void Play(SoundSource source)
     {
         Stop(source);
+        if (!source.clip.samplesReady)
+        {
+            source.clip.MakeSamplesInBackground();
+            sourcesWaiting.Add(source);
+            return;
+        }
         var voice = LoadSoundAlias(Upload(source.clip));
         SetSoundVolume(voice, source.EffectiveVolume);
         PlaySound(voice);
@@ -44,6 +59,7 @@ public sealed class RaylibAudioOutput : AudioOutput, IDisposable
 
     public override void Stop(SoundSource source)
     {
+        sourcesWaiting.Remove(source);
         if (!voices.Remove(source, out var voice)) return;
         StopSound(voice);
         UnloadSoundAlias(voice);
@@ -51,6 +67,7 @@ public sealed class RaylibAudioOutput : AudioOutput, IDisposable
 
     public override void Update()
     {
+        StartWhatIsReady();
         foreach (var (source, voice) in voices.ToArray())
         {
             bool sounding = IsSoundPlaying(voice);
@@ -64,6 +81,24 @@ public sealed class RaylibAudioOutput : AudioOutput, IDisposable
             UnloadSoundAlias(voice);
             return true;
         });
+    }
+
+    void StartWhatIsReady()
+    {
+        for (int i = oneShotsWaiting.Count - 1; i >= 0; i--)
+        {
+            var (clip, volume) = oneShotsWaiting[i];
+            if (!clip.samplesReady) continue;
+            oneShotsWaiting.RemoveAt(i);
+            Play(clip, volume);
+        }
+        for (int i = sourcesWaiting.Count - 1; i >= 0; i--)
+        {
+            var source = sourcesWaiting[i];
+            // a source that went away or now has another clip no longer wants this sound
+            if (!source || !source.enabledInScene || source.clip == null) { sourcesWaiting.RemoveAt(i); continue; }
+            if (source.clip.samplesReady) Play(source);
+        }
     }
 
     unsafe Sound Upload(SoundClip clip)

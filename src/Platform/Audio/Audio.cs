@@ -1,18 +1,39 @@
 namespace CounterRush.Platform;
 
-/// <summary>A sound: mono samples at 44.1 kHz, synthesized or loaded from content/sounds.</summary>
+/// <summary>
+/// A sound: mono samples at 44.1 kHz. Its length is known at once; the samples are made the first time something
+/// needs to hear them, so a game without a sound device never makes them and a start never waits for them.
+/// </summary>
 public sealed class SoundClip
 {
     public const int SampleRate = 44100;
     public readonly string name;
-    public readonly float[] samples;
-    public float length => samples.Length / (float)SampleRate;
+    public readonly float length;
+    readonly Lazy<float[]> made;
 
-    public SoundClip(string name, float[] samples)
+    public SoundClip(string name, float[] samples) : this(name, samples.Length, () => samples) { }
+
+    /// <summary>A clip of <paramref name="sampleCount"/> samples that <paramref name="make"/> makes when they are first asked for.</summary>
+    public SoundClip(string name, int sampleCount, Func<float[]> make)
     {
         this.name = name;
-        this.samples = samples;
+        length = sampleCount / (float)SampleRate;
+        made = new Lazy<float[]>(make, LazyThreadSafetyMode.ExecutionAndPublication);
     }
+
+    /// <summary>The samples, made now if they are not made yet.</summary>
+    public float[] samples => made.Value;
+
+    public bool samplesReady => made.IsValueCreated;
+
+    /// <summary>Starts making the samples on a worker thread, unless they are made or being made.</summary>
+    public void MakeSamplesInBackground()
+    {
+        if (made.IsValueCreated || Interlocked.Exchange(ref makingStarted, 1) == 1) return;
+        ThreadPool.QueueUserWorkItem(_ => _ = made.Value);
+    }
+
+    int makingStarted;
 }
 
 /// <summary>An object's own sound source.</summary>
@@ -56,5 +77,6 @@ public static class SoundListener
 {
     public static float volume { get => Engine.Current.listenerVolume; set => Engine.Current.listenerVolume = FloatMath.Clamp01(value); }
     public static float musicVolume { get => Engine.Current.musicVolume; set => Engine.Current.musicVolume = FloatMath.Clamp01(value); }
-    public static float soundVolume { get => Engine.Current.soundVolume; set => Engine.Current.soundVolume = FloatMath.Clamp01(value); }
+    public static float soundVolume { get => Engine.Current.soundVolume; set => Engine.Current.soundVolume = FloatMath.Clamp01(value);
+    }
 }

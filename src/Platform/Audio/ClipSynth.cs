@@ -2,44 +2,39 @@ namespace CounterRush.Platform;
 
 /// <summary>
 /// The game's sounds, made in code so the game ships no sound files: short blips built from sine partials
-/// under soft envelopes, and one looping counter tune. Each clip is made once, on first use.
+/// under soft envelopes, and one looping counter tune. Each clip's samples are made once, when first heard.
 /// </summary>
 public static class ClipSynth
 {
     const int Rate = SoundClip.SampleRate;
 
-    static readonly Lazy<SoundClip> click = new(() => Make("click", 0.06f, MakeClick));
-    static readonly Lazy<SoundClip> pop = new(() => Make("pop", 0.14f, MakePop));
-    static readonly Lazy<SoundClip> cashRegister = new(() => Make("cash register", 0.9f, MakeCash));
-    static readonly Lazy<SoundClip> whoosh = new(() => Make("whoosh", 0.4f, MakeWhoosh));
-    static readonly Lazy<SoundClip> failBuzz = new(() => Make("fail buzz", 0.5f, MakeBuzz));
-    static readonly Lazy<SoundClip> starChime = new(() => Make("star chime", 1.1f, MakeChime));
-    static readonly Lazy<SoundClip> pour = new(() => Make("pour", 1.2f, MakePour));
-    static readonly Lazy<SoundClip> counterTune = new(MakeTune);
-
     /// <summary>A short tick for interface buttons.</summary>
-    public static SoundClip Click => click.Value;
+    public static SoundClip Click { get; } = Make("click", 0.06f, MakeClick);
     /// <summary>A rising bloop: something appears or lands.</summary>
-    public static SoundClip Pop => pop.Value;
+    public static SoundClip Pop { get; } = Make("pop", 0.14f, MakePop);
     /// <summary>A two-bell ding: money comes in.</summary>
-    public static SoundClip CashRegister => cashRegister.Value;
+    public static SoundClip CashRegister { get; } = Make("cash register", 0.9f, MakeCash);
     /// <summary>A breath of air: something is thrown or swept away.</summary>
-    public static SoundClip Whoosh => whoosh.Value;
+    public static SoundClip Whoosh { get; } = Make("whoosh", 0.4f, MakeWhoosh);
     /// <summary>A low falling buzz: wrong order, lost level.</summary>
-    public static SoundClip FailBuzz => failBuzz.Value;
+    public static SoundClip FailBuzz { get; } = Make("fail buzz", 0.5f, MakeBuzz);
     /// <summary>A rising major arpeggio of bells: a star lights, a level is won.</summary>
-    public static SoundClip StarChime => starChime.Value;
+    public static SoundClip StarChime { get; } = Make("star chime", 1.1f, MakeChime);
     /// <summary>A gurgling stream: liquid runs into a cup.</summary>
-    public static SoundClip Pour => pour.Value;
+    public static SoundClip Pour { get; } = Make("pour", 1.2f, MakePour);
     /// <summary>About nine seconds of light music that loops without a seam.</summary>
-    public static SoundClip CounterTune => counterTune.Value;
+    public static SoundClip CounterTune { get; } = Make("counter tune", TuneBars * 4 * Beat, FillTune, 0.5f);
 
-    static SoundClip Make(string name, float seconds, Action<float[]> fill)
+    static SoundClip Make(string name, float seconds, Action<float[]> fill, float peak = 0.8f)
     {
-        var samples = new float[(int)(seconds * Rate)];
-        fill(samples);
-        Normalise(samples, 0.8f);
-        return new SoundClip(name, samples);
+        int count = (int)(seconds * Rate);
+        return new SoundClip(name, count, () =>
+        {
+            var samples = new float[count];
+            fill(samples);
+            Normalise(samples, peak);
+            return samples;
+        });
     }
 
     static void MakeClick(float[] s)
@@ -131,15 +126,14 @@ public static class ClipSynth
     // ---- the counter tune: a bouncy bass, off-beat chords and a plucked melody over eight bars ----
 
     const float Bpm = 112;
+    const int TuneBars = 8;
     static float Beat => 60f / Bpm;
 
-    static SoundClip MakeTune()
+    static void FillTune(float[] s)
     {
-        const int bars = 8;
-        var s = new float[(int)(bars * 4 * Beat * Rate)];
         int[][] chords = { new[] { 60, 64, 67 }, new[] { 57, 60, 64 }, new[] { 65, 69, 72 }, new[] { 67, 71, 74 } }; // C Am F G
         int[] melody = { 76, 79, 81, 79, 76, 74, 72, 74, 72, 76, 77, 76, 74, 72, 71, 74 };
-        for (int bar = 0; bar < bars; bar++)
+        for (int bar = 0; bar < TuneBars; bar++)
         {
             var chord = chords[bar % chords.Length];
             float barStart = bar * 4 * Beat;
@@ -152,8 +146,6 @@ public static class ClipSynth
             for (int step = 0; step < 2; step++)
                 Pluck(s, barStart + step * 2 * Beat, Midi(melody[(bar * 2 + step) % melody.Length]), 0.32f, 1.6f * Beat, 3.5f);
         }
-        Normalise(s, 0.5f);
-        return new SoundClip("counter tune", s);
     }
 
     /// <summary>A soft plucked note; a tail that runs past the end wraps to the start, so the loop has no seam.</summary>

@@ -59,4 +59,39 @@ public sealed class SoundTests
         Assert.False(music.isPlaying);
         Assert.Empty(t.Exceptions);
     }
+
+    [Fact]
+    public void A_clip_is_as_long_as_its_samples_before_they_are_made_and_they_are_made_once_however_often_asked()
+    {
+        int makings = 0;
+        var made = new ManualResetEventSlim();
+        var clip = new SoundClip("test", SoundClip.SampleRate / 2, () =>
+        {
+            Interlocked.Increment(ref makings);
+            made.Wait(TimeSpan.FromSeconds(10));
+            return new float[SoundClip.SampleRate / 2];
+        });
+
+        // playing it where there is no sound device never makes it
+        using (var t = new TestGame())
+        {
+            SoundSource source = null;
+            t.LoadTestScene(() => source = new SceneObject("Source").AddComponent<SoundSource>());
+            source.clip = clip;
+            source.Play();
+            t.game.RunSeconds(0.2);
+            Assert.True(source.isPlaying);
+        }
+        Assert.Equal(0.5f, clip.length);
+        Assert.Equal(0, makings);
+        Assert.False(clip.samplesReady);
+
+        clip.MakeSamplesInBackground();
+        clip.MakeSamplesInBackground();
+        made.Set();
+        Assert.Equal(SoundClip.SampleRate / 2, clip.samples.Length);
+        Assert.True(clip.samplesReady);
+        clip.MakeSamplesInBackground();
+        Assert.Equal(1, makings);
+    }
 }
