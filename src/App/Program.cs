@@ -12,6 +12,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        CompileLikeLastStart();
         var (options, error) = RunOptions.Parse(args, GameScenes.First);
         if (error != null)
         {
@@ -71,7 +72,7 @@ public static class Program
 
     static int RunWindow(RunOptions options, SceneRegistry scenes, InputRecording replay, string replaySavePath)
     {
-        if (DisplayCheck.Missing(Environment.GetEnvironmentVariable) is { } noDisplay)
+        if ((DisplayCheck.Missing(Environment.GetEnvironmentVariable) ?? DisplayCheck.Unreachable(Environment.GetEnvironmentVariable)) is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
@@ -85,61 +86,41 @@ public static class Program
 
         var settings = WindowSettings.ForContent(ContentFiles.Root);
         (settings.width, settings.height, settings.uncapped) = (options.width, options.height, options.uncapped);
-        var savePath = replaySavePath ?? options.savePath ?? SavedStateStore.DefaultPath();
-        var log = new GameLog();
-        // Every problem that stops progress being kept gets its line on the terminal, and the game's notice on screen.
-        var store = SavedStateStore.Open(savePath, log.Write, problem => Console.Error.WriteLine(problem.detail));
-        // A second copy of the game would show an empty save and lose whatever is played in it: it does not start.
-        if (store.problem?.kind == SaveProblemKind.InUse)
-        {
-            store.Dispose();
-            return 1;
-        }
-
-        // the log sits beside the save it belongs to, and starts with what opening the save had to say
-        using var logFile = LogFile.Open(Path.Combine(Path.GetDirectoryName(store.path)!, "game.log"));
-        const string logNotice = "The game's log cannot be written; the game plays on without it.";
-        if (logFile == null) log.fileNotice = logNotice;
-        else
-        {
-            logFile.whenBroken = () => log.fileNotice = logNotice;
-            foreach (var line in log.Lines) logFile.Write(line);
-            log.AddSink(logFile.Write);
-        }
-        if (options.logToStderr) log.AddSink(Console.Error.WriteLine);
-        IApplicationServices services = new DesktopServices(Identifier, ContentFiles.ReadText);
-        if (replay != null) services = new ServicesWithDeviceLanguage(services, replay.deviceLanguage);
-        // The engine, and in a plain run its first scene too, are made while the window opens: neither needs the
-        // other before the first frame, and opening a window is most of a start. A recording or a replay begins at
-        // the window's input, so there the scene waits for the window.
-        bool sceneWhileOpening = replay == null && options.recordPath == null;
         // the demo plays the counter: it starts there unless another scene was asked for
         if (options.autoplay && options.scene == GameScenes.First) options.scene = GameScene.Name;
-        var preparing = Task.Run(() =>
+        // The save, the engine and, in a plain run, the first scene are made while the window opens: none of them
+        // needs the window before the first frame, and opening a window is most of a start. A recording or a replay
+        // begins at the window's input, so there the scene waits for the window.
+        bool sceneWhileOpening = replay == null && options.recordPath == null;
+        IApplicationServices services = new DesktopServices(Identifier, ContentFiles.ReadText);
+        if (replay != null) services = new ServicesWithDeviceLanguage(services, replay.deviceLanguage);
+        var preparing = Task.Run(() => GameStart.Prepare(new GameStart.Request
         {
-            var engine = new Engine(new EngineOptions
-            {
-                seed = replay?.seed ?? options.seed ?? Environment.TickCount,
-                store = store,
-                scenes = scenes,
-                log = log,
-                services = services,
-                audio = RaylibAudioOutput.Open(),
-                gameAssemblies = gameAssemblies,
-            });
-            if (sceneWhileOpening) engine.LoadSceneNow(options.scene);
-            return engine;
-        });
+            savePath = replaySavePath ?? options.savePath ?? SavedStateStore.DefaultPath(),
+            seed = replay?.seed ?? options.seed ?? Environment.TickCount,
+            scenes = scenes,
+            logToStderr = options.logToStderr,
+            services = services,
+            gameAssemblies = gameAssemblies,
+            firstScene = sceneWhileOpening ? options.scene : null,
+        }));
         GameWindow window;
         try { window = new GameWindow(settings); }
         catch
         {
-            ShutDown(preparing.GetAwaiter().GetResult());
+            // a save in use is the answer to give, whatever else went wrong with the window
+            var prepared = preparing.GetAwaiter().GetResult();
+            if (prepared == null) return 1;
+            prepared.Dispose();
             throw;
         }
         using (window)
+        using (var start = preparing.GetAwaiter().GetResult())
         {
-            var engine = preparing.GetAwaiter().GetResult();
+            // A second copy of the game would show an empty save and lose whatever is played in it: it does not
+            // start, and its window closes as soon as the save says so.
+            if (start == null) return 1;
+            var engine = start.engine;
             // Ctrl+C and a polite kill end the game like closing the window does, through the store's flush.
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitFromSignal);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitFromSignal);
@@ -166,16 +147,22 @@ public static class Program
             finally
             {
                 recorder?.Dispose();
-                ShutDown(engine);
             }
         }
         return 0;
     }
 
-    static void ShutDown(Engine engine)
+    /// <summary>
+    /// What the last start had to compile at run time (code the ahead-of-time build cannot hold, such as the library's
+    /// collections of the game's own value types) is compiled again on spare cores before it is first called.
+    /// </summary>
+    static void CompileLikeLastStart()
     {
-        engine.Shutdown();
-        (engine.audio as IDisposable)?.Dispose();
+        var folder = WindowSettings.UserCacheFolder();
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+        System.Runtime.ProfileOptimization.StartProfile("start.jit");
     }
 
     /// <summary>The first fifth of a measured run (at most two seconds' worth) is left out of its figures: art and text settle.</summary>

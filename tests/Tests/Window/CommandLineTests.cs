@@ -88,14 +88,24 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_display_that_cannot_be_opened_gets_one_line_instead_of_a_crash()
+    {
+        var save = folder.File("save.db");
+        var run = Start(new[] { "--save", save, "--frames", "2" }, new Dictionary<string, string> { ["DISPLAY"] = ":404", ["WAYLAND_DISPLAY"] = null });
+
+        Assert.Equal(1, run.exitCode);
+        Assert.Contains("The display ':404' cannot be opened", Assert.Single(run.ErrorLines));
+        Assert.False(File.Exists(save));
+    }
+
+    [WindowFact]
     public void A_second_copy_of_the_game_finds_the_save_in_use_and_does_not_start()
     {
         var save = folder.File("save.db");
         using var first = SavedStateStore.Open(save, _ => { });
         first.WriteInt("PlayerCoin", 44);
 
-        // a display is named but never opened: the program stops before its window
-        var run = Start(new[] { "--save", save, "--frames", "2" }, new Dictionary<string, string> { ["DISPLAY"] = ":404" });
+        var run = Start(new[] { "--save", save, "--frames", "600" });
 
         Assert.Equal(1, run.exitCode);
         Assert.Contains("another copy of the game is running?", Assert.Single(run.ErrorLines));
