@@ -81,12 +81,16 @@ public sealed class FontLibrary : IDisposable
             using var reader = new BinaryReader(stream, Encoding.UTF8);
             if (reader.ReadString() != Format || reader.ReadInt32() != size) return null;
             int padding = reader.ReadInt32();
-            var glyphs = new AtlasGlyph[reader.ReadInt32()];
+            int count = reader.ReadInt32();
+            // counts that the rest of the file cannot hold mark a damaged file, not a reason to ask for gigabytes
+            if (count < 0 || count > Remaining(stream) / GlyphBytes) return null;
+            var glyphs = new AtlasGlyph[count];
             for (int i = 0; i < glyphs.Length; i++)
                 glyphs[i] = new AtlasGlyph(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
                     new Rectangle(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()));
             int width = reader.ReadInt32(), height = reader.ReadInt32();
-            int plane = checked(width * height);
+            if (width <= 0 || height <= 0 || 2L * width * height != Remaining(stream)) return null;
+            int plane = width * height;
             // both planes, read outside the managed heap: they are needed only until the graphics card has them
             byte* planes = (byte*)NativeMemory.Alloc((nuint)plane * 2);
             try
@@ -99,6 +103,10 @@ public sealed class FontLibrary : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OverflowException) { return null; }
     }
+
+    const int GlyphBytes = 8 * 4;
+
+    static long Remaining(Stream stream) => stream.Length - stream.Position;
 
     void WriteCached(FontAtlasPixels atlas)
     {

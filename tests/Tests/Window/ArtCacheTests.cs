@@ -3,7 +3,7 @@ using Xunit;
 
 namespace CounterRush.Tests.Window;
 
-/// <summary>Art kept between runs: the next start draws the same picture without rasterizing anything.</summary>
+/// <summary>Art and glyphs kept between runs: the next start draws the same picture without rasterizing anything.</summary>
 public sealed class ArtCacheTests : IDisposable
 {
     readonly string folder = Path.Combine(Path.GetTempPath(), "counterrush-artcache", Guid.NewGuid().ToString("N"));
@@ -49,6 +49,55 @@ public sealed class ArtCacheTests : IDisposable
         Run(out int rasterized, out _);
 
         Assert.True(rasterized >= 2, $"every picture is rasterized again ({rasterized})");
+    }
+
+    [WindowFact]
+    public void A_glyph_cache_whose_sizes_the_file_cannot_hold_is_made_again_and_the_labels_still_drawn()
+    {
+        Run(out _, out _);
+        var glyphFiles = Directory.GetFiles(Path.Combine(Cache, "fonts"), "*.glyphs");
+        Assert.NotEmpty(glyphFiles);
+        foreach (var file in glyphFiles) ClaimAHugeAtlas(file);
+
+        using var h = new WindowHarness(cacheFolder: Cache, sharedArt: Art);
+        h.Load(WindowSmokeTests.BuildScene);
+        h.Capture(5);
+
+        Assert.Contains(h.window.textsDrawn, t => t.text == "Left side");
+        Assert.Empty(h.test.Exceptions);
+        // made again, so the next start reads them
+        Assert.All(glyphFiles, file => Assert.Equal(new FileInfo(file).Length, AtlasEnd(file)));
+    }
+
+    /// <summary>Rewrites a glyph atlas file's pixel size as 40000 by 40000: gigabytes that its bytes cannot hold.</summary>
+    static void ClaimAHugeAtlas(string file)
+    {
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite);
+        stream.Position = AtlasSizeAt(stream);
+        using var writer = new BinaryWriter(stream);
+        writer.Write(40000);
+        writer.Write(40000);
+    }
+
+    /// <summary>Where the file would end if its two planes were as large as it says.</summary>
+    static long AtlasEnd(string file)
+    {
+        using var stream = File.OpenRead(file);
+        stream.Position = AtlasSizeAt(stream);
+        using var reader = new BinaryReader(stream);
+        long width = reader.ReadInt32(), height = reader.ReadInt32();
+        return stream.Position + 2 * width * height;
+    }
+
+    /// <summary>The position of a glyph atlas file's width and height, after its header and glyph table.</summary>
+    static long AtlasSizeAt(Stream stream)
+    {
+        using var reader = new BinaryReader(stream, System.Text.Encoding.UTF8, leaveOpen: true);
+        reader.ReadString(); // format
+        reader.ReadInt32(); // size
+        reader.ReadInt32(); // padding
+        int glyphs = reader.ReadInt32();
+        return stream.Position + glyphs * 8L * 4;
     }
 
     public void Dispose()
