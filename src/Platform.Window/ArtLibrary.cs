@@ -212,7 +212,7 @@ public sealed class ArtLibrary : IDisposable
             Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
         };
         var texture = LoadTextureFromImage(image);
-        SetTextureFilter(texture, Environment.GetEnvironmentVariable("XF") == "p" ? Raylib_cs.TextureFilter.Point : Environment.GetEnvironmentVariable("XF") == "t" ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Bilinear);
+        SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
         SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
         return texture;
     }
