@@ -12,7 +12,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        CompileLikeLastStart();
+        var beforeTheWindow = BeforeTheWindow.Start();
         var (options, error) = RunOptions.Parse(args, GameScenes.First);
         if (error != null)
         {
@@ -57,7 +57,7 @@ public static class Program
         try
         {
             if (replay != null && options.headless) return ReplayHeadless(replay, replaySave.path, options.frames);
-            return RunWindow(options, scenes, replay, replaySave?.path);
+            return RunWindow(options, scenes, replay, replaySave?.path, beforeTheWindow);
         }
         catch (ReplayRefusedException refusal)
         {
@@ -70,9 +70,9 @@ public static class Program
         }
     }
 
-    static int RunWindow(RunOptions options, SceneRegistry scenes, InputRecording replay, string replaySavePath)
+    static int RunWindow(RunOptions options, SceneRegistry scenes, InputRecording replay, string replaySavePath, BeforeTheWindow beforeTheWindow)
     {
-        if ((DisplayCheck.Missing(Environment.GetEnvironmentVariable) ?? DisplayCheck.Unreachable(Environment.GetEnvironmentVariable)) is { } noDisplay)
+        if (beforeTheWindow.DisplayProblem() is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
@@ -150,19 +150,6 @@ public static class Program
             }
         }
         return 0;
-    }
-
-    /// <summary>
-    /// What the last start had to compile at run time (code the ahead-of-time build cannot hold, such as the library's
-    /// collections of the game's own value types) is compiled again on spare cores before it is first called.
-    /// </summary>
-    static void CompileLikeLastStart()
-    {
-        var folder = WindowSettings.UserCacheFolder();
-        try { Directory.CreateDirectory(folder); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
-        System.Runtime.ProfileOptimization.SetProfileRoot(folder);
-        System.Runtime.ProfileOptimization.StartProfile("start.jit");
     }
 
     /// <summary>The first fifth of a measured run (at most two seconds' worth) is left out of its figures: art and text settle.</summary>

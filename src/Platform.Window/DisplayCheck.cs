@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
-using System.Text;
+using System.Globalization;
+using System.Net.Sockets;
 
 namespace CounterRush.Platform.Window;
 
@@ -14,28 +14,41 @@ public static class DisplayCheck
             : null;
 
     /// <summary>
-    /// What to tell the user when the X display named is one the window cannot open on (its server gone, or this
-    /// user not let in); null when it opens, when the window will use Wayland, or when X cannot be asked here.
+    /// What to tell the user when the X display named is on this machine and no X server listens there (it was
+    /// stopped, or the name is stale); null when one does, when the window will use Wayland, or when the display is
+    /// on another machine, which only the window itself can reach.
     /// </summary>
-    public static unsafe string Unreachable(Func<string, string> environment)
+    public static string Unreachable(Func<string, string> environment)
     {
         var display = environment("DISPLAY");
         if (string.IsNullOrEmpty(display) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
-        var name = Encoding.UTF8.GetBytes(display + "\0");
-        try
-        {
-            nint connection;
-            fixed (byte* n = name) connection = XOpenDisplay(n);
-            if (connection == 0) return $"The display '{display}' cannot be opened: is its X server running, and may this user use it?";
-            XCloseDisplay(connection);
-            return null;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return null; }
+        if (LocalDisplayNumber(display) is not int number) return null;
+        // an X server on this machine listens on a socket named for its display number, abstract, in /tmp, or both
+        var socket = $"/tmp/.X11-unix/X{number}";
+        return Accepts("\0" + socket) || Accepts(socket)
+            ? null
+            : $"The display '{display}' cannot be opened: no X server is running on it.";
     }
 
-    [DllImport("libX11.so.6")]
-    static extern unsafe nint XOpenDisplay(byte* name);
+    /// <summary>The number of a display on this machine, ":N", ":N.S" or "unix:N"; null for any other name.</summary>
+    internal static int? LocalDisplayNumber(string display)
+    {
+        int colon = display.LastIndexOf(':');
+        if (colon < 0 || colon > 0 && display[..colon] != "unix") return null;
+        var number = display[(colon + 1)..];
+        int dot = number.IndexOf('.');
+        if (dot >= 0) number = number[..dot];
+        return int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
+    }
 
-    [DllImport("libX11.so.6")]
-    static extern int XCloseDisplay(nint display);
+    static bool Accepts(string socketPath)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (SocketException) { return false; }
+    }
 }

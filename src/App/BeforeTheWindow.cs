@@ -1,0 +1,53 @@
+using CounterRush.Platform.Window;
+
+namespace CounterRush.App;
+
+/// <summary>
+/// What a start does on a thread of its own while the main thread reads the command line: it starts compiling what
+/// the last start had to compile at run time, readies the worker threads and asks whether the display takes windows.
+/// </summary>
+public sealed class BeforeTheWindow
+{
+    readonly Thread thread;
+    string displayProblem;
+
+    BeforeTheWindow()
+    {
+        thread = new Thread(Run) { IsBackground = true, Name = "before the window" };
+    }
+
+    public static BeforeTheWindow Start()
+    {
+        var start = new BeforeTheWindow();
+        start.thread.Start();
+        return start;
+    }
+
+    /// <summary>What to tell the user when there is no display to open the window on; null when there is one.</summary>
+    public string DisplayProblem()
+    {
+        thread.Join();
+        return displayProblem;
+    }
+
+    void Run()
+    {
+        CompileLikeLastStart();
+        // the first task a start hands to a worker would otherwise wait for the workers to be made
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
+        displayProblem = DisplayCheck.Missing(Environment.GetEnvironmentVariable) ?? DisplayCheck.Unreachable(Environment.GetEnvironmentVariable);
+    }
+
+    /// <summary>
+    /// What the last start had to compile at run time (code the ahead-of-time build cannot hold, such as the library's
+    /// collections of the game's own value types) is compiled again on spare cores before it is first called.
+    /// </summary>
+    static void CompileLikeLastStart()
+    {
+        var folder = WindowSettings.UserCacheFolder();
+        try { Directory.CreateDirectory(folder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
+        System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+        System.Runtime.ProfileOptimization.StartProfile("start.jit");
+    }
+}
