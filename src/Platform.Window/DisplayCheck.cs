@@ -1,5 +1,6 @@
 using System.Globalization;
-using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using System.Text;
 
 namespace CounterRush.Platform.Window;
 
@@ -41,14 +42,38 @@ public static class DisplayCheck
         return int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
     }
 
-    static bool Accepts(string socketPath)
+    /// <summary>Whether something accepts a connection on the local socket; a leading NUL names an abstract one.</summary>
+    /// <remarks>Asked of the C library directly: the runtime's sockets take longer to get ready than the question takes.</remarks>
+    static unsafe bool Accepts(string socketPath)
     {
+        const int LocalFamily = 1, Stream = 1, PathRoom = 108;
+        var path = Encoding.UTF8.GetBytes(socketPath);
+        if (path.Length >= PathRoom) return false;
         try
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(new UnixDomainSocketEndPoint(socketPath));
-            return true;
+            int socket = OpenSocket(LocalFamily, Stream, 0);
+            if (socket < 0) return true; // nothing learned: the window will find out
+            try
+            {
+                byte* address = stackalloc byte[2 + PathRoom];
+                new Span<byte>(address, 2 + PathRoom).Clear();
+                *(ushort*)address = LocalFamily;
+                path.CopyTo(new Span<byte>(address + 2, PathRoom));
+                // an abstract name is exactly its bytes; a path ends at its terminating NUL
+                uint length = (uint)(2 + path.Length + (path[0] == 0 ? 0 : 1));
+                return Connect(socket, address, length) == 0;
+            }
+            finally { Close(socket); }
         }
-        catch (SocketException) { return false; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return true; }
     }
+
+    [DllImport("libc.so.6", EntryPoint = "socket")]
+    static extern int OpenSocket(int domain, int type, int protocol);
+
+    [DllImport("libc.so.6", EntryPoint = "connect")]
+    static extern unsafe int Connect(int socket, byte* address, uint length);
+
+    [DllImport("libc.so.6", EntryPoint = "close")]
+    static extern int Close(int socket);
 }
