@@ -16,9 +16,10 @@ internal readonly record struct AtlasGlyph(int codepoint, int offsetX, int offse
 internal sealed record FontAtlasPixels(int size, int padding, AtlasGlyph[] glyphs, int width, int height, byte[] letters, byte[] outlines);
 
 /// <summary>
-/// The font at one pixel size on the graphics card: a texture of the letters and one of their outlines, both
-/// premultiplied white, so text is tinted and blended like any picture. An outlined label costs two quads a glyph.
-/// Characters the font does not have are drawn as its question mark.
+/// The font at one pixel size on the graphics card: one texture with the letters above and their outlines below,
+/// premultiplied white, so text is tinted and blended like any picture. An outlined label costs two quads a glyph,
+/// and no change of texture between its outline and its letters. Characters the font does not have are drawn as its
+/// question mark.
 /// </summary>
 internal sealed class FontAtlas : IDisposable
 {
@@ -26,7 +27,11 @@ internal sealed class FontAtlas : IDisposable
     readonly Dictionary<int, int> indexOf = new();
     readonly int fallback;
     readonly int size, padding;
-    readonly Texture2D letters, outlines;
+    readonly Texture2D texture;
+    /// <summary>Texel rows from the top of the letters to the top of the outlines.</summary>
+    readonly int outlinesBelow;
+    /// <summary>Empty rows between the two, so that filtering at a letter's lower edge never reaches an outline.</summary>
+    const int Gap = 4;
 
     public FontAtlas(FontAtlasPixels pixels)
         : this(pixels.size, pixels.padding, pixels.glyphs, pixels.width, pixels.height, pixels.letters, pixels.outlines) { }
@@ -43,21 +48,25 @@ internal sealed class FontAtlas : IDisposable
             indexOf.TryAdd(glyphs[i].codepoint, i);
             if (glyphs[i].codepoint == '?') fallback = i;
         }
-        this.letters = Upload(width, height, letters);
-        this.outlines = Upload(width, height, outlines);
+        outlinesBelow = height + Gap;
+        texture = Upload(width, height, letters, outlines);
     }
 
     /// <summary>
     /// Coverage as grey-and-alpha with the grey equal to the alpha: white, premultiplied. The doubled pixels live
     /// outside the managed heap, where a megabyte needed for a moment does not stay behind as garbage.
     /// </summary>
-    static unsafe Texture2D Upload(int width, int height, ReadOnlySpan<byte> coverage)
+    static unsafe Texture2D Upload(int width, int height, ReadOnlySpan<byte> letters, ReadOnlySpan<byte> outlines)
     {
-        byte* both = (byte*)NativeMemory.Alloc((nuint)coverage.Length * 2);
+        int plane = width * height, gap = width * Gap;
+        nuint bytes = (nuint)(2 * plane + gap) * 2;
+        byte* both = (byte*)NativeMemory.AllocZeroed(bytes);
         try
         {
-            for (int i = 0; i < coverage.Length; i++) both[2 * i] = both[2 * i + 1] = coverage[i];
-            var image = new Raylib_cs.Image { Data = both, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            for (int i = 0; i < plane; i++) both[2 * i] = both[2 * i + 1] = letters[i];
+            byte* below = both + (plane + gap) * 2;
+            for (int i = 0; i < plane; i++) below[2 * i] = below[2 * i + 1] = outlines[i];
+            var image = new Raylib_cs.Image { Data = both, Width = width, Height = 2 * height + Gap, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             var texture = LoadTextureFromImage(image);
             SetTextureFilter(texture, TextureFilter.Bilinear);
             return texture;
@@ -83,7 +92,7 @@ internal sealed class FontAtlas : IDisposable
     public int Draw(Painter painter, ReadOnlySpan<char> line, Vector2 at, float lineHeight, RlColor premultiplied, bool outline)
     {
         float scale = lineHeight / size;
-        var texture = outline ? outlines : letters;
+        float below = outline ? outlinesBelow : 0;
         float x = at.X;
         int drawn = 0;
         foreach (var rune in line.EnumerateRunes())
@@ -91,9 +100,9 @@ internal sealed class FontAtlas : IDisposable
             var g = glyphs[IndexOf(rune.Value)];
             if (rune.Value != ' ' && rune.Value != '\t')
             {
-                var source = new Rectangle(g.rect.X - padding, g.rect.Y - padding, g.rect.Width + 2 * padding, g.rect.Height + 2 * padding);
+                var source = new Rectangle(g.rect.X - padding, g.rect.Y - padding + below, g.rect.Width + 2 * padding, g.rect.Height + 2 * padding);
                 var topLeft = new Vector2(x + (g.offsetX - padding) * scale, at.Y + (g.offsetY - padding) * scale);
-                painter.Rectangle(texture, source, topLeft, new Vector2(source.Width, source.Height) * scale, premultiplied);
+                painter.Glyph(texture, source, topLeft, new Vector2(source.Width, source.Height) * scale, premultiplied);
                 drawn++;
             }
             x += (g.advanceX == 0 ? g.rect.Width : g.advanceX) * scale;
@@ -103,7 +112,6 @@ internal sealed class FontAtlas : IDisposable
 
     public void Dispose()
     {
-        UnloadTexture(letters);
-        UnloadTexture(outlines);
+        UnloadTexture(texture);
     }
 }
