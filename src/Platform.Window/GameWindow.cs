@@ -100,6 +100,9 @@ public sealed class GameWindow : IDisposable
 
     internal ArtLibrary Art => art;
 
+    /// <summary>Draw calls the last frame made, one for each run of quads of one texture.</summary>
+    internal int DrawCallsLastFrame => painter.runsThisFrame;
+
     /// <summary>The game's picture in the window as of the last frame.</summary>
     public Letterbox letterbox { get; private set; }
 

@@ -8,6 +8,10 @@ namespace CounterRush.Platform.Window;
 /// Draws textured and plain four-cornered shapes in window units (origin top left). Art and glyphs are both
 /// premultiplied, so one blend mode serves the whole frame, raylib never has to flush its batch for a change of
 /// blending, and edges filter without dark fringes.
+/// Every change of texture is a draw call of its own, and labels sit on pictures of another texture, so glyphs do
+/// not go out at once: they wait, and go out together with the glyphs after them, in one run of their texture. A
+/// picture to be drawn where a waiting glyph lies sends the waiting glyphs out first, so whatever overlaps is still
+/// drawn in the order it was asked for; what does not overlap looks the same in any order.
 /// </summary>
 public sealed class Painter
 {
@@ -19,20 +23,41 @@ public sealed class Painter
     /// <summary>Quads sent to the graphics card since the frame began, glyphs included.</summary>
     public int quadsThisFrame;
 
+    /// <summary>Runs of quads of one texture since the frame began: each is a draw call of its own.</summary>
+    public int runsThisFrame;
+
     /// <summary>The texture of the run of quads being given to raylib, 0 between runs.</summary>
     uint runTexture;
+
+    readonly struct WaitingGlyph(Texture2D texture, Rectangle source, Vector2 topLeft, Vector2 size, RlColor colour)
+    {
+        public readonly Texture2D texture = texture;
+        public readonly Rectangle source = source;
+        public readonly Vector2 topLeft = topLeft, size = size;
+        public readonly RlColor colour = colour;
+    }
+
+    readonly WaitingGlyph[] waiting = new WaitingGlyph[2048];
+    int waitingCount;
+    /// <summary>Where the waiting glyphs lie: one box for each row of glyphs asked for without a picture between.</summary>
+    readonly (Vector2 min, Vector2 max)[] waitingAreas = new (Vector2, Vector2)[64];
+    int areaCount;
+    bool areaOpen;
 
     /// <summary>Starts a frame: corners may come in either turning order (mirrored objects), so none are culled.</summary>
     public void BeginFrame()
     {
         Rlgl.DisableBackfaceCulling();
-        quadsThisFrame = 0;
+        quadsThisFrame = runsThisFrame = 0;
         runTexture = 0;
+        waitingCount = areaCount = 0;
+        areaOpen = false;
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 
     public void EndFrame()
     {
+        SendWaitingGlyphs();
         EndRun();
         Raylib.EndBlendMode();
     }
@@ -47,7 +72,9 @@ public sealed class Painter
     /// <summary>A picture mapped onto four corners given as top left, top right, bottom right, bottom left of the image.</summary>
     public void Quad(ArtPicture picture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, Color tint)
     {
+        if (waitingCount > 0) SendWaitingGlyphsUnder(corners);
         var c = Premultiplied(tint);
+        quadsThisFrame++;
         Begin(picture.texture.Id, c);
         // top left, bottom left, bottom right, top right: the order raylib's own quads use
         Corner(picture.Uv(uvs[0]), corners[0]);
@@ -56,16 +83,61 @@ public sealed class Painter
         Corner(picture.Uv(uvs[1]), corners[1]);
     }
 
-    /// <summary>An upright rectangle of a texture (texel units) onto an upright rectangle of the window, tinted with a premultiplied colour.</summary>
-    internal void Rectangle(Texture2D texture, Rectangle source, Vector2 topLeft, Vector2 size, RlColor premultiplied)
+    /// <summary>
+    /// A glyph: an upright rectangle of a texture (texel units) onto an upright rectangle of the window, tinted with a
+    /// premultiplied colour. It waits to go out with the glyphs after it.
+    /// </summary>
+    internal void Glyph(Texture2D texture, Rectangle source, Vector2 topLeft, Vector2 size, RlColor premultiplied)
     {
-        float w = texture.Width, h = texture.Height;
-        float u0 = source.X / w, v0 = source.Y / h, u1 = (source.X + source.Width) / w, v1 = (source.Y + source.Height) / h;
-        Begin(texture.Id, premultiplied);
-        Corner(new Vector2(u0, v0), topLeft);
-        Corner(new Vector2(u0, v1), new Vector2(topLeft.X, topLeft.Y + size.Y));
-        Corner(new Vector2(u1, v1), topLeft + size);
-        Corner(new Vector2(u1, v0), new Vector2(topLeft.X + size.X, topLeft.Y));
+        if (waitingCount == waiting.Length) SendWaitingGlyphs();
+        if (!areaOpen)
+        {
+            if (areaCount == waitingAreas.Length) SendWaitingGlyphs();
+            waitingAreas[areaCount++] = (topLeft, topLeft + size);
+            areaOpen = true;
+        }
+        ref var area = ref waitingAreas[areaCount - 1];
+        area = (Vector2.Min(area.min, topLeft), Vector2.Max(area.max, topLeft + size));
+        waiting[waitingCount++] = new WaitingGlyph(texture, source, topLeft, size, premultiplied);
+        quadsThisFrame++;
+    }
+
+    /// <summary>The waiting glyphs go out before a picture over these corners, if any of them lies there.</summary>
+    void SendWaitingGlyphsUnder(ReadOnlySpan<Vector2> corners)
+    {
+        areaOpen = false;
+        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3])) - Bleed;
+        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3])) + Bleed;
+        for (int i = 0; i < areaCount; i++)
+        {
+            var (aMin, aMax) = waitingAreas[i];
+            if (min.X < aMax.X && aMin.X < max.X && min.Y < aMax.Y && aMin.Y < max.Y)
+            {
+                SendWaitingGlyphs();
+                return;
+            }
+        }
+    }
+
+    /// <summary>Filtering reaches a pixel beyond a quad's edge.</summary>
+    static readonly Vector2 Bleed = new(1, 1);
+
+    void SendWaitingGlyphs()
+    {
+        for (int i = 0; i < waitingCount; i++)
+        {
+            ref readonly var g = ref waiting[i];
+            float w = g.texture.Width, h = g.texture.Height;
+            float u0 = g.source.X / w, v0 = g.source.Y / h, u1 = (g.source.X + g.source.Width) / w, v1 = (g.source.Y + g.source.Height) / h;
+            Begin(g.texture.Id, g.colour);
+            Corner(new Vector2(u0, v0), g.topLeft);
+            Corner(new Vector2(u0, v1), new Vector2(g.topLeft.X, g.topLeft.Y + g.size.Y));
+            Corner(new Vector2(u1, v1), g.topLeft + g.size);
+            Corner(new Vector2(u1, v0), new Vector2(g.topLeft.X + g.size.X, g.topLeft.Y));
+        }
+        waitingCount = 0;
+        areaCount = 0;
+        areaOpen = false;
     }
 
     /// <summary>
@@ -75,7 +147,6 @@ public sealed class Painter
     /// </summary>
     void Begin(uint texture, RlColor c)
     {
-        quadsThisFrame++;
         Rlgl.CheckRenderBatchLimit(4);
         if (texture != runTexture)
         {
@@ -83,6 +154,7 @@ public sealed class Painter
             Rlgl.SetTexture(texture);
             Rlgl.Begin(DrawMode.Quads);
             runTexture = texture;
+            runsThisFrame++;
         }
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
     }

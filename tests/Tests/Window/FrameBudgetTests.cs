@@ -1,5 +1,8 @@
+using System.Numerics;
+using CounterRush.Platform;
 using CounterRush.Platform.Window;
 using Xunit;
+using Label = CounterRush.Platform.Text;
 
 namespace CounterRush.Tests.Window;
 
@@ -20,5 +23,84 @@ public sealed class FrameBudgetTests
 
         Assert.Equal(0, allocated);
         Assert.Contains(h.window.textsDrawn, t => t.text == "Left side");
+    }
+
+    /// <summary>A row of buttons: each a white picture with a dark label on it.</summary>
+    static void Buttons(int count)
+    {
+        var canvas = new SceneObject("Buttons");
+        canvas.AddComponent<Canvas>();
+        for (int i = 0; i < count; i++)
+        {
+            var face = Element(canvas, "Button " + i, new Vector2(100 + i * 140, 540), new Vector2(120, 80)).sceneObject.AddComponent<Image>();
+            face.sprite = new Sprite(new Texture(WindowHarness.White));
+            var label = face.sceneObject.CreateChild("Label").AddComponent<Label>();
+            AnchoredRect.Of(label.sceneObject).size = new Vector2(120, 80);
+            label.text = "B" + i;
+            label.color = Color.black;
+            label.outlineColor = new Color(1, 1, 0);
+        }
+    }
+
+    static AnchoredRect Element(SceneObject parent, string name, Vector2 centre, Vector2 size)
+    {
+        var rect = AnchoredRect.Of(parent.CreateChild(name));
+        rect.anchorMin = rect.anchorMax = rect.pivot = Vector2.Zero;
+        rect.anchoredPosition = centre - size / 2;
+        rect.size = size;
+        return rect;
+    }
+
+    static int DrawCalls(int buttons)
+    {
+        using var h = new WindowHarness();
+        h.Load(() => Buttons(buttons));
+        h.Capture(3);
+        Assert.Contains(h.window.textsDrawn, t => t.text == "B" + (buttons - 1));
+        return h.window.DrawCallsLastFrame;
+    }
+
+    [WindowFact]
+    public void Labels_on_pictures_of_another_texture_cost_no_more_draw_calls_however_many_there_are()
+    {
+        int few = DrawCalls(3), many = DrawCalls(12);
+
+        Assert.Equal(few, many);
+        Assert.InRange(many, 1, 6);
+    }
+
+    [WindowFact]
+    public void A_picture_asked_for_after_a_label_still_covers_it_and_a_label_on_a_picture_still_shows()
+    {
+        using var h = new WindowHarness();
+        h.Load(() =>
+        {
+            var canvas = new SceneObject("Overlap");
+            canvas.AddComponent<Canvas>();
+            foreach (var (name, x) in new[] { ("Covered", 500f), ("Shown", 1400f) })
+            {
+                var label = Element(canvas, name, new Vector2(x, 540), new Vector2(600, 200)).sceneObject.AddComponent<Label>();
+                label.text = "WWWWWW";
+                label.fontSize = 120;
+                label.color = Color.white;
+            }
+            // after the first label, over it; the second label's picture came before it
+            var cover = Element(canvas, "Cover", new Vector2(500, 540), new Vector2(640, 240)).sceneObject.AddComponent<Image>();
+            cover.color = WindowHarness.Red;
+        });
+        var shot = h.Capture(3);
+
+        int Whites(float centreX)
+        {
+            int whites = 0;
+            var (left, top) = h.PixelOfInterface(centreX - 280, 620);
+            var (right, bottom) = h.PixelOfInterface(centreX + 280, 460);
+            for (int y = top; y < bottom; y += 2)
+                for (int x = left; x < right; x += 2)
+                    if (shot.Pixel(x, y) is { r: > 0.9f, g: > 0.9f, b: > 0.9f }) whites++;
+            return whites;
+        }
+        Assert.Equal(0, Whites(500));
+        Assert.True(Whites(1400) > 100, "the label drawn after its neighbour's cover shows");
     }
 }
