@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.IO.MemoryMappedFiles;
 using System.Text;
 
 namespace CounterRush.Platform.Window;
@@ -7,43 +7,54 @@ namespace CounterRush.Platform.Window;
 internal readonly record struct CachedPicture(string path, float aspect, AtlasSpot spot);
 
 /// <summary>
-/// A cache file opened and its table of pictures read; its pages are read one at a time by <see cref="ReadPages"/>
-/// when the graphics card can take them, so no more than one page is ever held outside the card.
+/// A cache file opened and its table of pictures read, its pages mapped into memory straight from the file: they
+/// are handed to the graphics card from there, and nothing else holds their pixels outside the card.
 /// </summary>
-internal sealed class CachedArt : IDisposable
+internal sealed unsafe class CachedArt : IDisposable
 {
     public readonly List<CachedPicture> pictures;
     readonly List<(int width, int height)> pages;
-    readonly FileStream stream;
+    readonly MemoryMappedFile mapping;
+    readonly MemoryMappedViewAccessor view;
+    readonly byte* pixels;
 
+    /// <summary>The pages' pixels start where <paramref name="stream"/> stands; a file too short for them is damaged.</summary>
     public CachedArt(List<CachedPicture> pictures, List<(int width, int height)> pages, FileStream stream)
     {
         this.pictures = pictures;
         this.pages = pages;
-        this.stream = stream;
+        long start = stream.Position, length = pages.Sum(p => MipChain.Bytes(p.width, p.height));
+        if (stream.Length - start < length) throw new InvalidDataException("the file ends before its pages do");
+        if (length == 0) { stream.Dispose(); return; }
+        mapping = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
+        view = mapping.CreateViewAccessor(start, length, MemoryMappedFileAccess.Read);
+        byte* at = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref at);
+        pixels = at + view.PointerOffset;
+        // the disk's part, and the mapping's, happen here, on the thread that reads the cache, not when the card takes them
+        for (long i = 0; i < length; i += 4096) _ = pixels[i];
     }
 
     public delegate void PageReader(int width, int height, nint mipChain);
 
-    /// <summary>Each page in turn, its mipmaps after it, in one buffer that is reused.</summary>
-    public unsafe void ReadPages(PageReader take)
+    /// <summary>Each page in turn, its mipmaps after it.</summary>
+    public void ReadPages(PageReader take)
     {
-        if (pages.Count == 0) return;
-        long largest = pages.Max(p => MipChain.Bytes(p.width, p.height));
-        byte* buffer = (byte*)NativeMemory.Alloc((nuint)largest);
-        try
+        long offset = 0;
+        foreach (var (w, h) in pages)
         {
-            foreach (var (w, h) in pages)
-            {
-                int size = checked((int)MipChain.Bytes(w, h));
-                stream.ReadExactly(new Span<byte>(buffer, size));
-                take(w, h, (nint)buffer);
-            }
+            take(w, h, (nint)(pixels + offset));
+            offset += MipChain.Bytes(w, h);
         }
-        finally { NativeMemory.Free(buffer); }
     }
 
-    public void Dispose() => stream.Dispose();
+    public void Dispose()
+    {
+        if (view == null) return;
+        view.SafeMemoryMappedViewHandle.ReleasePointer();
+        view.Dispose();
+        mapping.Dispose();
+    }
 }
 
 /// <summary>
@@ -55,6 +66,8 @@ internal sealed class CachedArt : IDisposable
 internal static class ArtCacheFile
 {
     const string Format = "CounterRush art atlas 1";
+    /// <summary>No page the cache writes is wider or taller: the largest picture and the ring around it.</summary>
+    const int LargestPageSide = 4096;
 
     /// <summary>The cache file of an art folder at a picture height in pixels.</summary>
     public static string FileFor(string folder, string artRoot, int pictureHeight) => Path.Combine(folder, $"{NameOf(artRoot)}-{pictureHeight}.atlas");
@@ -98,9 +111,17 @@ internal static class ArtCacheFile
             using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
             if (reader.ReadString() != Format || reader.ReadString() != stamp) { stream.Dispose(); return null; }
             int pageCount = reader.ReadInt32();
+            // a count the rest of the file cannot hold marks a damaged file, not a reason to ask for gigabytes
+            if (pageCount < 0 || pageCount > (stream.Length - stream.Position) / 8) throw new InvalidDataException($"{pageCount} pages");
             var pages = new List<(int width, int height)>(pageCount);
-            for (int i = 0; i < pageCount; i++) pages.Add((reader.ReadInt32(), reader.ReadInt32()));
+            for (int i = 0; i < pageCount; i++)
+            {
+                var (w, h) = (reader.ReadInt32(), reader.ReadInt32());
+                if (w is < 1 or > LargestPageSide || h is < 1 or > LargestPageSide) throw new InvalidDataException($"a page of {w} by {h} pixels");
+                pages.Add((w, h));
+            }
             int count = reader.ReadInt32();
+            if (count < 0 || count > (stream.Length - stream.Position) / 25) throw new InvalidDataException($"{count} pictures");
             var pictures = new List<CachedPicture>(count);
             for (int i = 0; i < count; i++)
                 pictures.Add(new CachedPicture(reader.ReadString(), reader.ReadSingle(),

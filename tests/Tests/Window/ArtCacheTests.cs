@@ -51,6 +51,35 @@ public sealed class ArtCacheTests : IDisposable
         Assert.True(rasterized >= 2, $"every picture is rasterized again ({rasterized})");
     }
 
+    public static TheoryData<string> DamagedAtlases => new() { "cut short", "a billion pages", "a page of a billion pixels" };
+
+    [WindowTheory]
+    [MemberData(nameof(DamagedAtlases))]
+    public void A_damaged_art_cache_is_set_aside_and_the_art_drawn_afresh(string damage)
+    {
+        Run(out _, out _);
+        var file = Assert.Single(Directory.GetFiles(Path.Combine(Cache, "art"), "*.atlas"));
+        using (var stream = new FileStream(file, FileMode.Open, FileAccess.ReadWrite))
+        {
+            using var reader = new BinaryReader(stream, System.Text.Encoding.UTF8, leaveOpen: true);
+            reader.ReadString(); // format
+            reader.ReadString(); // stamp
+            long pageCountAt = stream.Position;
+            using var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true);
+            switch (damage)
+            {
+                case "cut short": stream.SetLength(stream.Length / 2); break;
+                case "a billion pages": stream.Position = pageCountAt; writer.Write(1_000_000_000); break;
+                default: stream.Position = pageCountAt + 4; writer.Write(40000); writer.Write(40000); break;
+            }
+        }
+
+        var shot = Run(out int rasterized, out _);
+
+        Assert.True(rasterized >= 2, $"every picture is rasterized again ({rasterized})");
+        Assert.NotNull(shot);
+    }
+
     [WindowFact]
     public void A_glyph_cache_whose_sizes_the_file_cannot_hold_is_made_again_and_the_labels_still_drawn()
     {

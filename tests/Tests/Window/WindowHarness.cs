@@ -16,6 +16,15 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            Skip = "No DISPLAY: window tests run under xvfb-run (bash test.sh).";
+    }
+}
+
 /// <summary>
 /// A real window over a headless test game, drawing art made for the test: pictures of four coloured quadrants
 /// (so position, orientation and mirroring all show) and a plain white one (so tints show as they are).
