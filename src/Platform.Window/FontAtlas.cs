@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
@@ -33,12 +32,8 @@ internal sealed class FontAtlas : IDisposable
     /// <summary>Empty rows between the two, so that filtering at a letter's lower edge never reaches an outline.</summary>
     const int Gap = 4;
 
-    public FontAtlas(FontAtlasPixels pixels)
-        : this(pixels.size, pixels.padding, pixels.glyphs, pixels.width, pixels.height, pixels.letters, pixels.outlines) { }
-
-    /// <param name="letters">the letters' coverage, a byte a pixel</param>
-    /// <param name="outlines">the outlines' coverage, a byte a pixel</param>
-    public FontAtlas(int size, int padding, AtlasGlyph[] glyphs, int width, int height, ReadOnlySpan<byte> letters, ReadOnlySpan<byte> outlines)
+    /// <param name="texturePixels">the texture as <see cref="TexturePixels"/> lays it out</param>
+    public unsafe FontAtlas(int size, int padding, AtlasGlyph[] glyphs, int width, int height, byte* texturePixels)
     {
         this.glyphs = glyphs;
         this.size = size;
@@ -49,29 +44,26 @@ internal sealed class FontAtlas : IDisposable
             if (glyphs[i].codepoint == '?') fallback = i;
         }
         outlinesBelow = height + Gap;
-        texture = Upload(width, height, letters, outlines);
+        var image = new Raylib_cs.Image { Data = texturePixels, Width = width, Height = TextureHeight(height), Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        texture = LoadTextureFromImage(image);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
     }
 
+    /// <summary>Rows of the texture for planes of <paramref name="planeHeight"/> rows.</summary>
+    public static int TextureHeight(int planeHeight) => 2 * planeHeight + Gap;
+
     /// <summary>
-    /// Coverage as grey-and-alpha with the grey equal to the alpha: white, premultiplied. The doubled pixels live
-    /// outside the managed heap, where a megabyte needed for a moment does not stay behind as garbage.
+    /// The texture's pixels, as the graphics card and the cache take them: coverage as grey-and-alpha with the grey
+    /// equal to the alpha (white, premultiplied), the letters' plane, empty rows, the outlines' plane.
     /// </summary>
-    static unsafe Texture2D Upload(int width, int height, ReadOnlySpan<byte> letters, ReadOnlySpan<byte> outlines)
+    public static byte[] TexturePixels(int width, int height, ReadOnlySpan<byte> letters, ReadOnlySpan<byte> outlines)
     {
-        int plane = width * height, gap = width * Gap;
-        nuint bytes = (nuint)(2 * plane + gap) * 2;
-        byte* both = (byte*)NativeMemory.AllocZeroed(bytes);
-        try
-        {
-            for (int i = 0; i < plane; i++) both[2 * i] = both[2 * i + 1] = letters[i];
-            byte* below = both + (plane + gap) * 2;
-            for (int i = 0; i < plane; i++) below[2 * i] = below[2 * i + 1] = outlines[i];
-            var image = new Raylib_cs.Image { Data = both, Width = width, Height = 2 * height + Gap, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            var texture = LoadTextureFromImage(image);
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-            return texture;
-        }
-        finally { NativeMemory.Free(both); }
+        int plane = width * height;
+        var pixels = new byte[width * TextureHeight(height) * 2];
+        for (int i = 0; i < plane; i++) pixels[2 * i] = pixels[2 * i + 1] = letters[i];
+        int below = (plane + width * Gap) * 2;
+        for (int i = 0; i < plane; i++) pixels[below + 2 * i] = pixels[below + 2 * i + 1] = outlines[i];
+        return pixels;
     }
 
     int IndexOf(int codepoint) => indexOf.TryGetValue(codepoint, out int i) ? i : fallback;

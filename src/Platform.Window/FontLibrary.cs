@@ -1,4 +1,4 @@
-using System.Runtime.InteropServices;
+using System.IO.MemoryMappedFiles;
 using System.Text;
 using Raylib_cs;
 
@@ -17,7 +17,7 @@ public sealed class FontLibrary : IDisposable
     const float SmallestSize = 10;
     const float LargestSize = 128;
     const float Step = 1.12f;
-    const string Format = "CounterRush glyph atlas 2";
+    const string Format = "CounterRush glyph atlas 3";
 
     readonly string path;
     readonly string cacheFolder;
@@ -50,8 +50,9 @@ public sealed class FontLibrary : IDisposable
             fontFile ??= File.ReadAllBytes(path);
             codepoints ??= FontRasterizer.CodepointsIn(path);
             var pixels = FontRasterizer.Make(fontFile, codepoints, key);
-            WriteCached(pixels);
-            font = new FontAtlas(pixels);
+            var texture = FontAtlas.TexturePixels(pixels.width, pixels.height, pixels.letters, pixels.outlines);
+            WriteCached(pixels, texture);
+            font = Made(pixels, texture);
         }
         return atlases[key] = font;
     }
@@ -71,6 +72,15 @@ public sealed class FontLibrary : IDisposable
         return Path.Combine(cacheFolder, $"{stamp}-{size}.glyphs");
     }
 
+    static unsafe FontAtlas Made(FontAtlasPixels pixels, byte[] texture)
+    {
+        fixed (byte* at = texture) return new FontAtlas(pixels.size, pixels.padding, pixels.glyphs, pixels.width, pixels.height, at);
+    }
+
+    /// <summary>
+    /// The cached atlas of a size, its texture handed to the graphics card straight from the mapped file; null when
+    /// there is none or it is damaged.
+    /// </summary>
     unsafe FontAtlas ReadCached(int size)
     {
         var file = CacheFile(size);
@@ -78,7 +88,7 @@ public sealed class FontLibrary : IDisposable
         try
         {
             using var stream = File.OpenRead(file);
-            using var reader = new BinaryReader(stream, Encoding.UTF8);
+            using var reader = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
             if (reader.ReadString() != Format || reader.ReadInt32() != size) return null;
             int padding = reader.ReadInt32();
             int count = reader.ReadInt32();
@@ -89,17 +99,13 @@ public sealed class FontLibrary : IDisposable
                 glyphs[i] = new AtlasGlyph(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(),
                     new Rectangle(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()));
             int width = reader.ReadInt32(), height = reader.ReadInt32();
-            if (width <= 0 || height <= 0 || 2L * width * height != Remaining(stream)) return null;
-            int plane = width * height;
-            // both planes, read outside the managed heap: they are needed only until the graphics card has them
-            byte* planes = (byte*)NativeMemory.Alloc((nuint)plane * 2);
-            try
-            {
-                var both = new Span<byte>(planes, plane * 2);
-                stream.ReadExactly(both);
-                return new FontAtlas(size, padding, glyphs, width, height, both[..plane], both[plane..]);
-            }
-            finally { NativeMemory.Free(planes); }
+            if (width <= 0 || height <= 0 || 2L * width * FontAtlas.TextureHeight(height) != Remaining(stream)) return null;
+            using var mapping = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: true);
+            using var view = mapping.CreateViewAccessor(stream.Position, Remaining(stream), MemoryMappedFileAccess.Read);
+            byte* at = null;
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref at);
+            try { return new FontAtlas(size, padding, glyphs, width, height, at + view.PointerOffset); }
+            finally { view.SafeMemoryMappedViewHandle.ReleasePointer(); }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OverflowException) { return null; }
     }
@@ -108,7 +114,7 @@ public sealed class FontLibrary : IDisposable
 
     static long Remaining(Stream stream) => stream.Length - stream.Position;
 
-    void WriteCached(FontAtlasPixels atlas)
+    void WriteCached(FontAtlasPixels atlas, byte[] texture)
     {
         var file = CacheFile(atlas.size);
         if (file == null) return;
@@ -129,8 +135,7 @@ public sealed class FontLibrary : IDisposable
                 }
                 writer.Write(atlas.width);
                 writer.Write(atlas.height);
-                writer.Write(atlas.letters);
-                writer.Write(atlas.outlines);
+                writer.Write(texture);
             }
             File.Move(temporary, file, true);
         }

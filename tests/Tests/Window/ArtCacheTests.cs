@@ -108,14 +108,14 @@ public sealed class ArtCacheTests : IDisposable
         writer.Write(40000);
     }
 
-    /// <summary>Where the file would end if its two planes were as large as it says.</summary>
+    /// <summary>Where the file would end if its texture (two planes and four rows between) were as large as it says.</summary>
     static long AtlasEnd(string file)
     {
         using var stream = File.OpenRead(file);
         stream.Position = AtlasSizeAt(stream);
         using var reader = new BinaryReader(stream);
         long width = reader.ReadInt32(), height = reader.ReadInt32();
-        return stream.Position + 2 * width * height;
+        return stream.Position + 2 * width * (2 * height + 4);
     }
 
     /// <summary>The position of a glyph atlas file's width and height, after its header and glyph table.</summary>
