@@ -7,32 +7,26 @@ namespace CounterRush.Platform.Window;
 internal readonly record struct CachedPicture(string path, float aspect, AtlasSpot spot);
 
 /// <summary>
-/// A cache file opened and its table of pictures read, its pages mapped into memory straight from the file: they
-/// are handed to the graphics card from there, and nothing else holds their pixels outside the card.
+/// A cache file opened and its table of pictures read. Its pages are handed to the graphics card one at a time
+/// straight from the file, mapped into memory only while the card takes them, so nothing else holds their pixels.
 /// </summary>
 internal sealed unsafe class CachedArt : IDisposable
 {
     public readonly List<CachedPicture> pictures;
     readonly List<(int width, int height)> pages;
     readonly MemoryMappedFile mapping;
-    readonly MemoryMappedViewAccessor view;
-    readonly byte* pixels;
+    readonly long start;
 
     /// <summary>The pages' pixels start where <paramref name="stream"/> stands; a file too short for them is damaged.</summary>
     public CachedArt(List<CachedPicture> pictures, List<(int width, int height)> pages, FileStream stream)
     {
         this.pictures = pictures;
         this.pages = pages;
-        long start = stream.Position, length = pages.Sum(p => MipChain.Bytes(p.width, p.height));
+        start = stream.Position;
+        long length = pages.Sum(p => MipChain.Bytes(p.width, p.height));
         if (stream.Length - start < length) throw new InvalidDataException("the file ends before its pages do");
-        if (length == 0) { stream.Dispose(); return; }
-        mapping = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
-        view = mapping.CreateViewAccessor(start, length, MemoryMappedFileAccess.Read);
-        byte* at = null;
-        view.SafeMemoryMappedViewHandle.AcquirePointer(ref at);
-        pixels = at + view.PointerOffset;
-        // the disk's part, and the mapping's, happen here, on the thread that reads the cache, not when the card takes them
-        for (long i = 0; i < length; i += 4096) _ = pixels[i];
+        if (length == 0) stream.Dispose();
+        else mapping = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: false);
     }
 
     public delegate void PageReader(int width, int height, nint mipChain);
@@ -40,21 +34,22 @@ internal sealed unsafe class CachedArt : IDisposable
     /// <summary>Each page in turn, its mipmaps after it.</summary>
     public void ReadPages(PageReader take)
     {
-        long offset = 0;
+        long offset = start;
         foreach (var (w, h) in pages)
         {
-            take(w, h, (nint)(pixels + offset));
-            offset += MipChain.Bytes(w, h);
+            long bytes = MipChain.Bytes(w, h);
+            using (var view = mapping.CreateViewAccessor(offset, bytes, MemoryMappedFileAccess.Read))
+            {
+                byte* at = null;
+                view.SafeMemoryMappedViewHandle.AcquirePointer(ref at);
+                try { take(w, h, (nint)(at + view.PointerOffset)); }
+                finally { view.SafeMemoryMappedViewHandle.ReleasePointer(); }
+            }
+            offset += bytes;
         }
     }
 
-    public void Dispose()
-    {
-        if (view == null) return;
-        view.SafeMemoryMappedViewHandle.ReleasePointer();
-        view.Dispose();
-        mapping.Dispose();
-    }
+    public void Dispose() => mapping?.Dispose();
 }
 
 /// <summary>
@@ -65,7 +60,7 @@ internal sealed unsafe class CachedArt : IDisposable
 /// </summary>
 internal static class ArtCacheFile
 {
-    const string Format = "CounterRush art atlas 1";
+    const string Format = "CounterRush art atlas 2";
     /// <summary>No page the cache writes is wider or taller: the largest picture and the ring around it.</summary>
     const int LargestPageSide = 4096;
 
