@@ -77,6 +77,16 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Pictures rasterized from their SVG files since the library was made.</summary>
     internal int rasterizations;
 
+    /// <summary>
+    /// A white patch on an atlas page, kept in the cache beside the art: plain colours drawn from it share the art's
+    /// texture and its way of being drawn, so a frame changes neither for them. Null until the cache has one.
+    /// </summary>
+    public ArtPicture? White { get; private set; }
+
+    /// <summary>The white patch's name in the cache, one no art file can have.</summary>
+    const string WhitePath = "\0white";
+    const int WhiteSide = 8;
+
     /// <summary>Art without a cache: every picture is rasterized on its first use.</summary>
     public ArtLibrary(string artRoot, Action<string> log)
     {
@@ -105,6 +115,7 @@ public sealed class ArtLibrary : IDisposable
             var page = pages[p.spot.page];
             var size = new Vector2(page.Width, page.Height);
             var picture = new ArtPicture(page, new Vector2(p.spot.x, p.spot.y) / size, new Vector2(p.spot.width, p.spot.height) / size);
+            if (p.path == WhitePath) { White = picture; continue; }
             entries[p.path] = new Entry { aspect = p.aspect, picture = picture, width = p.spot.width, inAtlas = true };
         }
     }
@@ -229,6 +240,9 @@ public sealed class ArtLibrary : IDisposable
             if (!pagePixels.TryGetValue(texture.Id, out var source)) pagePixels[texture.Id] = source = ReadBack(texture);
             pictures.Add((path, entry.aspect, Cut(source, entry.picture)));
         }
+        var white = new byte[WhiteSide * WhiteSide * 4];
+        Array.Fill(white, (byte)255);
+        pictures.Add((WhitePath, 1f, new ArtPixels(WhiteSide, WhiteSide, white)));
         try { ArtCacheFile.Write(cacheFile, stamp, pictures); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

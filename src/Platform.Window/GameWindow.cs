@@ -87,6 +87,7 @@ public sealed class GameWindow : IDisposable
         art = readingArt == null
             ? new ArtLibrary(settings.artRoot, log)
             : new ArtLibrary(settings.artRoot, log, readingArt.GetAwaiter().GetResult().For(pictureHeight));
+        painter.white = art.White;
         text = new TextPainter(fonts, painter);
         world = new WorldPainter(art, painter, text);
         ui = new InterfacePainter(art, painter, text);

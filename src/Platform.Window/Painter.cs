@@ -165,11 +165,16 @@ public sealed class Painter
         Rlgl.Vertex2f(at.X, at.Y);
     }
 
+    /// <summary>White art to draw plain colours from, so they need no texture of their own; null draws them from raylib's white texel.</summary>
+    public ArtPicture? white;
+
+    static readonly Vector2[] Middle = { new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f) };
+
     /// <summary>A plain colour over four corners.</summary>
     public void Fill(ReadOnlySpan<Vector2> corners, Color colour)
     {
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 };
-        Quad(new ArtPicture(white, Vector2.Zero, Vector2.One), corners, FullImage, colour);
+        if (white is { } art) Quad(art, corners, Middle, colour);
+        else Quad(new ArtPicture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1 }, Vector2.Zero, Vector2.One), corners, FullImage, colour);
     }
 
     public void Fill(Vector2 topLeft, Vector2 bottomRight, Color colour) => Fill(Corners(topLeft, bottomRight, rectangle), colour);

@@ -25,8 +25,8 @@ public sealed class FrameBudgetTests
         Assert.Contains(h.window.textsDrawn, t => t.text == "Left side");
     }
 
-    /// <summary>A row of buttons: each a white picture with a dark label on it.</summary>
-    static void Buttons(int count)
+    /// <summary>A row of buttons: each a white picture with a dark label on it, and a plain stripe under it when asked.</summary>
+    static void Buttons(int count, bool stripes = false)
     {
         var canvas = new SceneObject("Buttons");
         canvas.AddComponent<Canvas>();
@@ -39,6 +39,7 @@ public sealed class FrameBudgetTests
             label.text = "B" + i;
             label.color = Color.black;
             label.outlineColor = new Color(1, 1, 0);
+            if (stripes) Element(canvas, "Stripe " + i, new Vector2(100 + i * 140, 480), new Vector2(120, 10)).sceneObject.AddComponent<Image>().color = WindowHarness.Blue;
         }
     }
 
@@ -51,10 +52,10 @@ public sealed class FrameBudgetTests
         return rect;
     }
 
-    static int DrawCalls(int buttons)
+    static int DrawCalls(int buttons, bool stripes = false, string kept = null)
     {
-        using var h = new WindowHarness();
-        h.Load(() => Buttons(buttons));
+        using var h = new WindowHarness(cacheFolder: kept == null ? null : Path.Combine(kept, "cache"), sharedArt: kept == null ? null : Path.Combine(kept, "art"));
+        h.Load(() => Buttons(buttons, stripes));
         h.Capture(3);
         Assert.Contains(h.window.textsDrawn, t => t.text == "B" + (buttons - 1));
         return h.window.DrawCallsLastFrame;
@@ -67,6 +68,21 @@ public sealed class FrameBudgetTests
 
         Assert.Equal(few, many);
         Assert.InRange(many, 1, 6);
+    }
+
+    [WindowFact]
+    public void Plain_colours_between_pictures_cost_no_more_draw_calls_once_the_art_is_cached()
+    {
+        var kept = Path.Combine(Path.GetTempPath(), "counterrush-drawcalls", Guid.NewGuid().ToString("N"));
+        try
+        {
+            DrawCalls(3, stripes: true, kept); // rasterizes the art and keeps it, with the white patch plain colours are drawn from
+            int few = DrawCalls(3, stripes: true, kept), many = DrawCalls(12, stripes: true, kept);
+
+            Assert.Equal(few, many);
+            Assert.InRange(many, 1, 6);
+        }
+        finally { Directory.Delete(kept, true); }
     }
 
     [WindowFact]
