@@ -53,7 +53,7 @@ internal sealed class FrameCalls
         if (mi == null) return null;
         if (typeof(IEnumerator).IsAssignableFrom(mi.ReturnType)) return Routine(mi);
         var a = PlainOf(mi);
-        return mb => { a(mb); return null; };
+        return behaviour => { a(behaviour); return null; };
     }
 
     static MethodInfo Find(Type t, string name, int paramCount)
@@ -95,21 +95,21 @@ internal sealed class FrameCalls
         if (m.ReturnType == typeof(void))
         {
             var d = m.CreateDelegate<Action<T>>();
-            return mb => d((T)mb);
+            return behaviour => d((T)behaviour);
         }
-        return mb => m.Invoke(mb, null);
+        return behaviour => m.Invoke(behaviour, null);
     }
 
     static Func<SceneBehaviour, IEnumerator> WrapRoutine<T>(MethodInfo m) where T : SceneBehaviour
     {
         var d = m.CreateDelegate<Func<T, IEnumerator>>();
-        return mb => d((T)mb);
+        return behaviour => d((T)behaviour);
     }
 
     static Action<SceneBehaviour, Collider2D> WrapCollider<T>(MethodInfo m) where T : SceneBehaviour
     {
-        if (m.ReturnType != typeof(void)) return (mb, c) => m.Invoke(mb, new object[] { c });
+        if (m.ReturnType != typeof(void)) return (behaviour, c) => m.Invoke(behaviour, new object[] { c });
         var d = m.CreateDelegate<Action<T, Collider2D>>();
-        return (mb, c) => d((T)mb, c);
+        return (behaviour, c) => d((T)behaviour, c);
     }
 }

@@ -96,7 +96,7 @@ internal static class FieldCopier
         var copy = (Component)memberwiseClone(c);
         copy.instanceId = SceneEntity.NewId();
         copy.destroyed = false;
-        if (copy is SceneBehaviour mb) { mb.creationCallDone = false; mb.startDone = false; mb.frameCalls = null; }
+        if (copy is SceneBehaviour behaviour) { behaviour.creationCallDone = false; behaviour.startDone = false; behaviour.frameCalls = null; }
         return copy;
     }
 

@@ -40,7 +40,7 @@ public sealed partial class Engine
         public readonly List<Component> members = new();
     }
 
-    readonly List<SceneBehaviour> updates = new(), lateUpdates = new(), fixedUpdates = new();
+    readonly List<SceneBehaviour> updates = new(), afterUpdates = new(), fixedSteps = new();
     readonly List<SceneBehaviour> pendingStart = new();
     readonly List<TimedRoutine> routines = new();
     readonly List<DelayedCall> delayedCalls = new();
@@ -134,11 +134,11 @@ public sealed partial class Engine
             inFixedStep = true;
             try
             {
-                int n = fixedUpdates.Count;
+                int n = fixedSteps.Count;
                 for (int i = 0; i < n; i++)
                 {
-                    var mb = fixedUpdates[i];
-                    if (mb.startDone && Runs(mb)) Call(mb, mb.frameCalls.FixedStep, "FixedStep");
+                    var behaviour = fixedSteps[i];
+                    if (behaviour.startDone && Runs(behaviour)) Call(behaviour, behaviour.frameCalls.FixedStep, "FixedStep");
                 }
             }
             finally { inFixedStep = false; }
@@ -153,18 +153,18 @@ public sealed partial class Engine
         int kept = 0;
         for (int i = 0; i < n; i++)
         {
-            var mb = pendingStart[i];
-            if (mb.destroyed || mb.startDone) continue;
-            if (!mb.enabledInScene || !mb.creationCallDone) { pendingStart[kept++] = mb; continue; }
-            mb.startDone = true;
-            var m = mb.frameCalls;
-            if (m.Start != null) Call(mb, m.Start, "Start");
+            var behaviour = pendingStart[i];
+            if (behaviour.destroyed || behaviour.startDone) continue;
+            if (!behaviour.enabledInScene || !behaviour.creationCallDone) { pendingStart[kept++] = behaviour; continue; }
+            behaviour.startDone = true;
+            var m = behaviour.frameCalls;
+            if (m.Start != null) Call(behaviour, m.Start, "Start");
             else if (m.StartRoutine != null)
             {
                 IEnumerator routine = null;
-                try { routine = m.StartRoutine(mb); }
-                catch (Exception e) { ReportException(mb, "Start", e); }
-                if (routine != null) StartRoutine(mb, routine);
+                try { routine = m.StartRoutine(behaviour); }
+                catch (Exception e) { ReportException(behaviour, "Start", e); }
+                if (routine != null) StartRoutine(behaviour, routine);
             }
         }
         // objects created during the starts above wait for the next frame
@@ -175,8 +175,8 @@ public sealed partial class Engine
         int count = updates.Count;
         for (int i = 0; i < count; i++)
         {
-            var mb = updates[i];
-            if (mb.startDone && Runs(mb)) Call(mb, mb.frameCalls.Update, "Update");
+            var behaviour = updates[i];
+            if (behaviour.startDone && Runs(behaviour)) Call(behaviour, behaviour.frameCalls.Update, "Update");
         }
     }
 
@@ -209,11 +209,11 @@ public sealed partial class Engine
 
     void RunAfterUpdates()
     {
-        int count = lateUpdates.Count;
+        int count = afterUpdates.Count;
         for (int i = 0; i < count; i++)
         {
-            var mb = lateUpdates[i];
-            if (mb.startDone && Runs(mb)) Call(mb, mb.frameCalls.AfterUpdate, "AfterUpdate");
+            var behaviour = afterUpdates[i];
+            if (behaviour.startDone && Runs(behaviour)) Call(behaviour, behaviour.frameCalls.AfterUpdate, "AfterUpdate");
         }
     }
 
@@ -228,14 +228,14 @@ public sealed partial class Engine
         }
     }
 
-    static bool Runs(SceneBehaviour mb) => !mb.destroyed && mb.enabled && mb.owner.activeInScene;
+    static bool Runs(SceneBehaviour behaviour) => !behaviour.destroyed && behaviour.enabled && behaviour.owner.activeInScene;
 
     static bool RoutineOwnerAlive(TimedRoutine r) => !r.owner.destroyed && r.owner.owner.activeInScene;
 
-    internal void Call(SceneBehaviour mb, Action<SceneBehaviour> call, string what)
+    internal void Call(SceneBehaviour behaviour, Action<SceneBehaviour> call, string what)
     {
-        try { call(mb); }
-        catch (Exception e) { ReportException(mb, what, e); }
+        try { call(behaviour); }
+        catch (Exception e) { ReportException(behaviour, what, e); }
     }
 
     internal void ReportException(Component c, string what, Exception e)
@@ -253,12 +253,12 @@ public sealed partial class Engine
         if (hasDestroyed)
         {
             hasDestroyed = false;
-            entriesCompacted += objects.Count + components.Count + updates.Count + lateUpdates.Count + fixedUpdates.Count;
+            entriesCompacted += objects.Count + components.Count + updates.Count + afterUpdates.Count + fixedSteps.Count;
             objects.RemoveAll(static o => o.destroyed);
             components.RemoveAll(static c => c.destroyed);
             updates.RemoveAll(static c => c.destroyed);
-            lateUpdates.RemoveAll(static c => c.destroyed);
-            fixedUpdates.RemoveAll(static c => c.destroyed);
+            afterUpdates.RemoveAll(static c => c.destroyed);
+            fixedSteps.RemoveAll(static c => c.destroyed);
             foreach (var ofType in byType.Values)
             {
                 entriesCompacted += ofType.members.Count;
@@ -313,13 +313,13 @@ public sealed partial class Engine
         {
             case Collider2D col: triggers.Add(col); break;
         }
-        if (c is SceneBehaviour mb)
+        if (c is SceneBehaviour behaviour)
         {
-            mb.frameCalls = FrameCalls.For(mb.GetType());
-            if (mb.frameCalls.Update != null) updates.Add(mb);
-            if (mb.frameCalls.AfterUpdate != null) lateUpdates.Add(mb);
-            if (mb.frameCalls.FixedStep != null) fixedUpdates.Add(mb);
-            pendingStart.Add(mb);
+            behaviour.frameCalls = FrameCalls.For(behaviour.GetType());
+            if (behaviour.frameCalls.Update != null) updates.Add(behaviour);
+            if (behaviour.frameCalls.AfterUpdate != null) afterUpdates.Add(behaviour);
+            if (behaviour.frameCalls.FixedStep != null) fixedSteps.Add(behaviour);
+            pendingStart.Add(behaviour);
         }
         if (buildDepth > 0) deferredCreation.Add(c);
         else RunCreation(c);
@@ -327,12 +327,12 @@ public sealed partial class Engine
 
     void RunCreation(Component c)
     {
-        if (c is not SceneBehaviour mb || mb.destroyed || mb.creationCallDone) return;
-        if (!mb.owner.activeInScene) return; // created on first activation
-        mb.creationCallDone = true;
-        mb.owner.creationCalled = true;
-        if (mb.frameCalls.OnCreate != null) Call(mb, mb.frameCalls.OnCreate, "OnCreate");
-        if (!mb.destroyed && mb.enabled && mb.frameCalls.WhenEnabled != null && mb.owner.activeInScene) Call(mb, mb.frameCalls.WhenEnabled, "WhenEnabled");
+        if (c is not SceneBehaviour behaviour || behaviour.destroyed || behaviour.creationCallDone) return;
+        if (!behaviour.owner.activeInScene) return; // created on first activation
+        behaviour.creationCallDone = true;
+        behaviour.owner.creationCalled = true;
+        if (behaviour.frameCalls.OnCreate != null) Call(behaviour, behaviour.frameCalls.OnCreate, "OnCreate");
+        if (!behaviour.destroyed && behaviour.enabled && behaviour.frameCalls.WhenEnabled != null && behaviour.owner.activeInScene) Call(behaviour, behaviour.frameCalls.WhenEnabled, "WhenEnabled");
     }
 
     /// <summary>Creation calls of everything registered inside the block run when the outermost block ends.</summary>
@@ -349,9 +349,9 @@ public sealed partial class Engine
     internal void OnEnabledChanged(Behaviour b)
     {
         if (b is Collider2D) return;
-        if (b is not SceneBehaviour mb || mb.destroyed || !mb.creationCallDone || !mb.owner.activeInScene) return;
-        var call = b.enabled ? mb.frameCalls.WhenEnabled : mb.frameCalls.WhenDisabled;
-        if (call != null) Call(mb, call, b.enabled ? "WhenEnabled" : "WhenDisabled");
+        if (b is not SceneBehaviour behaviour || behaviour.destroyed || !behaviour.creationCallDone || !behaviour.owner.activeInScene) return;
+        var call = b.enabled ? behaviour.frameCalls.WhenEnabled : behaviour.frameCalls.WhenDisabled;
+        if (call != null) Call(behaviour, call, b.enabled ? "WhenEnabled" : "WhenDisabled");
     }
 
     internal List<(SceneObject go, bool wasActive)> CollectActiveStates(SceneObject root)
@@ -374,16 +374,16 @@ public sealed partial class Engine
             if (now == wasActive) continue;
             foreach (var c in go.components.ToArray())
             {
-                if (c is not SceneBehaviour mb || mb.destroyed) continue;
+                if (c is not SceneBehaviour behaviour || behaviour.destroyed) continue;
                 if (now)
                 {
-                    if (!mb.creationCallDone) RunCreation(mb);
-                    else if (mb.enabled && mb.frameCalls.WhenEnabled != null) Call(mb, mb.frameCalls.WhenEnabled, "WhenEnabled");
+                    if (!behaviour.creationCallDone) RunCreation(behaviour);
+                    else if (behaviour.enabled && behaviour.frameCalls.WhenEnabled != null) Call(behaviour, behaviour.frameCalls.WhenEnabled, "WhenEnabled");
                 }
                 else
                 {
-                    StopRoutines(mb);
-                    if (mb.creationCallDone && mb.enabled && mb.frameCalls.WhenDisabled != null) Call(mb, mb.frameCalls.WhenDisabled, "WhenDisabled");
+                    StopRoutines(behaviour);
+                    if (behaviour.creationCallDone && behaviour.enabled && behaviour.frameCalls.WhenDisabled != null) Call(behaviour, behaviour.frameCalls.WhenDisabled, "WhenDisabled");
                 }
             }
         }
@@ -491,10 +491,10 @@ public sealed partial class Engine
     void DestroyComponentOf(Component c, bool wasActive)
     {
         if (c.destroyed && c is not Transform) return;
-        if (c is SceneBehaviour mb && mb.creationCallDone)
+        if (c is SceneBehaviour behaviour && behaviour.creationCallDone)
         {
-            if (wasActive && mb.enabled && mb.frameCalls.WhenDisabled != null) Call(mb, mb.frameCalls.WhenDisabled, "WhenDisabled");
-            if (mb.frameCalls.OnDestroy != null) Call(mb, mb.frameCalls.OnDestroy, "OnDestroy");
+            if (wasActive && behaviour.enabled && behaviour.frameCalls.WhenDisabled != null) Call(behaviour, behaviour.frameCalls.WhenDisabled, "WhenDisabled");
+            if (behaviour.frameCalls.OnDestroy != null) Call(behaviour, behaviour.frameCalls.OnDestroy, "OnDestroy");
         }
         c.destroyed = true;
         hasDestroyed = true;

@@ -70,11 +70,11 @@ internal sealed class Colliders2DWorld
         if (self.owner.destroyed) return;
         foreach (var c in self.owner.components.ToArray())
         {
-            if (c is not SceneBehaviour mb || mb.destroyed || !mb.creationCallDone) continue;
-            var call = enter ? mb.frameCalls.OnTriggerAreaEnter : mb.frameCalls.OnTriggerAreaLeave;
+            if (c is not SceneBehaviour behaviour || behaviour.destroyed || !behaviour.creationCallDone) continue;
+            var call = enter ? behaviour.frameCalls.OnTriggerAreaEnter : behaviour.frameCalls.OnTriggerAreaLeave;
             if (call == null) continue;
-            try { call(mb, other); }
-            catch (Exception e) { engine.ReportException(mb, enter ? "OnTriggerAreaEnter" : "OnTriggerAreaLeave", e); }
+            try { call(behaviour, other); }
+            catch (Exception e) { engine.ReportException(behaviour, enter ? "OnTriggerAreaEnter" : "OnTriggerAreaLeave", e); }
         }
     }
 }
