@@ -25,7 +25,8 @@ internal sealed class FontAtlas : IDisposable
     readonly AtlasGlyph[] glyphs;
     readonly Dictionary<int, int> indexOf = new();
     readonly int fallback;
-    readonly int size, padding;
+    public readonly int size;
+    readonly int padding;
     readonly Texture2D texture;
     /// <summary>Texel rows from the top of the letters to the top of the outlines.</summary>
     readonly int outlinesBelow;
@@ -68,38 +69,31 @@ internal sealed class FontAtlas : IDisposable
 
     int IndexOf(int codepoint) => indexOf.TryGetValue(codepoint, out int i) ? i : fallback;
 
-    /// <summary>How wide a line is at <paramref name="lineHeight"/> pixels a line.</summary>
-    public float Width(ReadOnlySpan<char> line, float lineHeight)
+    /// <summary>Whether the atlas has this character of its own, not its question mark in its place.</summary>
+    public bool Has(int codepoint) => indexOf.ContainsKey(codepoint);
+
+    /// <summary>How far the pen moves past a character, in pixels of the atlas's size.</summary>
+    public float Advance(int codepoint)
     {
-        float units = 0;
-        foreach (var rune in line.EnumerateRunes())
-        {
-            var g = glyphs[IndexOf(rune.Value)];
-            units += g.advanceX > 0 ? g.advanceX : g.rect.Width + g.offsetX;
-        }
-        return units * lineHeight / size;
+        var g = glyphs[IndexOf(codepoint)];
+        return g.advanceX > 0 ? g.advanceX : g.rect.Width + g.offsetX;
     }
 
-    /// <summary>Draws a line with its top left at <paramref name="at"/>; the outline's glyphs when <paramref name="outline"/>.</summary>
-    public int Draw(Painter painter, ReadOnlySpan<char> line, Vector2 at, float lineHeight, RlColor premultiplied, bool outline)
+    /// <summary>Draws a character with the pen at <paramref name="pen"/>, <paramref name="scale"/> times the atlas's size; its outline when <paramref name="outline"/>.</summary>
+    public void Draw(Painter painter, int codepoint, Vector2 pen, float scale, RlColor premultiplied, bool outline)
     {
-        float scale = lineHeight / size;
+        var g = glyphs[IndexOf(codepoint)];
         float below = outline ? outlinesBelow : 0;
-        float x = at.X;
-        int drawn = 0;
-        foreach (var rune in line.EnumerateRunes())
-        {
-            var g = glyphs[IndexOf(rune.Value)];
-            if (rune.Value != ' ' && rune.Value != '\t')
-            {
-                var source = new Rectangle(g.rect.X - padding, g.rect.Y - padding + below, g.rect.Width + 2 * padding, g.rect.Height + 2 * padding);
-                var topLeft = new Vector2(x + (g.offsetX - padding) * scale, at.Y + (g.offsetY - padding) * scale);
-                painter.Glyph(texture, source, topLeft, new Vector2(source.Width, source.Height) * scale, premultiplied);
-                drawn++;
-            }
-            x += (g.advanceX == 0 ? g.rect.Width : g.advanceX) * scale;
-        }
-        return drawn;
+        var source = new Rectangle(g.rect.X - padding, g.rect.Y - padding + below, g.rect.Width + 2 * padding, g.rect.Height + 2 * padding);
+        var topLeft = new Vector2(pen.X + (g.offsetX - padding) * scale, pen.Y + (g.offsetY - padding) * scale);
+        painter.Glyph(texture, source, topLeft, new Vector2(source.Width, source.Height) * scale, premultiplied);
+    }
+
+    /// <summary>How far the pen moves past a character as drawn, which a glyph without an advance of its own gives by its width.</summary>
+    public float Step(int codepoint)
+    {
+        var g = glyphs[IndexOf(codepoint)];
+        return g.advanceX == 0 ? g.rect.Width : g.advanceX;
     }
 
     public void Dispose()

@@ -5,23 +5,24 @@ using Raylib_cs;
 namespace CounterRush.Platform.Window;
 
 /// <summary>
-/// The game's font as glyph atlases, one per pixel size in steps of about 12 %, made the first time a size is
+/// The game's font as glyph atlases, one face per pixel size in steps of about 12 %, made the first time a size is
 /// drawn. Text is drawn at its atlas's size or a little smaller, never enlarged much, so it stays sharp.
 /// The glyph set is what the game writes: ASCII, Latin-1, the Arabic letters and their presentation forms, Arabic
-/// punctuation and digits, and a few symbols; only the characters the font really has are put into the atlases.
-/// With a cache folder, each atlas made is kept there, named by the font file's stamp and the size, and a later
-/// start reads it instead of rasterizing the font again.
+/// punctuation and digits, and a few symbols; only the characters the font really has are put into the atlases,
+/// the Arabic script in an atlas of its own (see <see cref="FontFace"/>).
+/// With a cache folder, each atlas made is kept there, named by the font file's stamp, the size and the script, and
+/// a later start reads it instead of rasterizing the font again.
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
     const float SmallestSize = 10;
     const float LargestSize = 128;
     const float Step = 1.12f;
-    const string Format = "CounterRush glyph atlas 3";
+    const string Format = "CounterRush glyph atlas 4";
 
     readonly string path;
     readonly string cacheFolder;
-    readonly Dictionary<int, FontAtlas> atlases = new();
+    readonly Dictionary<int, FontFace> faces = new();
     /// <summary>The font file read and stamped on another thread while the window opens.</summary>
     readonly Task stamping;
     byte[] fontFile;
@@ -33,31 +34,38 @@ public sealed class FontLibrary : IDisposable
         if (!File.Exists(fontPath)) throw new FileNotFoundException($"The game's font is missing: {fontPath}");
         path = fontPath;
         this.cacheFolder = cacheFolder;
-        if (cacheFolder != null) stamping = Task.Run(() => CacheFile(0));
+        if (cacheFolder != null) stamping = Task.Run(() => CacheFile(0, false));
     }
 
-    /// <summary>The atlas to draw text of <paramref name="pixelSize"/> framebuffer pixels per line with.</summary>
-    internal FontAtlas For(float pixelSize)
+    /// <summary>The face to draw text of <paramref name="pixelSize"/> framebuffer pixels per line with.</summary>
+    internal FontFace For(float pixelSize)
     {
         float size = SmallestSize;
         while (size < pixelSize && size < LargestSize) size *= Step;
         int key = (int)MathF.Ceiling(Math.Min(size, LargestSize));
-        if (atlases.TryGetValue(key, out var font)) return font;
-        stamping?.GetAwaiter().GetResult();
-        font = ReadCached(key);
-        if (font == null)
-        {
-            fontFile ??= File.ReadAllBytes(path);
-            codepoints ??= FontRasterizer.CodepointsIn(path);
-            var pixels = FontRasterizer.Make(fontFile, codepoints, key);
-            var texture = FontAtlas.TexturePixels(pixels.width, pixels.height, pixels.letters, pixels.outlines);
-            WriteCached(pixels, texture);
-            font = Made(pixels, texture);
-        }
-        return atlases[key] = font;
+        return faces.TryGetValue(key, out var face) ? face : faces[key] = Face(key);
     }
 
-    string CacheFile(int size)
+    /// <summary>Apart from <see cref="For"/>, so that a size already made costs no closure for its Arabic atlas.</summary>
+    FontFace Face(int size) => new(Atlas(size, arabic: false), () => Atlas(size, arabic: true));
+
+    /// <summary>The atlas of one script at a size; null when the font has none of its characters.</summary>
+    FontAtlas Atlas(int size, bool arabic)
+    {
+        stamping?.GetAwaiter().GetResult();
+        var font = ReadCached(size, arabic);
+        if (font != null) return font;
+        fontFile ??= File.ReadAllBytes(path);
+        codepoints ??= FontRasterizer.CodepointsIn(path);
+        var script = codepoints.Where(c => FontFace.IsArabic(c) == arabic).ToArray();
+        if (script.Length == 0) return null;
+        var pixels = FontRasterizer.Make(fontFile, script, size);
+        var texture = FontAtlas.TexturePixels(pixels.width, pixels.height, pixels.letters, pixels.outlines);
+        WriteCached(pixels, texture, arabic);
+        return Made(pixels, texture);
+    }
+
+    string CacheFile(int size, bool arabic)
     {
         if (cacheFolder == null) return null;
         fontFile ??= File.ReadAllBytes(path);
@@ -69,7 +77,7 @@ public sealed class FontLibrary : IDisposable
             foreach (int c in FontRasterizer.WantedCodepoints()) hash.Add(c);
             stamp = hash.ToString();
         }
-        return Path.Combine(cacheFolder, $"{stamp}-{size}.glyphs");
+        return Path.Combine(cacheFolder, $"{stamp}-{size}-{(arabic ? "arabic" : "latin")}.glyphs");
     }
 
     static unsafe FontAtlas Made(FontAtlasPixels pixels, byte[] texture)
@@ -81,9 +89,9 @@ public sealed class FontLibrary : IDisposable
     /// The cached atlas of a size, its texture handed to the graphics card straight from the mapped file; null when
     /// there is none or it is damaged.
     /// </summary>
-    unsafe FontAtlas ReadCached(int size)
+    unsafe FontAtlas ReadCached(int size, bool arabic)
     {
-        var file = CacheFile(size);
+        var file = CacheFile(size, arabic);
         if (file == null || !File.Exists(file)) return null;
         try
         {
@@ -114,9 +122,9 @@ public sealed class FontLibrary : IDisposable
 
     static long Remaining(Stream stream) => stream.Length - stream.Position;
 
-    void WriteCached(FontAtlasPixels atlas, byte[] texture)
+    void WriteCached(FontAtlasPixels atlas, byte[] texture, bool arabic)
     {
-        var file = CacheFile(atlas.size);
+        var file = CacheFile(atlas.size, arabic);
         if (file == null) return;
         try
         {
@@ -144,7 +152,7 @@ public sealed class FontLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var font in atlases.Values) font.Dispose();
-        atlases.Clear();
+        foreach (var face in faces.Values) face.Dispose();
+        faces.Clear();
     }
 }

@@ -73,7 +73,7 @@ public sealed class TextPainter
         drawnThisFrame.Add((text, topLeft, bottomRight));
     }
 
-    Layout LayoutOf(string text, float maxWidth, float lineHeight, FontAtlas font)
+    Layout LayoutOf(string text, float maxWidth, float lineHeight, FontFace font)
     {
         var key = new LayoutKey(text, maxWidth, lineHeight, font);
         if (layouts.TryGetValue(key, out var layout)) return layout;
@@ -83,13 +83,13 @@ public sealed class TextPainter
     }
 
     /// <summary>Apart from <see cref="LayoutOf"/>, so that a label drawn as it was costs no measuring closure.</summary>
-    static Layout Break(string text, float maxWidth, float lineHeight, FontAtlas font)
+    static Layout Break(string text, float maxWidth, float lineHeight, FontFace font)
     {
         float Measure(string s) => font.Width(s, lineHeight);
         return new Layout(TextLayout.Lines(text, maxWidth, Measure).Select(l => (l, Measure(l))).ToArray());
     }
 
-    readonly record struct LayoutKey(string text, float maxWidth, float lineHeight, FontAtlas font);
+    readonly record struct LayoutKey(string text, float maxWidth, float lineHeight, FontFace font);
 
     sealed record Layout((string text, float width)[] lines);
 

@@ -1,3 +1,4 @@
+using CounterRush.Platform;
 using CounterRush.Platform.Window;
 using Xunit;
 
@@ -96,6 +97,30 @@ public sealed class ArtCacheTests : IDisposable
         Assert.Empty(h.test.Exceptions);
         // made again, so the next start reads them
         Assert.All(glyphFiles, file => Assert.Equal(new FileInfo(file).Length, AtlasEnd(file)));
+    }
+
+    [WindowFact]
+    public void The_arabic_glyphs_are_made_only_once_arabic_text_is_drawn()
+    {
+        Run(out _, out _);
+        var fonts = Path.Combine(Cache, "fonts");
+        Assert.NotEmpty(Directory.GetFiles(fonts, "*-latin.glyphs"));
+        Assert.Empty(Directory.GetFiles(fonts, "*-arabic.glyphs"));
+
+        const string sun = "\u0634\u0645\u0633";
+        using (var h = new WindowHarness(cacheFolder: Cache, sharedArt: Art))
+        {
+            h.Load(() =>
+            {
+                WindowSmokeTests.BuildScene();
+                var label = SceneObject.Find("Left").GetComponent<CounterRush.Platform.Text>();
+                label.text = sun + " 12";
+            });
+            h.Capture(3);
+            Assert.Contains(h.window.textsDrawn, t => t.text == sun + " 12");
+        }
+
+        Assert.NotEmpty(Directory.GetFiles(fonts, "*-arabic.glyphs"));
     }
 
     /// <summary>Rewrites a glyph atlas file's pixel size as 40000 by 40000: gigabytes that its bytes cannot hold.</summary>
