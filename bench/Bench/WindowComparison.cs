@@ -32,6 +32,9 @@ public sealed class WindowComparison
         foreach (var program in new[] { GameProgram, AnchorProgram })
             if (!File.Exists(program)) { Console.Error.WriteLine($"Not built: {program} (dotnet build CounterRush.slnx -c {configuration})."); return 1; }
         var save = Path.Combine(Path.GetTempPath(), $"counterrush-bench-window-{Environment.ProcessId}.db");
+        // The game's cache of its own for these runs: what the player's other starts rasterized (other scenes, other
+        // window sizes) would otherwise be uploaded and counted too, and differ from one machine's history to another's.
+        cacheHome = Path.Combine(Path.GetTempPath(), $"counterrush-bench-cache-{Environment.ProcessId}");
         try
         {
             // a run first that is not counted: it leaves the art ready in the cache, as any earlier start would
@@ -52,24 +55,28 @@ public sealed class WindowComparison
         finally
         {
             foreach (var f in Directory.GetFiles(Path.GetTempPath(), Path.GetFileName(save) + "*")) File.Delete(f);
+            if (Directory.Exists(cacheHome)) Directory.Delete(cacheHome, true);
         }
     }
 
-    Figures RunGame(string save) => Run(GameProgram,
+    string cacheHome;
+
+    Figures RunGame(string save) => Run(GameProgram, new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cacheHome },
         "--scene", "Game-c#", "--autoplay", "--seed", "1", "--save", save, "--size", size, "--uncapped", "--frames", Count(frames), "--figures");
 
     Figures RunAnchor(int quads)
     {
         var (w, h) = (size.Split('x')[0], size.Split('x')[1]);
-        return Run(AnchorProgram, Count(quads), Count(frames), w, h, Font);
+        return Run(AnchorProgram, new Dictionary<string, string>(), Count(quads), Count(frames), w, h, Font);
     }
 
     static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
 
-    static Figures Run(string program, params string[] arguments)
+    static Figures Run(string program, Dictionary<string, string> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in arguments) start.ArgumentList.Add(a);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
         long started = Stopwatch.GetTimestamp();
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEndAsync();
