@@ -18,34 +18,59 @@ internal sealed class ArtAtlas
     public readonly List<(int width, int height)> pages = new();
     public readonly Dictionary<string, AtlasSpot> spots = new(StringComparer.Ordinal);
 
-    /// <summary>A layout for the pictures; one too large for a shared page gets a page of its own.</summary>
+    /// <summary>
+    /// A layout for the pictures, taken in the order given: each run of pictures that fills about a page is packed
+    /// together, tallest first, so pictures next to each other in the order share pages. One too large for a shared
+    /// page gets a page of its own.
+    /// </summary>
     public static ArtAtlas Pack(IEnumerable<(string path, int width, int height)> pictures)
     {
         var atlas = new ArtAtlas();
+        var group = new List<(string path, int width, int height)>();
+        long groupArea = 0;
+        foreach (var picture in pictures)
+        {
+            long area = (long)(picture.width + 2 * Ring) * (picture.height + 2 * Ring);
+            if (group.Count > 0 && groupArea + area > GroupArea)
+            {
+                atlas.PackGroup(group);
+                (groupArea, group) = (0, new List<(string path, int width, int height)>());
+            }
+            group.Add(picture);
+            groupArea += area;
+        }
+        if (group.Count > 0) atlas.PackGroup(group);
+        return atlas;
+    }
+
+    /// <summary>About what rows of pictures of mixed heights fill of a page.</summary>
+    const long GroupArea = (long)PageSide * PageSide * 3 / 4;
+
+    void PackGroup(List<(string path, int width, int height)> pictures)
+    {
         int page = -1, x = 0, y = 0, rowHeight = 0;
         foreach (var (path, w, h) in pictures.OrderByDescending(p => p.height).ThenBy(p => p.path, StringComparer.Ordinal))
         {
             int cellW = w + 2 * Ring, cellH = h + 2 * Ring;
             if (cellW > PageSide || cellH > PageSide)
             {
-                atlas.pages.Add((cellW, cellH));
-                atlas.spots[path] = new AtlasSpot(atlas.pages.Count - 1, Ring, Ring, w, h);
+                pages.Add((cellW, cellH));
+                spots[path] = new AtlasSpot(pages.Count - 1, Ring, Ring, w, h);
                 continue;
             }
             if (page >= 0 && x + cellW > PageSide) { x = 0; y += rowHeight; rowHeight = 0; }
             if (page < 0 || y + cellH > PageSide)
             {
-                if (page >= 0) atlas.Close(page, y + rowHeight);
-                atlas.pages.Add((PageSide, 0));
-                page = atlas.pages.Count - 1;
+                if (page >= 0) Close(page, y + rowHeight);
+                pages.Add((PageSide, 0));
+                page = pages.Count - 1;
                 x = y = rowHeight = 0;
             }
-            atlas.spots[path] = new AtlasSpot(page, x + Ring, y + Ring, w, h);
+            spots[path] = new AtlasSpot(page, x + Ring, y + Ring, w, h);
             x += cellW;
             rowHeight = Math.Max(rowHeight, cellH);
         }
-        if (page >= 0) atlas.Close(page, y + rowHeight);
-        return atlas;
+        if (page >= 0) Close(page, y + rowHeight);
     }
 
     /// <summary>A shared page is only as tall as its rows.</summary>

@@ -7,8 +7,9 @@ namespace CounterRush.Platform.Window;
 internal readonly record struct CachedPicture(string path, float aspect, AtlasSpot spot);
 
 /// <summary>
-/// A cache file opened and its table of pictures read. Its pages are handed to the graphics card one at a time
-/// straight from the file, mapped into memory only while the card takes them, so nothing else holds their pixels.
+/// A cache file opened and its table of pictures read. Its pages are handed to the graphics card one at a time, when
+/// first needed, straight from the file, mapped into memory only while the card takes them, so nothing else holds
+/// their pixels.
 /// </summary>
 internal sealed unsafe class CachedArt : IDisposable
 {
@@ -31,22 +32,29 @@ internal sealed unsafe class CachedArt : IDisposable
 
     public delegate void PageReader(int width, int height, nint mipChain);
 
-    /// <summary>Each page in turn, its mipmaps after it.</summary>
-    public void ReadPages(PageReader take)
+    public int PageCount => pages.Count;
+
+    public (int width, int height) PageSize(int page) => pages[page];
+
+    /// <summary>A page, its mipmaps after it, mapped from the file while <paramref name="take"/> has it.</summary>
+    public void ReadPage(int page, PageReader take)
     {
         long offset = start;
-        foreach (var (w, h) in pages)
-        {
-            long bytes = MipChain.Bytes(w, h);
-            using (var view = mapping.CreateViewAccessor(offset, bytes, MemoryMappedFileAccess.Read))
-            {
-                byte* at = null;
-                view.SafeMemoryMappedViewHandle.AcquirePointer(ref at);
-                try { take(w, h, (nint)(at + view.PointerOffset)); }
-                finally { view.SafeMemoryMappedViewHandle.ReleasePointer(); }
-            }
-            offset += bytes;
-        }
+        for (int i = 0; i < page; i++) offset += MipChain.Bytes(pages[i].width, pages[i].height);
+        var (w, h) = pages[page];
+        using var view = mapping.CreateViewAccessor(offset, MipChain.Bytes(w, h), MemoryMappedFileAccess.Read);
+        byte* at = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref at);
+        try { take(w, h, (nint)(at + view.PointerOffset)); }
+        finally { view.SafeMemoryMappedViewHandle.ReleasePointer(); }
+    }
+
+    /// <summary>A page's full-size pixels, copied from the file: for the art of pages this run never drew.</summary>
+    public ArtPixels PagePixels(int page)
+    {
+        ArtPixels pixels = null;
+        ReadPage(page, (w, h, chain) => pixels = new ArtPixels(w, h, new ReadOnlySpan<byte>((void*)chain, w * h * 4).ToArray()));
+        return pixels;
     }
 
     public void Dispose() => mapping?.Dispose();

@@ -77,6 +77,9 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Pictures rasterized from their SVG files since the library was made.</summary>
     internal int rasterizations;
 
+    /// <summary>Pictures drawn so far, each counted at its first drawing.</summary>
+    int drawnSoFar;
+
     /// <summary>
     /// A white patch on an atlas page, kept in the cache beside the art: plain colours drawn from it share the art's
     /// texture and its way of being drawn, so a frame changes neither for them. Null until the cache has one.
@@ -94,37 +97,66 @@ public sealed class ArtLibrary : IDisposable
         this.log = log;
     }
 
-    /// <summary>Art that starts from what <paramref name="cache"/> read, ready for the graphics card.</summary>
+    /// <summary>
+    /// Art that starts from what <paramref name="cache"/> read. A page goes to the graphics card when a picture on it is
+    /// first drawn, so a start uploads only the pages of the art it shows; the cache keeps the pictures in the order the
+    /// last run first drew them, so one scene's art shares few pages.
+    /// </summary>
     public ArtLibrary(string artRoot, Action<string> log, ArtCacheReading cache) : this(artRoot, log)
     {
         stamp = cache.stamp;
         cacheFile = cache.file;
         if (cache.error != null) log($"Art cache '{cacheFile}' unreadable ({cache.error}): the art is drawn afresh.");
         if (cache.contents == null) return;
-        using var contents = cache.contents;
-        try { contents.ReadPages((w, h, mipChain) => pages.Add(Upload(w, h, mipChain))); }
-        catch (Exception e) when (e is IOException or OverflowException)
+        cached = cache.contents;
+        for (int i = 0; i < cached.PageCount; i++)
         {
-            log($"Art cache '{cacheFile}' unreadable ({e.Message}): the art is drawn afresh.");
-            foreach (var page in pages) UnloadTexture(page);
-            pages.Clear();
-            return;
+            var (w, h) = cached.PageSize(i);
+            pages.Add(new RlTexture { Id = 0, Width = w, Height = h });
+            pictureOnPage.Add(new List<Entry>());
         }
-        foreach (var p in contents.pictures)
+        int whitePage = -1;
+        foreach (var p in cached.pictures)
         {
             var page = pages[p.spot.page];
             var size = new Vector2(page.Width, page.Height);
             var picture = new ArtPicture(page, new Vector2(p.spot.x, p.spot.y) / size, new Vector2(p.spot.width, p.spot.height) / size);
-            if (p.path == WhitePath) { White = picture; continue; }
-            entries[p.path] = new Entry { aspect = p.aspect, picture = picture, width = p.spot.width, inAtlas = true };
+            var entry = new Entry { aspect = p.aspect, picture = picture, width = p.spot.width, inAtlas = true, page = p.spot.page, order = p.spot.page };
+            pictureOnPage[p.spot.page].Add(entry);
+            if (p.path == WhitePath) { white = entry; whitePage = p.spot.page; }
+            else entries[p.path] = entry;
         }
+        if (whitePage >= 0 && EnsurePage(whitePage)) White = white.picture;
+    }
+
+    /// <summary>The cache file the atlas pages come from, open until every page is on the card or the library is disposed.</summary>
+    readonly CachedArt cached;
+    /// <summary>The pictures on each atlas page, whose texture they are given when the page is uploaded.</summary>
+    readonly List<List<Entry>> pictureOnPage = new();
+    Entry white;
+
+    /// <summary>Uploads an atlas page if it is not on the card yet; false when the file cannot give it.</summary>
+    bool EnsurePage(int page)
+    {
+        if (pages[page].Id != 0) return true;
+        try { cached.ReadPage(page, (w, h, mipChain) => pages[page] = Upload(w, h, mipChain)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or OverflowException)
+        {
+            log($"Art cache '{cacheFile}' unreadable ({e.Message}): the art on one of its pages is drawn afresh.");
+            foreach (var entry in pictureOnPage[page])
+                if (entry.inAtlas) (entry.width, entry.inAtlas) = (0, false);
+            return false;
+        }
+        foreach (var entry in pictureOnPage[page])
+            if (entry.inAtlas) entry.picture = new ArtPicture(pages[page], entry.picture.uvOrigin, entry.picture.uvSize);
+        return true;
     }
 
     /// <summary>Pictures the library holds, each in the texture it is drawn from.</summary>
     public int PictureCount => entries.Values.Count(e => e.width > 0);
 
-    /// <summary>Textures the library holds (atlas pages and pictures of their own).</summary>
-    public int TextureCount => pages.Count + entries.Values.Count(e => e.width > 0 && !e.inAtlas);
+    /// <summary>Textures the library holds on the card (atlas pages uploaded and pictures of their own).</summary>
+    public int TextureCount => pages.Count(p => p.Id != 0) + entries.Values.Count(e => e.width > 0 && !e.inAtlas);
 
     /// <summary>
     /// The picture (premultiplied alpha) for the art at <paramref name="path"/>, crisp at <paramref name="pixelWidth"/>
@@ -136,7 +168,10 @@ public sealed class ArtLibrary : IDisposable
     {
         var entry = EntryFor(path);
         if (entry == null) return null;
+        if (entry.firstDrawn == 0) entry.firstDrawn = ++drawnSoFar;
         int wanted = StepFor(pixelWidth, entry.aspect);
+        // a page whose upload fails gives its pictures up, and they are rasterized below
+        if (entry.inAtlas && entry.width >= wanted && entry.picture.texture.Id == 0) EnsurePage(entry.page);
         if (entry.width < wanted && !Rasterize(path, entry, wanted)) return null;
         if (tiled && (entry.inAtlas || !entry.tiled))
         {
@@ -228,21 +263,28 @@ public sealed class ArtLibrary : IDisposable
         return texture;
     }
 
-    /// <summary>Everything rasterized so far, read back from the graphics card and written as the new atlas.</summary>
+    /// <summary>
+    /// Everything rasterized so far, read back from the graphics card (or, for pages never drawn this run, from the
+    /// old file) and written as the new atlas: the white patch first, then the pictures in the order this run first
+    /// drew them, then those it did not draw, in their old order.
+    /// </summary>
     void SaveCache()
     {
-        var pagePixels = new Dictionary<uint, ArtPixels>();
+        var pagePixels = new Dictionary<(uint texture, int page), ArtPixels>();
         var pictures = new List<(string, float, ArtPixels)>();
-        foreach (var (path, entry) in entries)
-        {
-            if (entry.width <= 0) continue;
-            var texture = entry.picture.texture;
-            if (!pagePixels.TryGetValue(texture.Id, out var source)) pagePixels[texture.Id] = source = ReadBack(texture);
-            pictures.Add((path, entry.aspect, Cut(source, entry.picture)));
-        }
         var white = new byte[WhiteSide * WhiteSide * 4];
         Array.Fill(white, (byte)255);
         pictures.Add((WhitePath, 1f, new ArtPixels(WhiteSide, WhiteSide, white)));
+        var kept = entries.Where(e => e.Value.width > 0)
+            .OrderBy(e => e.Value.firstDrawn == 0 ? 1 : 0).ThenBy(e => e.Value.firstDrawn).ThenBy(e => e.Value.order);
+        foreach (var (path, entry) in kept)
+        {
+            var texture = entry.picture.texture;
+            var key = (texture.Id, texture.Id == 0 ? entry.page : -1);
+            if (!pagePixels.TryGetValue(key, out var source))
+                pagePixels[key] = source = texture.Id == 0 ? cached.PagePixels(entry.page) : ReadBack(texture);
+            pictures.Add((path, entry.aspect, Cut(source, entry.picture)));
+        }
         try { ArtCacheFile.Write(cacheFile, stamp, pictures); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -281,9 +323,10 @@ public sealed class ArtLibrary : IDisposable
             if (entry.width > 0 && !entry.inAtlas) UnloadTexture(entry.picture.texture);
             entry.drawing?.Dispose();
         }
-        foreach (var page in pages) UnloadTexture(page);
+        foreach (var page in pages) if (page.Id != 0) UnloadTexture(page);
         pages.Clear();
         entries.Clear();
+        cached?.Dispose();
     }
 
     sealed class Entry
@@ -296,5 +339,11 @@ public sealed class ArtLibrary : IDisposable
         public int width;
         public bool inAtlas;
         public bool tiled;
+        /// <summary>The atlas page the picture is on, while <see cref="inAtlas"/>.</summary>
+        public int page;
+        /// <summary>Where the picture came in the cache it was read from (its page), to keep the order of pictures not drawn.</summary>
+        public int order = int.MaxValue;
+        /// <summary>When this run first drew the picture, counted in pictures; 0 while it has not.</summary>
+        public int firstDrawn;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using CounterRush.Platform;
 using CounterRush.Platform.Window;
 using Xunit;
@@ -50,6 +51,35 @@ public sealed class ArtCacheTests : IDisposable
         Run(out int rasterized, out _);
 
         Assert.True(rasterized >= 2, $"every picture is rasterized again ({rasterized})");
+    }
+
+    /// <summary>Draws the two test pictures large, or only the first; returns the textures on the card and the picture.</summary>
+    (int textures, Screenshot shot) Pictures(bool both)
+    {
+        using var h = new WindowHarness(cacheFolder: Cache, sharedArt: Art);
+        h.Load(() =>
+        {
+            var canvas = new SceneObject("Pictures");
+            canvas.AddComponent<Canvas>();
+            WindowSmokeTests.Patch(canvas, "First", new Vector2(500, 540), new Vector2(1000, 1000), Color.white, WindowHarness.Quadrants);
+            if (both) WindowSmokeTests.Patch(canvas, "Second", new Vector2(1500, 540), new Vector2(1000, 1000), Color.white, WindowHarness.White);
+        });
+        var shot = h.Capture(3);
+        return (h.window.Art.TextureCount, shot);
+    }
+
+    [WindowFact]
+    public void A_start_hands_the_card_only_the_atlas_pages_of_the_art_it_draws()
+    {
+        Pictures(both: true); // rasterizes both and keeps them, the first drawn first
+        var (onlyFirst, shot) = Pictures(both: false);
+        var (bothAgain, _) = Pictures(both: true);
+
+        Assert.Equal(1, onlyFirst);
+        Assert.Equal(2, bothAgain);
+        // the first picture is drawn from its page all the same: its top left quadrant is red
+        var (x, y) = (shot.width * 500 / 1920 - shot.width * 250 / 1920, shot.height / 2 - shot.height * 250 / 1080);
+        WindowHarness.AssertColour(WindowHarness.Red, shot.Pixel(x, y), "top left of the first picture");
     }
 
     public static TheoryData<string> DamagedAtlases => new() { "cut short", "a billion pages", "a page of a billion pixels" };

@@ -33,7 +33,7 @@ public sealed class WindowSmokeTests
         return rect;
     }
 
-    static Image Patch(SceneObject parent, string name, Vector2 centre, Vector2 size, Color colour, string art = null)
+    internal static Image Patch(SceneObject parent, string name, Vector2 centre, Vector2 size, Color colour, string art = null)
     {
         var image = Element(parent, name, centre, size).sceneObject.AddComponent<Image>();
         image.color = colour;
