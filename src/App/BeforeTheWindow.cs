@@ -3,12 +3,14 @@ using CounterRush.Platform.Window;
 namespace CounterRush.App;
 
 /// <summary>
-/// What a start does on a thread of its own while the main thread reads the command line: it starts compiling what
-/// the last start had to compile at run time, readies the worker threads and asks whether the display takes windows.
+/// What a start does on a thread of its own while the main thread reads the command line: it asks whether the
+/// display takes windows, readies the worker threads and starts compiling what the last start had to compile at run
+/// time.
 /// </summary>
 public sealed class BeforeTheWindow
 {
     readonly Thread thread;
+    readonly ManualResetEventSlim displayAsked = new();
     string displayProblem;
 
     BeforeTheWindow()
@@ -26,16 +28,18 @@ public sealed class BeforeTheWindow
     /// <summary>What to tell the user when there is no display to open the window on; null when there is one.</summary>
     public string DisplayProblem()
     {
-        thread.Join();
+        displayAsked.Wait();
         return displayProblem;
     }
 
     void Run()
     {
-        CompileLikeLastStart();
+        // the answer the main thread waits for comes first
+        try { displayProblem = DisplayCheck.Missing(Environment.GetEnvironmentVariable) ?? DisplayCheck.Unreachable(Environment.GetEnvironmentVariable); }
+        finally { displayAsked.Set(); }
         // the first task a start hands to a worker would otherwise wait for the workers to be made
         ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
-        displayProblem = DisplayCheck.Missing(Environment.GetEnvironmentVariable) ?? DisplayCheck.Unreachable(Environment.GetEnvironmentVariable);
+        CompileLikeLastStart();
     }
 
     /// <summary>
