@@ -32,24 +32,15 @@ public sealed class FrameBudgetTests
         canvas.AddComponent<Canvas>();
         for (int i = 0; i < count; i++)
         {
-            var face = Element(canvas, "Button " + i, new Vector2(100 + i * 140, 540), new Vector2(120, 80)).sceneObject.AddComponent<Image>();
+            var face = WindowSmokeTests.Element(canvas, "Button " + i, new Vector2(100 + i * 140, 540), new Vector2(120, 80)).sceneObject.AddComponent<Image>();
             face.sprite = new Sprite(new Texture(WindowHarness.White));
             var label = face.sceneObject.CreateChild("Label").AddComponent<Label>();
             AnchoredRect.Of(label.sceneObject).size = new Vector2(120, 80);
             label.text = "B" + i;
             label.color = Color.black;
             label.outlineColor = new Color(1, 1, 0);
-            if (stripes) Element(canvas, "Stripe " + i, new Vector2(100 + i * 140, 480), new Vector2(120, 10)).sceneObject.AddComponent<Image>().color = WindowHarness.Blue;
+            if (stripes) WindowSmokeTests.Element(canvas, "Stripe " + i, new Vector2(100 + i * 140, 480), new Vector2(120, 10)).sceneObject.AddComponent<Image>().color = WindowHarness.Blue;
         }
-    }
-
-    static AnchoredRect Element(SceneObject parent, string name, Vector2 centre, Vector2 size)
-    {
-        var rect = AnchoredRect.Of(parent.CreateChild(name));
-        rect.anchorMin = rect.anchorMax = rect.pivot = Vector2.Zero;
-        rect.anchoredPosition = centre - size / 2;
-        rect.size = size;
-        return rect;
     }
 
     static int DrawCalls(int buttons, bool stripes = false, string kept = null)
@@ -95,13 +86,13 @@ public sealed class FrameBudgetTests
             canvas.AddComponent<Canvas>();
             foreach (var (name, x) in new[] { ("Covered", 500f), ("Shown", 1400f) })
             {
-                var label = Element(canvas, name, new Vector2(x, 540), new Vector2(600, 200)).sceneObject.AddComponent<Label>();
+                var label = WindowSmokeTests.Element(canvas, name, new Vector2(x, 540), new Vector2(600, 200)).sceneObject.AddComponent<Label>();
                 label.text = "WWWWWW";
                 label.fontSize = 120;
                 label.color = Color.white;
             }
             // after the first label, over it; the second label's picture came before it
-            var cover = Element(canvas, "Cover", new Vector2(500, 540), new Vector2(640, 240)).sceneObject.AddComponent<Image>();
+            var cover = WindowSmokeTests.Element(canvas, "Cover", new Vector2(500, 540), new Vector2(640, 240)).sceneObject.AddComponent<Image>();
             cover.color = WindowHarness.Red;
         });
         var shot = h.Capture(3);

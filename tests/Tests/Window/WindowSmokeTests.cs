@@ -24,7 +24,7 @@ public sealed class WindowSmokeTests
         return go;
     }
 
-    static AnchoredRect Element(SceneObject parent, string name, Vector2 centre, Vector2 size)
+    internal static AnchoredRect Element(SceneObject parent, string name, Vector2 centre, Vector2 size)
     {
         var rect = AnchoredRect.Of(parent.CreateChild(name));
         rect.anchorMin = rect.anchorMax = rect.pivot = Vector2.Zero;
