@@ -42,7 +42,7 @@ public sealed class GameStart : IDisposable
             store.Dispose();
             return null;
         }
-                // the log sits beside the save it belongs to, and starts with what opening the save had to say
+        // the log sits beside the save it belongs to, and starts with what opening the save had to say
         var logFile = LogFile.Open(Path.Combine(Path.GetDirectoryName(store.path)!, "game.log"));
         const string logNotice = "The game's log cannot be written; the game plays on without it.";
         if (logFile == null) log.fileNotice = logNotice;

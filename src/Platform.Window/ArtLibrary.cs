@@ -115,7 +115,7 @@ public sealed class ArtLibrary : IDisposable
             pages.Add(new RlTexture { Id = 0, Width = w, Height = h });
             pictureOnPage.Add(new List<Entry>());
         }
-        int whitePage = -1;
+        Entry white = null;
         foreach (var p in cached.pictures)
         {
             var page = pages[p.spot.page];
@@ -123,17 +123,16 @@ public sealed class ArtLibrary : IDisposable
             var picture = new ArtPicture(page, new Vector2(p.spot.x, p.spot.y) / size, new Vector2(p.spot.width, p.spot.height) / size);
             var entry = new Entry { aspect = p.aspect, picture = picture, width = p.spot.width, inAtlas = true, page = p.spot.page, order = p.spot.page };
             pictureOnPage[p.spot.page].Add(entry);
-            if (p.path == WhitePath) { white = entry; whitePage = p.spot.page; }
+            if (p.path == WhitePath) white = entry;
             else entries[p.path] = entry;
         }
-        if (whitePage >= 0 && EnsurePage(whitePage)) White = white.picture;
+        if (white != null && EnsurePage(white.page)) White = white.picture;
     }
 
     /// <summary>The cache file the atlas pages come from, open until every page is on the card or the library is disposed.</summary>
     readonly CachedArt cached;
     /// <summary>The pictures on each atlas page, whose texture they are given when the page is uploaded.</summary>
     readonly List<List<Entry>> pictureOnPage = new();
-    Entry white;
 
     /// <summary>Uploads an atlas page if it is not on the card yet; false when the file cannot give it.</summary>
     bool EnsurePage(int page)
@@ -170,8 +169,8 @@ public sealed class ArtLibrary : IDisposable
         if (entry == null) return null;
         if (entry.firstDrawn == 0) entry.firstDrawn = ++drawnSoFar;
         int wanted = StepFor(pixelWidth, entry.aspect);
-        // a page whose upload fails gives its pictures up, and they are rasterized below
-        if (entry.inAtlas && entry.width >= wanted && entry.picture.texture.Id == 0) EnsurePage(entry.page);
+        // a page whose upload fails gives its pictures up, and they are rasterized below; tiled art leaves the atlas anyway
+        if (entry.inAtlas && !tiled && entry.width >= wanted && entry.picture.texture.Id == 0) EnsurePage(entry.page);
         if (entry.width < wanted && !Rasterize(path, entry, wanted)) return null;
         if (tiled && (entry.inAtlas || !entry.tiled))
         {
