@@ -11,7 +11,8 @@ public sealed class BeforeTheWindow
 {
     readonly Thread thread;
     readonly ManualResetEventSlim displayAsked = new();
-    string displayProblem;
+    string displayMissing;
+    DisplayAnswer display;
 
     BeforeTheWindow()
     {
@@ -29,13 +30,24 @@ public sealed class BeforeTheWindow
     public string DisplayProblem()
     {
         displayAsked.Wait();
-        return displayProblem;
+        return displayMissing ?? display?.problem;
+    }
+
+    /// <summary>The window has its own connection to the display, or will open none: the one the question kept open is let go.</summary>
+    public void LetGoOfTheDisplay()
+    {
+        displayAsked.Wait();
+        display?.Dispose();
     }
 
     void Run()
     {
         // the answer the main thread waits for comes first
-        try { displayProblem = DisplayCheck.Missing(Environment.GetEnvironmentVariable) ?? DisplayCheck.Unreachable(Environment.GetEnvironmentVariable); }
+        try
+        {
+            displayMissing = DisplayCheck.Missing(Environment.GetEnvironmentVariable);
+            if (displayMissing == null) display = DisplayCheck.Reach(Environment.GetEnvironmentVariable);
+        }
         finally { displayAsked.Set(); }
         // the first task a start hands to a worker would otherwise wait for the workers to be made
         ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);

@@ -56,7 +56,11 @@ public static class Program
         }
         try
         {
-            if (replay != null && options.headless) return ReplayHeadless(replay, replaySave.path, options.frames);
+            if (replay != null && options.headless)
+            {
+                beforeTheWindow.LetGoOfTheDisplay();
+                return ReplayHeadless(replay, replaySave.path, options.frames);
+            }
             return RunWindow(options, scenes, replay, replaySave?.path, beforeTheWindow);
         }
         catch (ReplayRefusedException refusal)
@@ -114,6 +118,7 @@ public static class Program
             prepared.Dispose();
             throw;
         }
+        finally { beforeTheWindow.LetGoOfTheDisplay(); }
         using (window)
         using (var start = preparing.GetAwaiter().GetResult())
         {

@@ -15,20 +15,19 @@ public static class DisplayCheck
             : null;
 
     /// <summary>
-    /// What to tell the user when the X display named is on this machine and no X server listens there (it was
-    /// stopped, or the name is stale); null when one does, when the window will use Wayland, or when the display is
-    /// on another machine, which only the window itself can reach.
+    /// Whether the X display named can be reached: the answer's problem is what to tell the user when the display is
+    /// on this machine and no X server listens there (it was stopped, or the name is stale); null when one does, when
+    /// the window will use Wayland, or when the display is on another machine, which only the window itself can reach.
     /// </summary>
-    public static string Unreachable(Func<string, string> environment)
+    public static DisplayAnswer Reach(Func<string, string> environment)
     {
         var display = environment("DISPLAY");
-        if (string.IsNullOrEmpty(display) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
-        if (LocalDisplayNumber(display) is not int number) return null;
+        if (string.IsNullOrEmpty(display) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return DisplayAnswer.Reachable();
+        if (LocalDisplayNumber(display) is not int number) return DisplayAnswer.Reachable();
         // an X server on this machine listens on a socket named for its display number, abstract, in /tmp, or both
         var socket = $"/tmp/.X11-unix/X{number}";
-        return Accepts("\0" + socket) || Accepts(socket)
-            ? null
-            : $"The display '{display}' cannot be opened: no X server is running on it.";
+        return Ask("\0" + socket) ?? Ask(socket)
+            ?? DisplayAnswer.Unreachable($"The display '{display}' cannot be opened: no X server is running on it.");
     }
 
     /// <summary>The number of a display on this machine, ":N", ":N.S" or "unix:N"; null for any other name.</summary>
@@ -42,30 +41,31 @@ public static class DisplayCheck
         return int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
     }
 
-    /// <summary>Whether something accepts a connection on the local socket; a leading NUL names an abstract one.</summary>
+    /// <summary>
+    /// The answer of whatever accepts a connection on the local socket (a leading NUL names an abstract one), or null
+    /// when nothing does.
+    /// </summary>
     /// <remarks>Asked of the C library directly: the runtime's sockets take longer to get ready than the question takes.</remarks>
-    static unsafe bool Accepts(string socketPath)
+    static unsafe DisplayAnswer Ask(string socketPath)
     {
         const int LocalFamily = 1, Stream = 1, PathRoom = 108;
         var path = Encoding.UTF8.GetBytes(socketPath);
-        if (path.Length >= PathRoom) return false;
+        if (path.Length >= PathRoom) return null;
         try
         {
             int socket = OpenSocket(LocalFamily, Stream, 0);
-            if (socket < 0) return true; // nothing learned: the window will find out
-            try
-            {
-                byte* address = stackalloc byte[2 + PathRoom];
-                new Span<byte>(address, 2 + PathRoom).Clear();
-                *(ushort*)address = LocalFamily;
-                path.CopyTo(new Span<byte>(address + 2, PathRoom));
-                // an abstract name is exactly its bytes; a path ends at its terminating NUL
-                uint length = (uint)(2 + path.Length + (path[0] == 0 ? 0 : 1));
-                return Connect(socket, address, length) == 0;
-            }
-            finally { Close(socket); }
+            if (socket < 0) return DisplayAnswer.Reachable(); // nothing learned: the window will find out
+            byte* address = stackalloc byte[2 + PathRoom];
+            new Span<byte>(address, 2 + PathRoom).Clear();
+            *(ushort*)address = LocalFamily;
+            path.CopyTo(new Span<byte>(address + 2, PathRoom));
+            // an abstract name is exactly its bytes; a path ends at its terminating NUL
+            uint length = (uint)(2 + path.Length + (path[0] == 0 ? 0 : 1));
+            if (Connect(socket, address, length) == 0) return DisplayAnswer.Holding(socket);
+            Close(socket);
+            return null;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return true; }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return DisplayAnswer.Reachable(); }
     }
 
     [DllImport("libc.so.6", EntryPoint = "socket")]
@@ -75,5 +75,36 @@ public static class DisplayCheck
     static extern unsafe int Connect(int socket, byte* address, uint length);
 
     [DllImport("libc.so.6", EntryPoint = "close")]
-    static extern int Close(int socket);
+    internal static extern int Close(int socket);
+}
+
+/// <summary>
+/// Whether the display can be reached, holding the connection that asked until it is disposed. An X server whose last
+/// client leaves resets itself, as a virtual display does, and a window opened just after would wait for the reset;
+/// held until the window has its own connection, the question costs the window nothing.
+/// </summary>
+public sealed class DisplayAnswer : IDisposable
+{
+    /// <summary>What to tell the user when the display cannot be reached; null when it can, or when only the window can tell.</summary>
+    public readonly string problem;
+    int heldSocket;
+
+    DisplayAnswer(string problem, int heldSocket)
+    {
+        this.problem = problem;
+        this.heldSocket = heldSocket;
+    }
+
+    internal static DisplayAnswer Reachable() => new(null, -1);
+    internal static DisplayAnswer Unreachable(string problem) => new(problem, -1);
+    internal static DisplayAnswer Holding(int socket) => new(null, socket);
+
+    /// <summary>The open connection to the display, or -1 when the answer holds none.</summary>
+    internal int connection => heldSocket;
+
+    public void Dispose()
+    {
+        int socket = Interlocked.Exchange(ref heldSocket, -1);
+        if (socket >= 0) DisplayCheck.Close(socket);
+    }
 }
