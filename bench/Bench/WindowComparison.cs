@@ -32,15 +32,13 @@ public sealed class WindowComparison
         foreach (var program in new[] { GameProgram, AnchorProgram })
             if (!File.Exists(program)) { Console.Error.WriteLine($"Not built: {program} (dotnet build CounterRush.slnx -c {configuration})."); return 1; }
         var save = Path.Combine(Path.GetTempPath(), $"counterrush-bench-window-{Environment.ProcessId}.db");
-        // The game's cache of its own for these runs: what the player's other starts rasterized (other scenes, other
+        // A cache folder of their own for these runs: what the player's other starts rasterized (other scenes, other
         // window sizes) would otherwise be uploaded and counted too, and differ from one machine's history to another's.
         cacheHome = Path.Combine(Path.GetTempPath(), $"counterrush-bench-cache-{Environment.ProcessId}");
         try
         {
-            // a run first that is not counted: it leaves the art ready in the cache, as any earlier start would
-            var first = RunGame(save);
-            int quads = (int)first.quads;
-            Console.WriteLine($"Window {size}, {frames} frames a run, {rounds} rounds; the game draws {quads} quads a frame, so does the yardstick");
+            var (quads, warmUps) = WarmUp(save);
+            Console.WriteLine($"Window {size}, {frames} frames a run, {rounds} rounds after {warmUps} uncounted; the game draws {quads} quads a frame, so does the yardstick");
             var game = new List<Figures>();
             var anchor = new List<Figures>();
             for (int round = 0; round < rounds; round++)
@@ -61,13 +59,43 @@ public sealed class WindowComparison
 
     string cacheHome;
 
-    Figures RunGame(string save) => Run(GameProgram, new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cacheHome },
+    const int MostWarmUps = 8;
+
+    /// <summary>
+    /// Uncounted runs of both programs until a pair of them leaves the cache folder as it found it, as a player's
+    /// earlier starts would have: the game's art and glyphs are ready after its first run, but the graphics driver may
+    /// add to its own shader cache over several starts. Gives the quads the game draws a frame and the runs it took.
+    /// </summary>
+    (int quads, int runs) WarmUp(string save)
+    {
+        var before = CacheContents();
+        for (int run = 1; ; run++)
+        {
+            int quads = (int)RunGame(save).quads;
+            RunAnchor(quads);
+            var after = CacheContents();
+            if (after == before || run == MostWarmUps) return (quads, run);
+            before = after;
+        }
+    }
+
+    /// <summary>Every file in the cache folder with its size, but for the compile profile, which every start rewrites.</summary>
+    string CacheContents() => !Directory.Exists(cacheHome) ? "" : string.Join('\n',
+        Directory.EnumerateFiles(cacheHome, "*", SearchOption.AllDirectories)
+            .Where(f => !f.EndsWith(".jit", StringComparison.Ordinal))
+            .Select(f => $"{Path.GetRelativePath(cacheHome, f)} {new FileInfo(f).Length}")
+            .Order(StringComparer.Ordinal));
+
+    /// <summary>Both programs keep their caches, the graphics driver's among them, in the runs' own folder.</summary>
+    Dictionary<string, string> CacheEnvironment => new() { ["XDG_CACHE_HOME"] = cacheHome };
+
+    Figures RunGame(string save) => Run(GameProgram, CacheEnvironment,
         "--scene", "Game-c#", "--autoplay", "--seed", "1", "--save", save, "--size", size, "--uncapped", "--frames", Count(frames), "--figures");
 
     Figures RunAnchor(int quads)
     {
         var (w, h) = (size.Split('x')[0], size.Split('x')[1]);
-        return Run(AnchorProgram, new Dictionary<string, string>(), Count(quads), Count(frames), w, h, Font);
+        return Run(AnchorProgram, CacheEnvironment, Count(quads), Count(frames), w, h, Font);
     }
 
     static string Count(int n) => n.ToString(CultureInfo.InvariantCulture);
