@@ -1,6 +1,5 @@
 using System.Numerics;
 using static Raylib_cs.Raylib;
-using RlImage = Raylib_cs.Image;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace CounterRush.Platform.Window;
@@ -246,17 +245,9 @@ public sealed class ArtLibrary : IDisposable
         fixed (byte* chain = MipChain.Of(pixels.rgba, pixels.width, pixels.height)) return Upload(pixels.width, pixels.height, (nint)chain);
     }
 
-    static unsafe RlTexture Upload(int width, int height, nint mipChain)
+    static RlTexture Upload(int width, int height, nint mipChain)
     {
-        var image = new RlImage
-        {
-            Data = (void*)mipChain,
-            Width = width,
-            Height = height,
-            Mipmaps = MipChain.Levels(width, height),
-            Format = Raylib_cs.PixelFormat.UncompressedR8G8B8A8,
-        };
-        var texture = LoadTextureFromImage(image);
+        var texture = MipChainUpload.Upload(width, height, mipChain);
         SetTextureFilter(texture, Raylib_cs.TextureFilter.Bilinear);
         SetTextureWrap(texture, Raylib_cs.TextureWrap.Clamp);
         return texture;
