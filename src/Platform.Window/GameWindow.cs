@@ -69,6 +69,7 @@ public sealed class GameWindow : IDisposable
         int? expectedHeight = settings.width > 0 && settings.height > 0 ? (int)MathF.Round(Letterbox.Fit(settings.width, settings.height).height) : null;
         var readingArt = cache == null ? null : Task.Run(() => ArtCacheReading.Start(settings.artRoot, Path.Combine(cache, "art"), expectedHeight));
         fonts = new FontLibrary(settings.fontPath, cache == null ? null : Path.Combine(cache, "fonts"));
+        NativeHeap.KeepFreedMemoryForReuse();
         SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every edge on screen is an edge of art or glyphs, already smoothed when they were
         // rasterized, or of an upright rectangle; multisampling would only make presenting a frame several times dearer.

@@ -1,6 +1,8 @@
 using System.Numerics;
+using CounterRush.Game;
 using CounterRush.Platform;
 using CounterRush.Platform.Window;
+using CounterRush.Tests.Game.Level;
 using Xunit;
 using Label = CounterRush.Platform.Text;
 
@@ -23,6 +25,48 @@ public sealed class FrameBudgetTests
 
         Assert.Equal(0, allocated);
         Assert.Contains(h.window.textsDrawn, t => t.text == "Left side");
+    }
+
+    [WindowFact]
+    public void A_busy_counter_drawn_frame_after_frame_reuses_the_renderers_memory_instead_of_faulting_in_fresh_pages()
+    {
+        // the C library's heap as a fresh process has it, whatever the tests before this one freed
+        HeapAtItsDefaults();
+        using var g = new CounterGame(seed: 3);
+        var settings = WindowSettings.ForContent(Path.Combine(AppContext.BaseDirectory, "content"));
+        (settings.width, settings.height, settings.uncapped, settings.cacheFolder) = (1280, 720, true, null);
+        using var window = new GameWindow(settings);
+        window.Attach(g.game.Engine);
+        g.Open();
+        GameSceneAutoplay.Start(g.game.Engine);
+        for (int i = 0; i < 60; i++) Assert.True(window.Step());
+
+        long before = MinorFaultsOfThisThread();
+        for (int i = 0; i < 300; i++) window.Step();
+        long faults = MinorFaultsOfThisThread() - before;
+
+        // the renderer frees the memory a frame needs and asks for it again the next frame: it should get back what
+        // it gave, not pages fresh from the system (with the C library's defaults it took two hundred a frame)
+        Assert.True(faults < 600, $"{faults} page faults in 300 frames");
+    }
+
+    static void HeapAtItsDefaults()
+    {
+        const int TrimThreshold = -1, MapThreshold = -3, Default = 128 * 1024;
+        SetHeapOption(MapThreshold, Default);
+        SetHeapOption(TrimThreshold, Default);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc.so.6", EntryPoint = "mallopt")]
+    static extern int SetHeapOption(int option, int value);
+
+    /// <summary>Page faults this thread took that the kernel served without reading the disk.</summary>
+    static long MinorFaultsOfThisThread()
+    {
+        var stat = File.ReadAllText("/proc/thread-self/stat");
+        // the fields after the command name, which is in parentheses and may hold spaces; minor faults is the 10th field
+        var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+        return long.Parse(fields[7], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>A row of buttons: each a white picture with a dark label on it, and a plain stripe under it when asked.</summary>
