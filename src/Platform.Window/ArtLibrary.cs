@@ -173,7 +173,7 @@ public sealed class ArtLibrary : IDisposable
         if (entry.width < wanted && !Rasterize(path, entry, wanted)) return null;
         if (tiled && (entry.inAtlas || !entry.tiled))
         {
-            if (entry.inAtlas && !Rasterize(path, entry, Math.Max(wanted, entry.width))) return null;
+            if (entry.inAtlas && !TakeOutOfAtlas(entry) && !Rasterize(path, entry, Math.Max(wanted, entry.width))) return null;
             entry.tiled = true;
             SetTextureWrap(entry.picture.texture, Raylib_cs.TextureWrap.Repeat);
         }
@@ -294,15 +294,31 @@ public sealed class ArtLibrary : IDisposable
         finally { UnloadImage(image); }
     }
 
-    static ArtPixels Cut(ArtPixels source, ArtPicture picture)
+    static ArtPixels Cut(ArtPixels source, ArtPicture picture) =>
+        picture.uvOrigin == Vector2.Zero && picture.uvSize == Vector2.One ? source : Cut(source.rgba, source.width, source.height, picture);
+
+    static ArtPixels Cut(ReadOnlySpan<byte> page, int width, int height, ArtPicture picture)
     {
-        int x = (int)MathF.Round(picture.uvOrigin.X * source.width), y = (int)MathF.Round(picture.uvOrigin.Y * source.height);
-        int w = (int)MathF.Round(picture.uvSize.X * source.width), h = (int)MathF.Round(picture.uvSize.Y * source.height);
-        if (x == 0 && y == 0 && w == source.width && h == source.height) return source;
+        int x = (int)MathF.Round(picture.uvOrigin.X * width), y = (int)MathF.Round(picture.uvOrigin.Y * height);
+        int w = (int)MathF.Round(picture.uvSize.X * width), h = (int)MathF.Round(picture.uvSize.Y * height);
         var rgba = new byte[w * h * 4];
         for (int row = 0; row < h; row++)
-            source.rgba.AsSpan(((y + row) * source.width + x) * 4, w * 4).CopyTo(rgba.AsSpan(row * w * 4));
+            page.Slice(((y + row) * width + x) * 4, w * 4).CopyTo(rgba.AsSpan(row * w * 4));
         return new ArtPixels(w, h, rgba);
+    }
+
+    /// <summary>
+    /// Tiled art repeats beyond its edges, which a picture sharing an atlas page cannot: it gets a texture of its own,
+    /// cut from its page in the cache file rather than rasterized again. False when the file cannot give it.
+    /// </summary>
+    unsafe bool TakeOutOfAtlas(Entry entry)
+    {
+        ArtPixels pixels = null;
+        try { cached.ReadPage(entry.page, (w, h, chain) => pixels = Cut(new ReadOnlySpan<byte>((void*)chain, w * h * 4), w, h, entry.picture)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+        entry.picture = new ArtPicture(Upload(pixels), Vector2.Zero, Vector2.One);
+        entry.inAtlas = false;
+        return true;
     }
 
     public void Dispose()

@@ -30,6 +30,14 @@ public sealed class ArtCacheTests : IDisposable
         Assert.True(rasterizedFirst >= 2, $"the first start rasterizes its art ({rasterizedFirst})");
         Assert.Equal(0, rasterizedSecond);
         Assert.Equal(1, textures);
+        // only the sparkle burst moves between the two captures
+        int differing = Differing(first, second);
+        Assert.True(differing < first.width * first.height / 4 / 200, $"{differing} pixels differ");
+    }
+
+    /// <summary>Pixels (of every other row and column) whose colours tell two captures apart.</summary>
+    static int Differing(Screenshot first, Screenshot second)
+    {
         int differing = 0;
         for (int y = 0; y < first.height; y += 2)
             for (int x = 0; x < first.width; x += 2)
@@ -37,8 +45,33 @@ public sealed class ArtCacheTests : IDisposable
                 CounterRush.Platform.Color a = first.Pixel(x, y), b = second.Pixel(x, y);
                 if (MathF.Abs(a.r - b.r) + MathF.Abs(a.g - b.g) + MathF.Abs(a.b - b.b) > 0.05f) differing++;
             }
-        // only the sparkle burst moves between the two captures
-        Assert.True(differing < first.width * first.height / 4 / 200, $"{differing} pixels differ");
+        return differing;
+    }
+
+    [WindowFact]
+    public void Tiled_art_on_a_later_start_is_cut_from_its_cached_page_and_repeats_the_same()
+    {
+        Screenshot Start(out int rasterized)
+        {
+            using var h = new WindowHarness(cacheFolder: Cache, sharedArt: Art);
+            h.Load(() =>
+            {
+                // the quadrants three times across a wide quad, beside a plain picture that stays in the atlas
+                var tiled = WindowSmokeTests.Quad("Tiled", WindowHarness.Quadrants, new Vector3(-3, 0, 0), new Vector2(8, 2));
+                tiled.GetComponent<MeshRenderer>().material.mainTextureScale = new Vector2(3, 1);
+                WindowSmokeTests.Quad("Plain", WindowHarness.White, new Vector3(5, 0, 0), new Vector2(2, 2));
+            });
+            var shot = h.Capture(3);
+            rasterized = h.window.Art.rasterizations;
+            return shot;
+        }
+
+        var first = Start(out int rasterizedFirst);
+        var second = Start(out int rasterizedSecond);
+
+        Assert.True(rasterizedFirst >= 2, $"the first start rasterizes its art ({rasterizedFirst})");
+        Assert.Equal(0, rasterizedSecond);
+        Assert.Equal(0, Differing(first, second));
     }
 
     [WindowFact]

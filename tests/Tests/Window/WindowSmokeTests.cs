@@ -12,7 +12,7 @@ public sealed class WindowSmokeTests
     static readonly Color Background = new(0.2f, 0.2f, 0.2f);
     static readonly Color Sky = new(0.2f, 0.6f, 1f);
 
-    static SceneObject Quad(string name, string art, Vector3 position, Vector2 size, Color? colour = null)
+    internal static SceneObject Quad(string name, string art, Vector3 position, Vector2 size, Color? colour = null)
     {
         var go = new SceneObject(name);
         go.transform.position = position;
