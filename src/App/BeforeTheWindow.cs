@@ -54,16 +54,45 @@ public sealed class BeforeTheWindow
         CompileLikeLastStart();
     }
 
+    const string CompileList = "first-frame.jit";
+    string compileListFolder;
+    bool recording;
+
     /// <summary>
-    /// What the last start had to compile at run time (code the ahead-of-time build cannot hold, such as the library's
-    /// collections of the game's own value types) is compiled again on spare cores before it is first called.
+    /// What the last start had to compile at run time before its first frame (code the ahead-of-time build cannot
+    /// hold, such as the library's collections of the game's own value types) is compiled again on spare cores before
+    /// it is first called.
     /// </summary>
-    static void CompileLikeLastStart()
+    void CompileLikeLastStart()
     {
         var folder = WindowSettings.UserCacheFolder();
-        try { Directory.CreateDirectory(folder); }
+        try
+        {
+            Directory.CreateDirectory(folder);
+            // the list under its former name ran to the end of a run, and every library a run ever touched with it
+            File.Delete(Path.Combine(folder, "start.jit"));
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
         System.Runtime.ProfileOptimization.SetProfileRoot(folder);
-        System.Runtime.ProfileOptimization.StartProfile("start.jit");
+        System.Runtime.ProfileOptimization.StartProfile(CompileList);
+        compileListFolder = folder;
+        recording = true;
+    }
+
+    /// <summary>
+    /// The first frame is on screen: the list of what this start compiled is complete. Left to run on, it would take
+    /// in what the rest of the session calls, and the next start would compile all of that ahead and keep it in
+    /// memory. A start that had to draw art afresh keeps no list: the next start finds its art ready and never calls
+    /// the drawing library, and a list that names a library has every later start load it (some 13 MiB with its own).
+    /// </summary>
+    public void FirstFrameShown(bool drewArtAfresh)
+    {
+        if (!recording) return;
+        recording = false;
+        // the list is written as the recording stops
+        System.Runtime.ProfileOptimization.StartProfile(null);
+        if (!drewArtAfresh) return;
+        try { File.Delete(Path.Combine(compileListFolder, CompileList)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

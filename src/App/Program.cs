@@ -145,6 +145,7 @@ public static class Program
                     recorder = InputRecorder.Start(engine, scene, digests, new StreamWriter(options.recordPath, false));
                 if (!sceneWhileOpening) engine.LoadSceneNow(scene);
                 var meter = options.figures ? new FrameMeter(FiguresWarmup(options.frames)) : null;
+                window.firstFrameShown = beforeTheWindow.FirstFrameShown;
                 window.Run(options.frames, options.screenshotPath, meter, options.filmFolder, options.filmFrom);
                 if (meter != null) Console.WriteLine(meter.Report());
                 if (replay != null) Console.WriteLine(ReplayEnd(engine));

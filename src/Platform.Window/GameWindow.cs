@@ -100,6 +100,9 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public Func<double, double?> frameSeconds = real => real;
 
+    /// <summary>Called once <see cref="Run"/> has presented its first frame, told whether any art was rasterized for it.</summary>
+    public Action<bool> firstFrameShown;
+
     internal ArtLibrary Art => art;
 
     /// <summary>Draw calls the last frame made, one for each run of quads of one texture.</summary>
@@ -167,6 +170,7 @@ public sealed class GameWindow : IDisposable
             captureNext = screenshotPath != null && frame == frames || filmed;
             if (!Step()) break;
             meter?.FramePresented(painter.quadsThisFrame);
+            if (frame == 1) firstFrameShown?.Invoke(art.rasterizations > 0);
             if (filmed) lastCapture.SavePng(Path.Combine(filmFolder, $"frame-{frame:00000}.png"));
         }
         if (screenshotPath == null) return;

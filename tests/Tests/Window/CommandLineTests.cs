@@ -129,4 +129,20 @@ public sealed class CommandLineTests : IDisposable
         Assert.Single(run.ErrorLines, l => l.Contains("Could not open the log file"));
         Assert.Equal("in the way", File.ReadAllText(blocker));
     }
+
+    [WindowFact]
+    public void A_start_keeps_the_list_of_what_it_compiled_for_its_first_frame_only_when_its_art_was_ready()
+    {
+        var cacheHome = folder.File("cache");
+        var list = Path.Combine(cacheHome, "CounterRush", "first-frame.jit");
+        var environment = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cacheHome };
+        string[] args = { "--save", folder.File("save.db"), "--frames", "3" };
+
+        // the first start rasterizes its art, which no later start needs to compile
+        Assert.Equal(0, Start(args, environment).exitCode);
+        Assert.False(File.Exists(list));
+
+        Assert.Equal(0, Start(args, environment).exitCode);
+        Assert.True(File.Exists(list));
+    }
 }
