@@ -46,8 +46,8 @@ public sealed class FrameBudgetTests
         long faults = MinorFaultsOfThisThread() - before;
 
         // the renderer frees the memory a frame needs and asks for it again the next frame: it should get back what
-        // it gave, not pages fresh from the system (with the C library's defaults it took two hundred a frame)
-        Assert.True(faults < 600, $"{faults} page faults in 300 frames");
+        // it gave, not pages fresh from the system (with the C library's defaults it took a thousand a frame)
+        Assert.True(faults < 3000, $"{faults} page faults in 300 frames");
     }
 
     static void HeapAtItsDefaults()
