@@ -42,11 +42,7 @@ internal sealed unsafe class CachedArt : IDisposable
         long offset = start;
         for (int i = 0; i < page; i++) offset += MipChain.Bytes(pages[i].width, pages[i].height);
         var (w, h) = pages[page];
-        using var view = mapping.CreateViewAccessor(offset, MipChain.Bytes(w, h), MemoryMappedFileAccess.Read);
-        byte* at = null;
-        view.SafeMemoryMappedViewHandle.AcquirePointer(ref at);
-        try { take(w, h, (nint)(at + view.PointerOffset)); }
-        finally { view.SafeMemoryMappedViewHandle.ReleasePointer(); }
+        MappedRange.Read(mapping, offset, MipChain.Bytes(w, h), chain => take(w, h, chain));
     }
 
     /// <summary>A page's full-size pixels, copied from the file: for the art of pages this run never drew.</summary>

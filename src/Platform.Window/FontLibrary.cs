@@ -109,11 +109,9 @@ public sealed class FontLibrary : IDisposable
             int width = reader.ReadInt32(), height = reader.ReadInt32();
             if (width <= 0 || height <= 0 || 2L * width * FontAtlas.TextureHeight(height) != Remaining(stream)) return null;
             using var mapping = MemoryMappedFile.CreateFromFile(stream, null, 0, MemoryMappedFileAccess.Read, HandleInheritability.None, leaveOpen: true);
-            using var view = mapping.CreateViewAccessor(stream.Position, Remaining(stream), MemoryMappedFileAccess.Read);
-            byte* at = null;
-            view.SafeMemoryMappedViewHandle.AcquirePointer(ref at);
-            try { return new FontAtlas(size, padding, glyphs, width, height, at + view.PointerOffset); }
-            finally { view.SafeMemoryMappedViewHandle.ReleasePointer(); }
+            FontAtlas atlas = null;
+            MappedRange.Read(mapping, stream.Position, Remaining(stream), at => atlas = new FontAtlas(size, padding, glyphs, width, height, (byte*)at));
+            return atlas;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or OverflowException) { return null; }
     }
