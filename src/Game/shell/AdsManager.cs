@@ -19,9 +19,6 @@ public class AdsManager : SceneBehaviour, IInterstitialScheduler
     public int everyLevelExit = 1;
     public int everyPopupExit = 1;
 
-    float timeScaleBefore;
-    bool holding;
-
     void OnCreate()
     {
         PlayerSettings.ApplyAds();
@@ -34,21 +31,6 @@ public class AdsManager : SceneBehaviour, IInterstitialScheduler
     public void ShowHomeBanner()
     {
         if (HomeSceneBanner && SceneLoader.activeSceneName == HomeScene) ShowBannerAd();
-    }
-
-    // A full-screen ad covers the game: the shift must not run on unseen behind it (an ad asked for on the way
-    // into a level shows over the level's first seconds).
-    void Update()
-    {
-        bool covered = Advertising.isFullScreenAdShown;
-        if (covered == holding) return;
-        holding = covered;
-        if (covered)
-        {
-            timeScaleBefore = GameClock.timeScale;
-            GameClock.timeScale = 0f;
-        }
-        else GameClock.timeScale = timeScaleBefore;
     }
 
     public void BannerCheck()

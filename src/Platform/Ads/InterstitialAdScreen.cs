@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace CounterRush.Platform;
 
-/// <summary>The interstitial: a full-screen house ad for the game itself, closed by the player.</summary>
-internal sealed class InterstitialAdScreen : SceneBehaviour
+/// <summary>The interstitial: a full-screen house ad for the game itself, closed by the player (also with Esc or Enter).</summary>
+internal sealed class InterstitialAdScreen : SceneBehaviour, IAnswersKeys
 {
     Action closed;
 
@@ -11,7 +11,7 @@ internal sealed class InterstitialAdScreen : SceneBehaviour
 
     public static InterstitialAdScreen Show(Action closed)
     {
-        var root = InterfaceBuilder.CreateCanvas("InterstitialAd", InterfaceLayers.Ads + 1);
+        var root = InterfaceBuilder.CreateCanvas("InterstitialAd", AdLook.ScreenDrawOrder);
         var screen = root.AddComponent<InterstitialAdScreen>();
         screen.closed = closed;
         var panel = AdLook.CreateScreen(root);
@@ -34,6 +34,11 @@ internal sealed class InterstitialAdScreen : SceneBehaviour
         InterfaceBuilder.Place(screen.closeButton.sceneObject, new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-20, -20), new Vector2(96, 96));
         return screen;
     }
+
+    bool IAnswersKeys.answersKeys => true;
+    int IAnswersKeys.drawOrder => AdLook.ScreenDrawOrder;
+    void IAnswersKeys.Escape() => Close();
+    void IAnswersKeys.Confirm() => Close();
 
     void Close()
     {

@@ -5,8 +5,9 @@ namespace CounterRush.Platform;
 /// <summary>
 /// The rewarded ad: a countdown in real time with a bar, and one button that skips the ad while the countdown
 /// runs and claims the reward once it has run out. Closing reports once whether the ad was watched to the end.
+/// Esc closes it as its button would; Enter only claims, so a key pressed by habit never skips a reward.
 /// </summary>
-internal sealed class RewardedAdScreen : SceneBehaviour
+internal sealed class RewardedAdScreen : SceneBehaviour, IAnswersKeys
 {
     Action<bool> closed;
     double endsAt;
@@ -22,7 +23,7 @@ internal sealed class RewardedAdScreen : SceneBehaviour
 
     public static RewardedAdScreen Show(Action<bool> closed)
     {
-        var root = InterfaceBuilder.CreateCanvas("RewardedAd", InterfaceLayers.Ads + 1);
+        var root = InterfaceBuilder.CreateCanvas("RewardedAd", AdLook.ScreenDrawOrder);
         var screen = root.AddComponent<RewardedAdScreen>();
         screen.closed = closed;
         screen.seconds = Math.Max(0f, AdsSettings.rewardedAdSeconds);
@@ -67,6 +68,15 @@ internal sealed class RewardedAdScreen : SceneBehaviour
         var look = button.GetComponent<Image>();
         look.sprite = AdsSettings.primaryButtonSprite;
         look.color = look.sprite != null ? Color.white : AdLook.Primary;
+    }
+
+    bool IAnswersKeys.answersKeys => true;
+    int IAnswersKeys.drawOrder => AdLook.ScreenDrawOrder;
+    void IAnswersKeys.Escape() => Close();
+
+    void IAnswersKeys.Confirm()
+    {
+        if (watchedToEnd) Close();
     }
 
     void Close()
