@@ -15,17 +15,18 @@ internal sealed class InterstitialAdScreen : SceneBehaviour, IAnswersKeys
         var screen = root.AddComponent<InterstitialAdScreen>();
         screen.closed = closed;
         var panel = AdLook.CreateScreen(root);
+        var words = AdsSettings.wording();
 
-        AdLook.AddLabel(panel, "Title", AdsSettings.houseAdTitle, 72, new Vector2(0, 250), new Vector2(1000, 110));
+        AdLook.AddLabel(panel, "Title", words.Shown(words.title), 72, new Vector2(0, 250), new Vector2(1000, 110));
         if (AdsSettings.promoSprite != null)
         {
             var picture = InterfaceBuilder.AddImage(panel, "Picture", AdsSettings.promoSprite, Color.white);
             picture.keepAspect = true;
             InterfaceBuilder.PlaceCentred(picture.sceneObject, new Vector2(0, 70), new Vector2(220, 220));
         }
-        AdLook.AddLabel(panel, "Message", AdsSettings.houseAdMessage, 40, new Vector2(0, -100), new Vector2(1000, 120));
+        AdLook.AddLabel(panel, "Message", words.Shown(words.message), 40, new Vector2(0, -100), new Vector2(1000, 120));
 
-        screen.playButton = InterfaceBuilder.AddButton(panel, "PlayButton", AdsSettings.houseAdButtonText, 48,
+        screen.playButton = InterfaceBuilder.AddButton(panel, "PlayButton", words.Shown(words.playOn), 48,
             AdsSettings.primaryButtonSprite, AdLook.Primary, screen.Close);
         InterfaceBuilder.PlaceCentred(screen.playButton.sceneObject, new Vector2(0, -260), new Vector2(420, 120));
 

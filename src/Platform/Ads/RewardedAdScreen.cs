@@ -14,6 +14,8 @@ internal sealed class RewardedAdScreen : SceneBehaviour, IAnswersKeys
     float seconds;
     Text countdown, buttonLabel;
     Image bar;
+    AdWording words;
+    int secondsShown = -1;
 
     internal Button button;
 
@@ -26,11 +28,12 @@ internal sealed class RewardedAdScreen : SceneBehaviour, IAnswersKeys
         var root = InterfaceBuilder.CreateCanvas("RewardedAd", AdLook.ScreenDrawOrder);
         var screen = root.AddComponent<RewardedAdScreen>();
         screen.closed = closed;
+        screen.words = AdsSettings.wording();
         screen.seconds = Math.Max(0f, AdsSettings.rewardedAdSeconds);
         screen.endsAt = Now + screen.seconds;
         var panel = AdLook.CreateScreen(root);
 
-        AdLook.AddLabel(panel, "Title", AdsSettings.houseAdTitle, 64, new Vector2(0, 240), new Vector2(1000, 100));
+        AdLook.AddLabel(panel, "Title", screen.words.Shown(screen.words.title), 64, new Vector2(0, 240), new Vector2(1000, 100));
         if (AdsSettings.promoSprite != null)
         {
             var picture = InterfaceBuilder.AddImage(panel, "Picture", AdsSettings.promoSprite, Color.white);
@@ -57,14 +60,17 @@ internal sealed class RewardedAdScreen : SceneBehaviour, IAnswersKeys
     {
         double left = Math.Max(0, endsAt - Now);
         bar.fill = seconds <= 0 ? 1f : 1f - (float)(left / seconds);
+        int secondsLeft = (int)Math.Ceiling(left);
+        if (secondsLeft == secondsShown) return;
+        secondsShown = secondsLeft;
         if (left > 0)
         {
-            countdown.text = $"Reward in {(int)Math.Ceiling(left)} s";
-            buttonLabel.text = "Skip";
+            countdown.text = words.RewardIn(secondsLeft);
+            buttonLabel.text = words.Shown(words.skip);
             return;
         }
-        countdown.text = "Reward earned!";
-        buttonLabel.text = "Claim";
+        countdown.text = words.Shown(words.rewardEarned);
+        buttonLabel.text = words.Shown(words.claim);
         var look = button.GetComponent<Image>();
         look.sprite = AdsSettings.primaryButtonSprite;
         look.color = look.sprite != null ? Color.white : AdLook.Primary;
