@@ -52,7 +52,13 @@ public class RewardedAdsButton : SceneBehaviour
         if (!offersOncePerShowing) return;
         spent = false;
         Advertising.LoadRewardedAd();
-        CallLater(nameof(isAdReady), AdsSettings.loadDelaySeconds + readyMargin);
+        StartRoutine(CheckOnceLoaded());
+    }
+
+    IEnumerator CheckOnceLoaded()
+    {
+        yield return new WaitRealSeconds(AdsSettings.loadDelaySeconds + readyMargin);
+        isAdReady();
     }
 
     void WhenDisabled()
