@@ -19,7 +19,7 @@ public class Tutorial : SceneBehaviour
     public SceneObject prodactSandwish;
 
     readonly List<Popup> opened = new();
-    float timeScaleBefore = 1f;
+    TimeHold hold;
 
     void Start()
     {
@@ -42,21 +42,15 @@ public class Tutorial : SceneBehaviour
                 _ => prodactSandwish,
             };
             if (page != null) page.active = true;
-            if (opened.Count == 0) HoldTheShift();
+            if (opened.Count == 0) hold = TimeHold.Take(this);
             opened.Add(popup);
         }
-    }
-
-    void HoldTheShift()
-    {
-        timeScaleBefore = GameClock.timeScale;
-        GameClock.timeScale = 0f;
     }
 
     void Update()
     {
         if (opened.Count == 0) return;
         opened.RemoveAll(popup => !popup || popup.isClosing);
-        if (opened.Count == 0) GameClock.timeScale = timeScaleBefore;
+        if (opened.Count == 0) hold.Release();
     }
 }

@@ -25,6 +25,8 @@ public static class CoinPackScene
         money.coinsCheckout = Sounds.Cash;
         money.tapSfx = Sounds.ButtonTap;
         money.playerMoney = Label("PlayerMoney", "", new Vector3(7.2f, 4.55f, 0), 0.6f, Gold);
+        money.editionNote = Label("EditionNote", "", new Vector3(0, -4.75f, 0), 0.42f, cream);
+        money.editionNote.AddComponent<LangWorldText>().Identifier = MoneyController.FreeNote;
 
         for (int i = 0; i < Packs.Length; i++) Pack(i + 1, new Vector3((i - 1) * 6.4f, -0.4f, 0));
 

@@ -54,7 +54,7 @@ public static class GameScenePanels
         level.winDiamonds = RewardRow(panel, "DiamondsReward", "ui/diamond.svg", 1, rewardsY);
         level.winCandy = RewardRow(panel, "CandyReward", "ui/candy.svg", 2, rewardsY);
         level.winXp = RewardRow(panel, "XpReward", "ui/xp.svg", 3, rewardsY);
-        MenuUi.RewardButton(panel, "WinRewardButton", new Vector2(0, -height / 2 + 250), 100, 2);
+        MenuUi.RewardButton(panel, "WinRewardButton", new Vector2(0, -height / 2 + 250), 100, 2).offersOncePerShowing = true;
         Buttons(panel, -height / 2 + 135);
     }
 
@@ -68,7 +68,7 @@ public static class GameScenePanels
         level.loseLevelNameText = LevelName(panel, top - 30);
         GameSceneUi.SaidLabel(panel, "Advice", "lose_advice", 36, centre, new Vector2(0, top - 96), new Vector2(680, 56));
         (level.loseYourScoreText, level.loseLevelScoreText) = Scores(panel, top - 200);
-        MenuUi.RewardButton(panel, "LoseRewardButton", new Vector2(0, -height / 2 + 250), 50, 0);
+        MenuUi.RewardButton(panel, "LoseRewardButton", new Vector2(0, -height / 2 + 250), 50, 0).offersOncePerShowing = true;
         Buttons(panel, -height / 2 + 135);
     }
 

@@ -25,8 +25,11 @@ public static class HowToPlayPopup
         // children 0 and 1: the panel and its ribbon
         var panel = GameSceneUi.RibbonPanel(root, "Panel", Vector2.Zero, new Vector2(width, height), "ui/ribbon_win.svg", "howto_title");
         float top = GameSceneUi.BelowRibbon(height);
-        MenuUi.CallButton(panel, "CloseButton", "ui/button_green.svg", "ui/icon_check.svg", new Vector2(0, -height / 2 + 100), new Vector2(320, 96),
-            "", root.GetComponent<Popup>(), nameof(Popup.Close)).Said("howto_got_it");
+        var popup = root.GetComponent<Popup>();
+        // the levels that bring two new lines open one page after the other
+        popup.oneAtATime = false;
+        popup.escapeButton = popup.mainButton = MenuUi.CallButton(panel, "CloseButton", "ui/button_green.svg", "ui/icon_check.svg",
+            new Vector2(0, -height / 2 + 100), new Vector2(320, 96), "", popup, nameof(Popup.Close)).Said("howto_got_it").sceneObject;
 
         // child 2: the page buttons
         var tabs = GameSceneUi.Element(root, "Tabs", MenuUi.Centre, new Vector2(0, top - 48), new Vector2(width - 160, 80)).sceneObject;

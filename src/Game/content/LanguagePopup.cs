@@ -17,7 +17,10 @@ public static class LanguagePopup
         Pick(panel, LangResolver.Arabic, "lang_arabic", 200);
         var start = MenuUi.CallButton(panel, "StartButton", "ui/button_green.svg", "ui/icon_check.svg", new Vector2(0, -height / 2 + 110), new Vector2(340, 100),
             "", firstRun, nameof(CheckFirstRun.KeepChosenLanguage)).Said("welcome_start");
-        start.onClick.AddStoredCall(root.GetComponent<Popup>(), nameof(Popup.Close));
+        var popup = root.GetComponent<Popup>();
+        start.onClick.AddStoredCall(popup, nameof(Popup.Close));
+        // the language shown as chosen is kept whichever key leaves the welcome
+        popup.escapeButton = popup.mainButton = start.sceneObject;
         return root;
     }
 

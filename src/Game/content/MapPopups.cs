@@ -22,7 +22,7 @@ public static class MapPopups
         Row(body, "GoalRow", "ui/coin.svg", "start_goal", new Vector2(-175, 30));                             // 3
         Row(body, "TimeRow", "ui/clock.svg", "start_time", new Vector2(175, 30));                             // 4
         var play = GameSceneUi.Button(body, "PlayButton", "ui/button_green.svg", "ui/icon_next.svg", centre,   // 5
-            new Vector2(0, -268), new Vector2(340, 110), "").Said("start_play");
+            new Vector2(0, -268), new Vector2(340, 110), "").Said("start_play").PressedByEnter(body);
         var transition = play.sceneObject.AddComponent<SceneTransition>();
         transition.scene = GameScene.Name;
         transition.duration = 0.8f;
@@ -77,7 +77,7 @@ public static class MapPopups
         grid.columns = 4;
         foreach (var item in ShopItems.All) ShopCards.ItemCard(list, item, Vector2.Zero, null);
         GameSceneUi.Button(body, "BuyMissingButton", "ui/button_orange.svg", "map/icon_cart.svg", centre, new Vector2(0, -270), new Vector2(420, 106), "")
-            .Said("missing_shop").Calls(shopOpener, nameof(PopupOpener.OpenPopup));
+            .Said("missing_shop").Calls(shopOpener, nameof(PopupOpener.OpenPopup)).PressedByEnter(body);
         PopupParts.CloseButton(body);
         return body;
     }
@@ -92,6 +92,7 @@ public static class MapPopups
         ShopPanel.Build(body, noMoneyPopup, ShopPopups.ConfirmReset());
         var close = GameSceneUi.Button(body, "CloseButton", "map/icon_close.svg", null, new Vector2(0, 1), new Vector2(80, -70), new Vector2(100, 100));
         PopupParts.ClosesPopup(close, body);
+        popup.escapeButton = close.sceneObject;
         return body;
     }
 }

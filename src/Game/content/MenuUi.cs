@@ -43,11 +43,14 @@ public static class MenuUi
         return button;
     }
 
-    /// <summary>A button that closes the popup it sits in.</summary>
+    /// <summary>A button that closes the popup it sits in, also on Esc and Enter.</summary>
     public static AnimatedButton CloseButton(SceneObject popupRoot, SceneObject parent, Vector2 position)
     {
-        return CallButton(parent, "CloseButton", "ui/button_orange.svg", "ui/icon_back.svg", position, new Vector2(96, 96),
-            null, popupRoot.GetComponent<Popup>(), nameof(Popup.Close));
+        var popup = popupRoot.GetComponent<Popup>();
+        var button = CallButton(parent, "CloseButton", "ui/button_orange.svg", "ui/icon_back.svg", position, new Vector2(96, 96),
+            null, popup, nameof(Popup.Close));
+        popup.escapeButton = popup.mainButton = button.sceneObject;
+        return button;
     }
 
     /// <summary>

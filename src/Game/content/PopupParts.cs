@@ -30,12 +30,20 @@ public static class PopupParts
         return ribbon;
     }
 
-    /// <summary>The round red cross at the panel's top right corner that closes the popup.</summary>
+    /// <summary>The round red cross at the panel's top right corner that closes the popup; Esc presses it.</summary>
     public static AnimatedButton CloseButton(SceneObject body)
     {
         var size = AnchoredRect.Of(body).size;
         var button = GameSceneUi.Button(body, "CloseButton", "map/icon_close.svg", null, centre, new Vector2(size.X / 2 - 40, size.Y / 2 - 40), new Vector2(84, 84));
         ClosesPopup(button, body);
+        body.GetComponent<Popup>().escapeButton = button.sceneObject;
+        return button;
+    }
+
+    /// <summary>Makes <paramref name="button"/> the one that Enter presses on the popup made from <paramref name="body"/>.</summary>
+    public static AnimatedButton PressedByEnter(this AnimatedButton button, SceneObject body)
+    {
+        body.GetComponent<Popup>().mainButton = button.sceneObject;
         return button;
     }
 

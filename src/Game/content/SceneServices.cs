@@ -4,18 +4,21 @@ namespace CounterRush.Game;
 public static class SceneServices
 {
     /// <summary>
-    /// An interstitial ad on entering every third career level, on every third way back to the map and after every
-    /// fifth closed popup. Every scene's manager is in charge of the banner: the home screen's shows it, and the next
-    /// scene's takes it away (the home screen's own manager is gone with its scene and can hide nothing).
+    /// About one interstitial ad in three levels: on the way back to the map from every fourth career level, on
+    /// entering every sixth, and after every eighth closed popup (a player closes one or two in a level: the
+    /// how-to-play pages, a pause). Two numbers that share few multiples keep a level from showing one on both its
+    /// ways in and out (only 12 and 24 do). Every scene's manager is in charge of the banner: the home screen's
+    /// shows it, and the next scene's takes it away (the home screen's own manager is gone with its scene and can
+    /// hide nothing).
     /// </summary>
     public static AdsManager Place()
     {
         new SceneObject("ServicesInitializer").AddComponent<ServicesInitializer>();
         var ads = new SceneObject("AdsManager").AddComponent<AdsManager>();
         ads.HomeSceneBanner = true;
-        ads.everyLevelEntter = 3;
-        ads.everyLevelExit = 3;
-        ads.everyPopupExit = 5;
+        ads.everyLevelEntter = 6;
+        ads.everyLevelExit = 4;
+        ads.everyPopupExit = 8;
         return ads;
     }
 }

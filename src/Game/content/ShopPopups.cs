@@ -14,6 +14,7 @@ public static class ShopPopups
         GameSceneUi.SaidLabel(body, "Message", "nomoney_message", 34, centre, new Vector2(0, -70), new Vector2(660, 100));
         var ok = GameSceneUi.Button(body, "OkButton", "ui/button_green.svg", null, centre, new Vector2(0, -180), new Vector2(280, 96), "").Said("popup_ok");
         PopupParts.ClosesPopup(ok, body);
+        ok.PressedByEnter(body);
         PopupParts.CloseButton(body);
         return body;
     }
@@ -30,6 +31,8 @@ public static class ShopPopups
         var keep = GameSceneUi.Button(body, "KeepButton", "ui/button_green.svg", null, centre, new Vector2(160, -180), new Vector2(280, 96), "")
             .Said("reset_cancel");
         PopupParts.ClosesPopup(keep, body);
+        // a key pressed by habit keeps the progress: only a click deletes it
+        body.GetComponent<Popup>().escapeButton = keep.PressedByEnter(body).sceneObject;
         return body;
     }
 }

@@ -2,7 +2,9 @@ namespace CounterRush.Game;
 
 /// <summary>
 /// The coin pack screen's taps: a tapped pack credits its coins at once, pulses and reloads the screen so every
-/// display shows the new balance; the back button returns to the menu. No tap is taken while a pulse runs.
+/// display shows the new balance; the back button returns to the menu. No tap is taken while a pulse runs. Like
+/// a real store's free offer, one pack a day is given: the day is kept in the save, so a restart gives no second
+/// one, and the screen's note says that nothing is charged and whether today's pack is still there.
 /// </summary>
 public class MoneyController : SceneBehaviour
 {
@@ -11,6 +13,8 @@ public class MoneyController : SceneBehaviour
     const float reloadSeconds = 1.5f;
     const float backSeconds = 1f;
     const float pulseGrowth = 1.1f;
+    public const string FreeNote = "coins_free_note";
+    public const string TakenTodayNote = "coins_taken_today";
 
     /// <summary>The coins a pack credits, by the pack's object name; 0 for anything that is no pack.</summary>
     public static int PackCoins(string name) => name switch
@@ -26,6 +30,8 @@ public class MoneyController : SceneBehaviour
     public SoundClip coinsCheckout;
     public SoundClip tapSfx;
     public SceneObject playerMoney;
+    /// <summary>Carries the world text of the line that says nothing is charged.</summary>
+    public SceneObject editionNote;
     public int availableMoney;
     public RayHit hitInfo;
     public Ray ray;
@@ -35,6 +41,18 @@ public class MoneyController : SceneBehaviour
         availableMoney = SavedState.ReadBalance(SavedKeys.PlayerCoin);
         var label = playerMoney?.GetComponent<TextMesh>();
         if (label != null) label.text = "Coins: " + availableMoney;
+        ShowNote();
+    }
+
+    /// <summary>A stored day other than today (an earlier one, or one a moved clock left ahead) leaves today's pack free.</summary>
+    public static bool takenToday => StateStore.ReadInt(SavedKeys.CoinPackDay) == AppHost.today.DayNumber;
+
+    void ShowNote()
+    {
+        var note = editionNote?.GetComponent<LangWorldText>();
+        if (note == null) return;
+        note.Identifier = takenToday ? TakenTodayNote : FreeNote;
+        note.Refresh();
     }
 
     void Update()
@@ -55,8 +73,10 @@ public class MoneyController : SceneBehaviour
         Diagnostic.Log(tapped.name);
 
         int coins = PackCoins(tapped.name);
-        if (coins > 0)
+        if (coins > 0 && takenToday) Diagnostic.Log("Today's coin pack is taken; the next comes tomorrow.");
+        else if (coins > 0)
         {
+            StateStore.WriteInt(SavedKeys.CoinPackDay, AppHost.today.DayNumber);
             StartRoutine(animateButton(tapped));
             availableMoney = Saturating.Add(availableMoney, coins);
             StateStore.WriteInt(SavedKeys.PlayerCoin, availableMoney);

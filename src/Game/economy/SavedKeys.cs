@@ -15,6 +15,8 @@ public static class SavedKeys
     public const string PlayerCandy = "PlayerCandy";
     public const string PlayerXp = "PlayerXp";
     public const string PlayerXpLevel = "PlayerXpLevel";
+    /// <summary>The calendar day (days since 1 January of the year 1) on which the last coin pack was taken.</summary>
+    public const string CoinPackDay = "CoinPackDay";
 
     // hand-over of the chosen career level to the game scene
     public const string GameMode = "gameMode";

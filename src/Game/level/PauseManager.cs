@@ -2,7 +2,9 @@ namespace CounterRush.Game;
 
 /// <summary>
 /// Sits on the pause popup: its opening pauses the level, and its buttons resume it, restart it or go back to the
-/// career map, each leaving the game running at its former speed and with sound.
+/// career map, each leaving the game running at its former speed and with sound. The pause is a hold on the
+/// game's time of its own, so a page or an ad that holds the shift as well ends in any order; the popup's own
+/// waits run in real time, for they must end while the shift stands.
 /// </summary>
 public class PauseManager : SceneBehaviour
 {
@@ -11,12 +13,14 @@ public class PauseManager : SceneBehaviour
     const float openingSeconds = 0.4f;
     const float toMapSeconds = 0.6f;
 
+    /// <summary>Set while a pause popup pauses the game; only the popup that set it clears it.</summary>
     public static bool isPaused;
 
-    public float savedTimeScale = 1f;
     public SceneObject pausePlane;
 
     TimedRoutine pausing;
+    TimeHold hold;
+    bool pausesTheGame;
 
     void OnCreate()
     {
@@ -27,16 +31,16 @@ public class PauseManager : SceneBehaviour
     // A popup taken away by anything but its buttons must not leave the next scene frozen and silent.
     void OnDestroy()
     {
-        if (isPaused) UnPauseGame();
+        if (pausesTheGame) UnPauseGame();
+        hold?.Release();
     }
 
     IEnumerator PauseGame()
     {
         Diagnostic.Log("Game in Paused...");
-        isPaused = true;
-        savedTimeScale = GameClock.timeScale;
-        yield return new WaitSeconds(openingSeconds);
-        GameClock.timeScale = 0f;
+        isPaused = pausesTheGame = true;
+        yield return new WaitRealSeconds(openingSeconds);
+        hold = TimeHold.Take(this);
         SoundListener.volume = 0f;
     }
 
@@ -50,22 +54,19 @@ public class PauseManager : SceneBehaviour
     public void UnPauseGame()
     {
         Diagnostic.Log("Unpause");
-        // a button pressed while the popup was still opening must not be followed by the freeze
-        StopPausing();
-        isPaused = false;
-        GameClock.timeScale = savedTimeScale;
-        SoundListener.volume = 1f;
+        EndPause();
+        hold?.Release();
     }
 
     public void HomeScene() => StartRoutine(MainMenu());
 
+    // The shift stays held behind the popup until the map replaces it: nothing runs on unseen while it waits.
     IEnumerator MainMenu()
     {
-        StopPausing();
-        isPaused = false;
-        GameClock.timeScale = savedTimeScale;
-        SoundListener.volume = 1f;
-        yield return new WaitSeconds(toMapSeconds);
+        EndPause();
+        hold?.Release();
+        hold = TimeHold.Take(this);
+        yield return new WaitRealSeconds(toMapSeconds);
         FindOfType<AdsManager>()?.ShowInterstitialAd(MapScene);
         SceneLoader.Load(MapScene);
     }
@@ -77,9 +78,13 @@ public class PauseManager : SceneBehaviour
         SceneLoader.Load(SceneLoader.activeSceneName);
     }
 
-    void StopPausing()
+    /// <summary>Stops a freeze still to come (a button pressed while the popup opened) and gives the sound back.</summary>
+    void EndPause()
     {
         if (pausing != null) StopRoutine(pausing);
         pausing = null;
+        if (pausesTheGame) isPaused = false;
+        pausesTheGame = false;
+        SoundListener.volume = 1f;
     }
 }

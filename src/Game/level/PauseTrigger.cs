@@ -2,8 +2,9 @@ namespace CounterRush.Game;
 
 /// <summary>
 /// Opens the pause popup from the HUD's pause button, from Esc, and (as the player's setting, on at first) when
-/// the window loses focus, so that a shift is never lost to a phone call or another window. Esc on the open pause
-/// popup resumes. A finished shift has nothing to pause.
+/// the window loses focus, so that a shift is never lost to a phone call or another window. Esc reaches it only
+/// when no popup is open: an open popup, the pause popup among them, takes Esc first and closes (the pause popup
+/// by resuming). A finished shift has nothing to pause.
 /// </summary>
 public class PauseTrigger : SceneBehaviour
 {
@@ -13,12 +14,7 @@ public class PauseTrigger : SceneBehaviour
 
     void Update()
     {
-        if (PlayerInput.KeyWentDown(InputKey.Escape))
-        {
-            if (PauseManager.isPaused) FindOfType<PauseManager>()?.Resume();
-            else Pause();
-        }
-        else if (PlayerInput.focusLost && PlayerSettings.pauseOnFocusLoss) Pause();
+        if (PlayerInput.KeyWentDown(InputKey.Escape) || PlayerInput.focusLost && PlayerSettings.pauseOnFocusLoss) Pause();
     }
 
     /// <summary>Bound to the HUD's pause button.</summary>

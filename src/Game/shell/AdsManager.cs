@@ -3,7 +3,8 @@ namespace CounterRush.Game;
 /// <summary>
 /// The scene's ad scheduling: the banner on the home screen, and whether an interstitial ad is due at an occasion
 /// (entering a level, leaving for the career map, closing a popup). Scene transitions and popups of the kit find it
-/// by type and name the occasion.
+/// by type and name the occasion. No career level chosen yet (a fresh save) means no level occasion is due, and an
+/// ad due for a popup closed during a running shift waits until the shift has ended, never showing over the counter.
 /// </summary>
 public class AdsManager : SceneBehaviour, IInterstitialScheduler
 {
@@ -19,8 +20,7 @@ public class AdsManager : SceneBehaviour, IInterstitialScheduler
     public int everyLevelExit = 1;
     public int everyPopupExit = 1;
 
-    float timeScaleBefore;
-    bool holding;
+    bool popupAdOwed;
 
     void OnCreate()
     {
@@ -36,20 +36,14 @@ public class AdsManager : SceneBehaviour, IInterstitialScheduler
         if (HomeSceneBanner && SceneLoader.activeSceneName == HomeScene) ShowBannerAd();
     }
 
-    // A full-screen ad covers the game: the shift must not run on unseen behind it (an ad asked for on the way
-    // into a level shows over the level's first seconds).
     void Update()
     {
-        bool covered = Advertising.isFullScreenAdShown;
-        if (covered == holding) return;
-        holding = covered;
-        if (covered)
-        {
-            timeScaleBefore = GameClock.timeScale;
-            GameClock.timeScale = 0f;
-        }
-        else GameClock.timeScale = timeScaleBefore;
+        if (!popupAdOwed || shiftRuns) return;
+        popupAdOwed = false;
+        ShowInterstitialAd();
     }
+
+    static bool shiftRuns => !MainGameController.gameIsFinished && FindOfType<MainGameController>() != null;
 
     public void BannerCheck()
     {
@@ -75,15 +69,20 @@ public class AdsManager : SceneBehaviour, IInterstitialScheduler
     {
         int careerLevel = StateStore.ReadInt(SavedKeys.CareerLevelID);
         int closedPopups = StateStore.ReadInt(Popup.ClosedCountKey);
-        if (isDue(scene, careerLevel, closedPopups)) ShowInterstitialAd();
+        if (!isDue(scene, careerLevel, closedPopups)) return;
+        if (scene == PopupOccasion && shiftRuns) popupAdOwed = true;
+        else ShowInterstitialAd();
     }
 
-    /// <summary>Only the count that belongs to the occasion is looked at; any other occasion is never due.</summary>
+    /// <summary>
+    /// Only the count that belongs to the occasion is looked at; any other occasion is never due, and neither is a
+    /// level occasion before any career level was chosen (0, which every number divides).
+    /// </summary>
     bool isDue(string scene, int careerLevel, int closedPopups) => scene switch
     {
-        GameOccasion => careerLevel % everyLevelEntter == 0,
+        GameOccasion => careerLevel >= 1 && careerLevel % everyLevelEntter == 0,
         PopupOccasion => closedPopups % everyPopupExit == 0,
-        MapOccasion => careerLevel % everyLevelExit == 0,
+        MapOccasion => careerLevel >= 1 && careerLevel % everyLevelExit == 0,
         _ => false,
     };
 

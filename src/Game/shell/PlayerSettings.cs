@@ -44,9 +44,13 @@ public static class PlayerSettings
         set => SavedState.SetFlag(ShowTutorialsKey, value);
     }
 
-    /// <summary>Puts the stored ads choice into effect on the ad stand-in: switched off, nothing loads and no banner shows.</summary>
+    /// <summary>
+    /// Puts the stored ads choice into effect on the ad stand-in: switched off, nothing loads and no banner shows.
+    /// The ads speak the interface's language.
+    /// </summary>
     public static void ApplyAds()
     {
+        AdsSettings.wording = AdTexts.InInterfaceLanguage;
         AdsSettings.enabled = adsOn;
         if (!AdsSettings.enabled) Advertising.HideBanner();
     }

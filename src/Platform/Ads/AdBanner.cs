@@ -9,6 +9,7 @@ internal sealed class AdBanner : SceneBehaviour
     static readonly Vector2 Size = new(620, 110);
 
     SceneObject strip;
+    Text text;
 
     public bool isShown => sceneObject.active;
 
@@ -24,14 +25,17 @@ internal sealed class AdBanner : SceneBehaviour
             picture.keepAspect = true;
             InterfaceBuilder.Place(picture.sceneObject, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(86, 86));
         }
-        var text = InterfaceBuilder.AddText(banner.strip, "Text", AdsSettings.bannerText, 36, Color.white);
-        text.anchoredRect.size = new Vector2(-220, 0);
+        banner.text = InterfaceBuilder.AddText(banner.strip, "Text", "", 36, Color.white);
+        banner.text.anchoredRect.size = new Vector2(-220, 0);
         AdLook.AddBadge(banner.strip, new Vector2(1, 0.5f), new Vector2(-12, 0));
         return banner;
     }
 
+    /// <summary>Shows the banner in that corner, in the words of the moment (the language may have changed since it was made).</summary>
     public void Show(BannerPosition position)
     {
+        var words = AdsSettings.wording();
+        text.text = words.Shown(words.banner);
         var corner = Corner(position);
         // pushed in from the screen edges it touches
         var inward = new Vector2((1 - 2 * corner.X) * Margin, (1 - 2 * corner.Y) * Margin);

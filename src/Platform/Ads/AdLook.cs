@@ -16,13 +16,17 @@ internal static class AdLook
 
     public static readonly Vector2 PanelSize = new(1200, 760);
 
+    public const int ScreenDrawOrder = InterfaceLayers.Ads + 1;
+
     /// <summary>
     /// A full-screen ad on a top canvas kept across scene loads (it may be asked for just before one): a dark
-    /// backdrop that takes every press, a centred panel and the small "AD" mark in its corner. Returns the panel.
+    /// backdrop that takes every press, a centred panel and the small "AD" mark in its corner. The game's time
+    /// stands while it is up: nothing of a shift runs on unseen behind it. Returns the panel.
     /// </summary>
     public static SceneObject CreateScreen(SceneObject root)
     {
         SceneEntity.KeepAliveAcrossLoads(root);
+        TimeHold.Take(root);
         InterfaceBuilder.Stretch(InterfaceBuilder.AddImage(root, "Backdrop", null, Backdrop).sceneObject);
         var panel = InterfaceBuilder.AddImage(root, "Panel", AdsSettings.panelSprite, Panel).sceneObject;
         InterfaceBuilder.PlaceCentred(panel, Vector2.Zero, PanelSize);

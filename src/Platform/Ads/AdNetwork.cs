@@ -72,7 +72,7 @@ internal sealed class AdNetwork
         {
             fullScreenAdsShown--;
             outcomes.Enqueue(watched);
-            rewarded.LoadAfterDelay();
+            rewarded.LoadAfter(AdsSettings.rewardedFillSeconds);
         });
     }
 

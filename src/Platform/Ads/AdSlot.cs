@@ -1,6 +1,9 @@
 namespace CounterRush.Platform;
 
-/// <summary>One kind of ad: loaded once its delay has run out in real time, gone while it is being shown.</summary>
+/// <summary>
+/// One kind of ad: loaded once its delay has run out in real time (the seconds the runner gives each frame), gone
+/// while it is being shown.
+/// </summary>
 internal sealed class AdSlot
 {
     double readyAt = double.PositiveInfinity;
@@ -9,7 +12,12 @@ internal sealed class AdSlot
 
     public bool isLoaded => AdsSettings.enabled && Now >= readyAt;
 
-    public void LoadAfterDelay() => readyAt = Now + AdsSettings.loadDelaySeconds;
+    public void LoadAfterDelay() => LoadAfter(AdsSettings.loadDelaySeconds);
+
+    public void LoadAfter(double seconds) => readyAt = Now + seconds;
+
+    /// <summary>Loads one after the short delay, unless one is ready or will be sooner.</summary>
+    public void LoadSoon() => readyAt = Math.Min(readyAt, Now + AdsSettings.loadDelaySeconds);
 
     public void Take() => readyAt = double.PositiveInfinity;
 }

@@ -10,13 +10,16 @@ public static class AdsSettings
     public static bool enabled = true;
     /// <summary>Real seconds from initialisation, or from the close of the last ad of a kind, until the next is loaded.</summary>
     public static float loadDelaySeconds = 1.5f;
+    /// <summary>
+    /// Real seconds from the close of a rewarded ad until the network has the next, as a real network's fill
+    /// takes minutes; a load asked for by the game comes after <see cref="loadDelaySeconds"/>.
+    /// </summary>
+    public static float rewardedFillSeconds = 180f;
     /// <summary>Real seconds a rewarded ad must be watched to earn its reward.</summary>
     public static float rewardedAdSeconds = 5f;
 
-    public static string houseAdTitle = "Thanks for playing!";
-    public static string houseAdMessage = "New levels and new recipes are waiting for you.";
-    public static string houseAdButtonText = "Play on";
-    public static string bannerText = "Play more, earn more!";
+    /// <summary>The words on the ads, asked for each time one is put on the screen: the game answers in its interface language.</summary>
+    public static Func<AdWording> wording = () => AdWording.English;
 
     public static Sprite panelSprite;
     /// <summary>Buttons that go on (play, claim a reward).</summary>
@@ -25,4 +28,20 @@ public static class AdsSettings
     public static Sprite secondaryButtonSprite;
     /// <summary>The picture in the house ad and on the banner.</summary>
     public static Sprite promoSprite;
+}
+
+/// <summary>
+/// The words on the ads. <see cref="rewardIn"/> holds "{0}" where the seconds left go; right-to-left words are
+/// shaped for display.
+/// </summary>
+public sealed record AdWording(string title, string message, string playOn, string banner, string rewardIn, string rewardEarned,
+    string skip, string claim, bool rightToLeft)
+{
+    public static readonly AdWording English = new("Thanks for playing!", "New levels and new recipes are waiting for you.", "Play on",
+        "Play more, earn more!", "Reward in {0} s", "Reward earned!", "Skip", "Claim", false);
+
+    /// <summary>The text as the label shows it.</summary>
+    public string Shown(string text) => rightToLeft ? ArabicShaper.Shape(text) : text;
+
+    public string RewardIn(int seconds) => Shown(rewardIn.Replace("{0}", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 }

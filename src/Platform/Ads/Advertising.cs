@@ -7,8 +7,9 @@ public enum BannerPosition { TopLeft, TopCenter, TopRight, BottomLeft, BottomCen
 
 /// <summary>
 /// The advertising package: a local, offline stand-in that shows the game's own ads on the interface. After
-/// initialisation an interstitial and a rewarded ad load after a short real-time delay, and again after each one
-/// has been closed. A shown rewarded ad raises exactly one of its two events, from the frame loop.
+/// initialisation an interstitial and a rewarded ad load after a short real-time delay; an interstitial again a
+/// short while after each one has been closed, a rewarded ad only minutes later unless the game asks for one.
+/// A shown rewarded ad raises exactly one of its two events, from the frame loop.
 /// </summary>
 public static class Advertising
 {
@@ -27,6 +28,8 @@ public static class Advertising
     public static void ShowInterstitialAd() => Network.ShowInterstitial();
 
     public static bool IsRewardedAdLoaded() => Network.rewarded.isLoaded;
+    /// <summary>Asks for a rewarded ad now: one comes after the short load delay, whatever the fill delay still to run.</summary>
+    public static void LoadRewardedAd() => Network.rewarded.LoadSoon();
     public static void ShowRewardedAd() => Network.ShowRewarded();
 
     /// <summary>The rewarded ad was watched to the end.</summary>

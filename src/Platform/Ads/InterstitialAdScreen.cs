@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace CounterRush.Platform;
 
-/// <summary>The interstitial: a full-screen house ad for the game itself, closed by the player.</summary>
-internal sealed class InterstitialAdScreen : SceneBehaviour
+/// <summary>The interstitial: a full-screen house ad for the game itself, closed by the player (also with Esc or Enter).</summary>
+internal sealed class InterstitialAdScreen : SceneBehaviour, IAnswersKeys
 {
     Action closed;
 
@@ -11,21 +11,22 @@ internal sealed class InterstitialAdScreen : SceneBehaviour
 
     public static InterstitialAdScreen Show(Action closed)
     {
-        var root = InterfaceBuilder.CreateCanvas("InterstitialAd", InterfaceLayers.Ads + 1);
+        var root = InterfaceBuilder.CreateCanvas("InterstitialAd", AdLook.ScreenDrawOrder);
         var screen = root.AddComponent<InterstitialAdScreen>();
         screen.closed = closed;
         var panel = AdLook.CreateScreen(root);
+        var words = AdsSettings.wording();
 
-        AdLook.AddLabel(panel, "Title", AdsSettings.houseAdTitle, 72, new Vector2(0, 250), new Vector2(1000, 110));
+        AdLook.AddLabel(panel, "Title", words.Shown(words.title), 72, new Vector2(0, 250), new Vector2(1000, 110));
         if (AdsSettings.promoSprite != null)
         {
             var picture = InterfaceBuilder.AddImage(panel, "Picture", AdsSettings.promoSprite, Color.white);
             picture.keepAspect = true;
             InterfaceBuilder.PlaceCentred(picture.sceneObject, new Vector2(0, 70), new Vector2(220, 220));
         }
-        AdLook.AddLabel(panel, "Message", AdsSettings.houseAdMessage, 40, new Vector2(0, -100), new Vector2(1000, 120));
+        AdLook.AddLabel(panel, "Message", words.Shown(words.message), 40, new Vector2(0, -100), new Vector2(1000, 120));
 
-        screen.playButton = InterfaceBuilder.AddButton(panel, "PlayButton", AdsSettings.houseAdButtonText, 48,
+        screen.playButton = InterfaceBuilder.AddButton(panel, "PlayButton", words.Shown(words.playOn), 48,
             AdsSettings.primaryButtonSprite, AdLook.Primary, screen.Close);
         InterfaceBuilder.PlaceCentred(screen.playButton.sceneObject, new Vector2(0, -260), new Vector2(420, 120));
 
@@ -34,6 +35,11 @@ internal sealed class InterstitialAdScreen : SceneBehaviour
         InterfaceBuilder.Place(screen.closeButton.sceneObject, new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-20, -20), new Vector2(96, 96));
         return screen;
     }
+
+    bool IAnswersKeys.answersKeys => true;
+    int IAnswersKeys.drawOrder => AdLook.ScreenDrawOrder;
+    void IAnswersKeys.Escape() => Close();
+    void IAnswersKeys.Confirm() => Close();
 
     void Close()
     {

@@ -5,14 +5,17 @@ namespace CounterRush.Platform;
 /// <summary>
 /// The rewarded ad: a countdown in real time with a bar, and one button that skips the ad while the countdown
 /// runs and claims the reward once it has run out. Closing reports once whether the ad was watched to the end.
+/// Esc closes it as its button would; Enter only claims, so a key pressed by habit never skips a reward.
 /// </summary>
-internal sealed class RewardedAdScreen : SceneBehaviour
+internal sealed class RewardedAdScreen : SceneBehaviour, IAnswersKeys
 {
     Action<bool> closed;
     double endsAt;
     float seconds;
     Text countdown, buttonLabel;
     Image bar;
+    AdWording words;
+    int secondsShown = -1;
 
     internal Button button;
 
@@ -22,14 +25,15 @@ internal sealed class RewardedAdScreen : SceneBehaviour
 
     public static RewardedAdScreen Show(Action<bool> closed)
     {
-        var root = InterfaceBuilder.CreateCanvas("RewardedAd", InterfaceLayers.Ads + 1);
+        var root = InterfaceBuilder.CreateCanvas("RewardedAd", AdLook.ScreenDrawOrder);
         var screen = root.AddComponent<RewardedAdScreen>();
         screen.closed = closed;
+        screen.words = AdsSettings.wording();
         screen.seconds = Math.Max(0f, AdsSettings.rewardedAdSeconds);
         screen.endsAt = Now + screen.seconds;
         var panel = AdLook.CreateScreen(root);
 
-        AdLook.AddLabel(panel, "Title", AdsSettings.houseAdTitle, 64, new Vector2(0, 240), new Vector2(1000, 100));
+        AdLook.AddLabel(panel, "Title", screen.words.Shown(screen.words.title), 64, new Vector2(0, 240), new Vector2(1000, 100));
         if (AdsSettings.promoSprite != null)
         {
             var picture = InterfaceBuilder.AddImage(panel, "Picture", AdsSettings.promoSprite, Color.white);
@@ -56,17 +60,29 @@ internal sealed class RewardedAdScreen : SceneBehaviour
     {
         double left = Math.Max(0, endsAt - Now);
         bar.fill = seconds <= 0 ? 1f : 1f - (float)(left / seconds);
+        int secondsLeft = (int)Math.Ceiling(left);
+        if (secondsLeft == secondsShown) return;
+        secondsShown = secondsLeft;
         if (left > 0)
         {
-            countdown.text = $"Reward in {(int)Math.Ceiling(left)} s";
-            buttonLabel.text = "Skip";
+            countdown.text = words.RewardIn(secondsLeft);
+            buttonLabel.text = words.Shown(words.skip);
             return;
         }
-        countdown.text = "Reward earned!";
-        buttonLabel.text = "Claim";
+        countdown.text = words.Shown(words.rewardEarned);
+        buttonLabel.text = words.Shown(words.claim);
         var look = button.GetComponent<Image>();
         look.sprite = AdsSettings.primaryButtonSprite;
         look.color = look.sprite != null ? Color.white : AdLook.Primary;
+    }
+
+    bool IAnswersKeys.answersKeys => true;
+    int IAnswersKeys.drawOrder => AdLook.ScreenDrawOrder;
+    void IAnswersKeys.Escape() => Close();
+
+    void IAnswersKeys.Confirm()
+    {
+        if (watchedToEnd) Close();
     }
 
     void Close()

@@ -43,6 +43,8 @@ public sealed class InputState
     readonly RawInput raw = new();
     bool held, wasHeld;
     readonly HashSet<InputKey> keys = new(), keysBefore = new();
+    // keys that a popup answered this frame: the world must not hear them
+    readonly HashSet<InputKey> keysTaken = new();
     readonly List<Touch> touches = new();
     Vector2 mouse;
     bool focused = true, wasFocused = true;
@@ -73,8 +75,12 @@ public sealed class InputState
         wasFocused = focused;
         focused = raw.focused;
         pointerTakenByInterface = false;
+        keysTaken.Clear();
         interfacePointer.Route(engine, this);
+        InterfaceKeys.Route(engine, this);
     }
+
+    internal void TakeKey(InputKey k) => keysTaken.Add(k);
 
     public bool MouseHeld => held && !pointerTakenByInterface;
     public bool MouseDown => held && !wasHeld && !pointerTakenByInterface;
@@ -86,7 +92,7 @@ public sealed class InputState
     public float MouseWheel { get; private set; }
     public IReadOnlyList<Touch> Touches => touches;
     public bool KeyHeld(InputKey k) => keys.Contains(k);
-    public bool KeyDown(InputKey k) => keys.Contains(k) && !keysBefore.Contains(k);
+    public bool KeyDown(InputKey k) => keys.Contains(k) && !keysBefore.Contains(k) && !keysTaken.Contains(k);
     public bool Focused => focused;
     /// <summary>The game lost the user's attention this frame: a game that never had it has nothing to lose.</summary>
     public bool FocusLost => wasFocused && !focused;

@@ -19,6 +19,10 @@ public sealed class EngineClock
     public float timeScale = 1f;
     public int targetFrameRate = -1;
     internal double fixedAccumulator;
+    internal readonly TimeHolds holds = new();
+
+    /// <summary>The game's speed, or 0 while anything holds the game's time.</summary>
+    public float scaleInForce => holds.any ? 0f : timeScale;
 
     internal void Advance(double realSeconds)
     {
@@ -26,7 +30,7 @@ public sealed class EngineClock
         realFrameSeconds = realSeconds;
         realtime += realSeconds;
         realFrameTime = (float)Math.Min(Math.Max(realSeconds, 0), MaxFrameSeconds);
-        frameTime = realFrameTime * timeScale;
+        frameTime = realFrameTime * scaleInForce;
         time += frameTime;
         fixedAccumulator += frameTime;
     }
@@ -50,10 +54,16 @@ public static class GameClock
     public static float fixedSinceStart => (float)Clock.fixedTime;
     public static int frameNumber => (int)Clock.frameNumber;
 
-    /// <summary>0 stops scaled time, routines waiting in seconds, delayed calls and fixed steps.</summary>
+    /// <summary>
+    /// The scale time runs at now: 0 stops scaled time, routines waiting in seconds, delayed calls and fixed steps.
+    /// Setting it sets the game's own speed; while a <see cref="TimeHold"/> is taken it reads 0 whatever the speed.
+    /// </summary>
     public static float timeScale
     {
-        get => Clock.timeScale;
+        get => Clock.scaleInForce;
         set => Clock.timeScale = Math.Max(0f, value);
     }
+
+    /// <summary>Whether anything holds the game's time (a pause, a page being read, an ad).</summary>
+    public static bool isHeld => Clock.holds.any;
 }

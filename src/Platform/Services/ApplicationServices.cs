@@ -10,6 +10,8 @@ public interface IApplicationServices
     void OpenAddress(string url);
     /// <summary>A shipped text resource by name, or null when no shipped resource has that name.</summary>
     string LoadTextResource(string name);
+    /// <summary>The date and time on the player's calendar now.</summary>
+    DateTime localNow => DateTime.Now;
 }
 
 /// <summary>Services for a game with no window: nothing leaves the process; requests are remembered for tests.</summary>
@@ -24,6 +26,8 @@ public class HeadlessServices : IApplicationServices
     public void Quit() => quit = true;
     public void OpenAddress(string url) => openedUrls.Add(url);
     public string LoadTextResource(string name) => textResources(name);
+    /// <summary>The calendar stands still unless a test turns it: runs give the same answers on any day.</summary>
+    public DateTime localNow { get; set; } = new(2027, 1, 2, 12, 0, 0);
 }
 
 /// <summary>What the running program offers the game: frame rate, quitting, addresses, the device and shipped texts.</summary>
@@ -46,5 +50,7 @@ public static class AppHost
     }
     public static void OpenAddress(string url) => E.services.OpenAddress(url);
     public static string LoadTextResource(string name) => E.services.LoadTextResource(name);
+    /// <summary>Today on the player's calendar.</summary>
+    public static DateOnly today => DateOnly.FromDateTime(E.services.localNow);
     public static string lineBreak => Environment.NewLine;
 }

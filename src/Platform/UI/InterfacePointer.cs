@@ -123,7 +123,7 @@ public sealed class InterfacePointer
         return false;
     }
 
-    static bool Usable(InterfaceControl s) => s.enabled && s.interactable && s.sceneObject.activeInScene;
+    internal static bool Usable(InterfaceControl s) => s.enabled && s.interactable && s.sceneObject.activeInScene;
 
     static void Drag(Engine engine, Slider slider, Vector2 point)
     {
@@ -133,7 +133,7 @@ public sealed class InterfacePointer
         Guarded(engine, slider, "onValueChanged", () => slider.value = slider.minValue + t * (slider.maxValue - slider.minValue));
     }
 
-    static void Click(Engine engine, InterfaceControl control)
+    internal static void Click(Engine engine, InterfaceControl control)
     {
         switch (control)
         {

@@ -62,10 +62,13 @@ public sealed class CoinPackTests : IDisposable
         Assert.Equal(expected, t.game.Store.ReadInt(SavedKeys.PlayerCoin));
     }
 
+    string Note => t.game.Find("EditionNote").GetComponent<TextMesh>().text;
+
     [Fact]
-    public void A_tap_during_the_pulse_is_ignored_and_one_after_it_credits_again()
+    public void A_tap_during_the_pulse_is_ignored_and_after_it_no_second_pack_comes_the_same_day()
     {
         Open(100);
+        Assert.Equal("Nothing is charged in this edition: one pack a day is free.", Note);
         Tap("coinPack-2");
         Tap("coinPack-2");
         Assert.Equal(700, t.game.Store.ReadInt(SavedKeys.PlayerCoin));
@@ -73,7 +76,51 @@ public sealed class CoinPackTests : IDisposable
         t.game.RunSeconds(0.3);
         Assert.True(t.game.FindOfType<MoneyController>().canTap);
         Tap("coinPack-1");
-        Assert.Equal(950, t.game.Store.ReadInt(SavedKeys.PlayerCoin));
+        Assert.Equal(700, t.game.Store.ReadInt(SavedKeys.PlayerCoin));
+        t.game.RunSeconds(1.5);
+        Assert.StartsWith("Nothing is charged in this edition. Today's free pack is taken", Note);
+    }
+
+    static void TapPack(HeadlessGame game, int pack)
+    {
+        var at = game.Find("coinPack-" + pack).transform.position;
+        game.PointerDown(new Vector2(at.X, at.Y));
+        game.PointerUp();
+        game.Step(2);
+    }
+
+    /// <summary>Minutes on the player's calendar from the first pack, taken at noon, to the next tap, in a new start of the game.</summary>
+    [Theory]
+    [InlineData(30, false)]             // the same afternoon
+    [InlineData(11 * 60 + 59, false)]   // a minute before midnight
+    [InlineData(12 * 60 + 1, true)]     // a minute after: a new day
+    [InlineData(30 * 24 * 60, true)]
+    [InlineData(-24 * 60, true)]        // the clock was put back: the stored day is not today
+    public void One_pack_a_day_and_a_restart_of_the_game_gives_no_second_one(int minutesLater, bool credited)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "counterrush-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var save = Path.Combine(folder, "save.db");
+        var noon = new DateTime(2027, 3, 5, 12, 0, 0);
+        try
+        {
+            using (var first = new HeadlessGame(1, save))
+            {
+                first.Services.localNow = noon;
+                first.Store.WriteInt(SavedKeys.PlayerCoin, 100);
+                first.LoadScene(CoinPackScene.Name);
+                first.Step();
+                TapPack(first, 1);
+                Assert.Equal(350, first.Store.ReadInt(SavedKeys.PlayerCoin));
+            }
+            using var later = new HeadlessGame(1, save);
+            later.Services.localNow = noon.AddMinutes(minutesLater);
+            later.LoadScene(CoinPackScene.Name);
+            later.Step();
+            TapPack(later, 3);
+            Assert.Equal(credited ? 1850 : 350, later.Store.ReadInt(SavedKeys.PlayerCoin));
+        }
+        finally { Directory.Delete(folder, true); }
     }
 
     [Fact]

@@ -136,14 +136,17 @@ public sealed class PauseTests : IDisposable
     {
         StartShift();
         PauseByButton();
+        double shiftTime = g.game.Time;
         Tap("BackToMapButton");
         Assert.Equal(1f, SoundListener.volume);
-        Assert.Equal(1f, GameClock.timeScale);
         g.game.RunSeconds(0.5);
         Assert.Equal("Game-c#", g.game.ActiveSceneName);
+        // the shift does not run on behind the popup while the map is on its way
+        Assert.Equal(shiftTime, g.game.Time);
         g.game.RunSeconds(0.15);
         Assert.Equal("LevelScene", g.game.ActiveSceneName);
         Assert.False(PauseManager.isPaused);
+        Assert.Equal(1f, GameClock.timeScale);
         Assert.Empty(g.Exceptions);
     }
 }

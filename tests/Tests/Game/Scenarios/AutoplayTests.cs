@@ -71,8 +71,8 @@ public sealed class AutoplayTests : IDisposable
     [Fact]
     public void After_a_while_on_the_result_panel_the_demo_starts_the_shift_again_past_the_ad_it_brings()
     {
-        // entering every third level brings an interstitial ad, which the demo closes to play on
-        StartAutoplay(new CareerLevel(id: 3, goal: 50000, time: 8));
+        // entering every sixth level brings an interstitial ad, which the demo closes to play on
+        StartAutoplay(new CareerLevel(id: 6, goal: 50000, time: 8));
         Assert.True(g.game.RunUntil(() => MainGameController.gameIsFinished, 10));
         double ended = g.game.Time;
         var finished = g.Level;

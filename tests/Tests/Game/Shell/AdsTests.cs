@@ -26,10 +26,11 @@ public sealed class AdsTests
     [InlineData("Game-c#", 3, 0, true)]
     [InlineData("Game-c#", 6, 0, true)]
     [InlineData("Game-c#", 4, 0, false)]
-    [InlineData("Game-c#", 0, 0, true)]   // no career level chosen yet: every entry
+    [InlineData("Game-c#", 0, 0, false)]  // no career level chosen yet (a fresh save): no level is due
+    [InlineData("Game-c#", -3, 0, false)]
     [InlineData("LevelScene", 4, 0, true)]
     [InlineData("LevelScene", 3, 0, false)]
-    [InlineData("LevelScene", 0, 0, true)]
+    [InlineData("LevelScene", 0, 0, false)]
     [InlineData("Popup", 3, 4, true)]
     [InlineData("Popup", 4, 3, false)]    // only the closed popups count for a popup
     [InlineData("HomeScene", 0, 0, false)]
@@ -114,8 +115,8 @@ public sealed class AdsTests
     public void The_shift_waits_behind_an_interstitial_shown_on_the_way_into_it()
     {
         using var g = new CounterRush.Tests.Game.Level.CounterGame();
-        // entering every third level brings an ad
-        g.ChooseCareerLevel(new CounterRush.Tests.Game.Level.CareerLevel(id: 3, time: 60));
+        // entering every sixth level brings an ad
+        g.ChooseCareerLevel(new CounterRush.Tests.Game.Level.CareerLevel(id: 6, time: 60));
         g.Open();
         Assert.True(g.game.RunUntil(Advertising.IsInterstitialAdLoaded, 3));
         SceneFade.LoadScene(GameScene.Name, 0.2f, Color.black);

@@ -109,7 +109,8 @@ public sealed class AdvertisingTests
         Assert.Equal(Environment.CurrentManagedThreadId, heard.thread);
         Assert.False(string.IsNullOrEmpty(heard.network) || string.IsNullOrEmpty(heard.location));
 
-        AssertAbout(AdsSettings.loadDelaySeconds, SecondsUntil(t, Advertising.IsRewardedAdLoaded), t);
+        // the next rewarded ad takes a real network's fill time, unless the game asks for one
+        AssertAbout(AdsSettings.rewardedFillSeconds, SecondsUntil(t, Advertising.IsRewardedAdLoaded, AdsSettings.rewardedFillSeconds + 1), t);
         t.game.RunSeconds(10);
         Assert.Single(completed.Concat(skipped));
         Assert.Empty(t.Exceptions);

@@ -67,7 +67,11 @@ public sealed class PopupTests
         Assert.Equal(0.6f, popup.background.color.a, 3);
         Assert.Equal(0.0, t.game.Time);
 
+        // opened again while it is open, it is not opened twice; a popup meant to stack opens over the first
+        Assert.Same(popup, opener.OpenPopup());
+        opener.popupTemplate.GetComponent<Popup>().oneAtATime = false;
         var second = opener.OpenPopup();
+        Assert.NotSame(popup, second);
         Assert.True(second.transform.parent.GetComponent<Canvas>().drawOrder > layer.drawOrder);
         Assert.Empty(t.Exceptions);
     }
