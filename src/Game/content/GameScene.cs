@@ -43,7 +43,7 @@ public static class GameScene
 
     const float guideHandSize = 1.2f;
     /// <summary>The hand picture's fingertip, from its middle, as a share of its size.</summary>
-    static readonly Vector2 guideFingertip = new(-0.16f, 0.47f);
+    static readonly Vector2 guideFingertip = new(-0.16f, -0.47f);
 
     /// <summary>The hand that shows a new player their first order, hidden until it has a move to show.</summary>
     static void PlaceGuidedOrder()
