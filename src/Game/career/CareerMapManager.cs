@@ -25,6 +25,7 @@ public partial class CareerMapManager : SceneBehaviour
     /// a tap on it would choose it; 0 for none.
     /// </summary>
     public static int levelAskedFor;
+    const float askedLevelFadeSeconds = 0.6f;
 
     CareerLevelSetup chosen => level?.GetComponent<CareerLevelSetup>();
 
@@ -33,6 +34,13 @@ public partial class CareerMapManager : SceneBehaviour
         var music = FindOfType<MusicPlayer>();
         if (music != null && music.currentTrack != 0) music.SwitchTrack(0);
         userLevelAdvance = StateStore.Contains(SavedKeys.UserLevelAdvance) ? StateStore.ReadInt(SavedKeys.UserLevelAdvance) : 0;
+    }
+
+    /// <summary>Goes to the career map, in <paramref name="mapScene"/>, to start <paramref name="levelId"/> there as a tap on it would.</summary>
+    public static void AskForLevel(int levelId, string mapScene)
+    {
+        levelAskedFor = levelId;
+        SceneFade.LoadScene(mapScene, askedLevelFadeSeconds, Color.black);
     }
 
     IEnumerator Start()

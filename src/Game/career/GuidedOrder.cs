@@ -6,7 +6,8 @@ namespace CounterRush.Game;
 /// served. It follows what is on the plate, never what it would like there: a stack that fits another waiting
 /// customer's recipe guides to that customer, one that fits nobody's to the bin; the player is never held up. It
 /// runs on the first shift of the first career level, ends with the first order served and is not shown again;
-/// with the how-to-play pages switched off in the settings it is not shown at all.
+/// with the how-to-play pages switched off in the settings it is not shown at all. A player who asks for it from the
+/// how-to-play popup gets it on the next start of the first level all the same.
 /// </summary>
 public class GuidedOrder : SceneBehaviour
 {
@@ -21,6 +22,8 @@ public class GuidedOrder : SceneBehaviour
     public Vector3 fingertip;
     /// <summary>The career level a new player starts with.</summary>
     public int firstLevel = 1;
+    /// <summary>The player asked for the guided order; the next shift of the first level shows it, once.</summary>
+    public static bool asked;
 
     public bool isGuiding;
     public CustomerController guidedCustomer;
@@ -42,8 +45,10 @@ public class GuidedOrder : SceneBehaviour
         plate = FindOfType<PlateController>();
         grill = FindOfType<GrillController>();
         bin = SceneObject.FindWithTag(TrashBinController.TrashBinTag);
-        isGuiding = MainGameController.gameMode == SavedKeys.CareerMode && MainGameController.levelId == firstLevel
-            && PlayerSettings.showTutorials && !SavedState.IsSet(SavedKeys.GuidedOrderShown) && plate != null && hand != null;
+        bool wanted = asked || (PlayerSettings.showTutorials && !SavedState.IsSet(SavedKeys.GuidedOrderShown));
+        asked = false;
+        isGuiding = wanted && MainGameController.gameMode == SavedKeys.CareerMode && MainGameController.levelId == firstLevel
+            && plate != null && hand != null;
         Show(false);
     }
 

@@ -8,8 +8,6 @@ namespace CounterRush.Game;
 /// </summary>
 public class NextLevelButton : SceneBehaviour
 {
-    const float fadeSeconds = 0.6f;
-
     /// <summary>The career's last level: after it there is nothing to go on to.</summary>
     public int lastLevel;
     /// <summary>The career map's scene, where the level is chosen.</summary>
@@ -30,7 +28,6 @@ public class NextLevelButton : SceneBehaviour
     {
         int next = NextLevel;
         if (next == 0) return;
-        CareerMapManager.levelAskedFor = next;
-        SceneFade.LoadScene(mapScene, fadeSeconds, Color.black);
+        CareerMapManager.AskForLevel(next, mapScene);
     }
 }

@@ -152,4 +152,31 @@ public sealed class GuidedOrderTests : IDisposable
         next.RunSeconds(2);
         Assert.True(later.currentCustomerPatience < patience - 1, "the next shift's customers lose patience as usual");
     }
+
+    [Fact]
+    public void Asked_for_from_the_home_screens_how_to_play_the_guide_shows_again_on_the_first_level()
+    {
+        // guided before, and the how-to-play pages switched off since
+        game.Store.WriteInt(SavedKeys.GuidedOrderShown, 1);
+        game.Store.WriteString(SavedKeys.UILanguage, "English");
+        game.LoadScene(HomeScene.Name);
+        game.RunSeconds(0.5);
+        game.ClickInterface(game.Find("HowToPlayButton"));
+        game.RunSeconds(0.6);
+        game.ClickInterface(game.Find(HowToPlayPopup.GuidedOrderButton));
+
+        Assert.True(game.RunUntil(() => game.ActiveSceneName == GameScene.Name, 4), "the first level did not start");
+        Assert.Equal(1, MainGameController.levelId);
+        Assert.Null(game.Find(HowToPlayPopup.Name));
+        var customer = FirstSeated();
+        game.Step(2);
+        Assert.True(Guide.isGuiding);
+        Assert.Same(customer, Guide.guidedCustomer);
+        Assert.Empty(g.Exceptions);
+
+        // asked once, shown once: the shift after it is a plain one
+        game.LoadScene(GameScene.Name);
+        game.Step(2);
+        Assert.False(Guide.isGuiding);
+    }
 }
