@@ -102,18 +102,18 @@ public static class GameScenePanels
 
     /// <summary>
     /// The map and retry buttons side by side, their middle at <paramref name="y"/>; with the next level's button
-    /// (its caption needs the room) they move left to make way for it.
+    /// (its caption needs the room) they are narrower and move left to make way for it.
     /// </summary>
     static void Buttons(SceneObject panel, float y, bool withNextLevel = false)
     {
-        float shift = withNextLevel ? -150 : 0;
-        var size = withNextLevel ? new Vector2(200, 96) : new Vector2(240, 96);
-        var map = GameSceneUi.Button(panel, "MapButton", "ui/button_blue.svg", "ui/icon_map.svg", centre, new Vector2(shift - 120, y), size);
+        var size = withNextLevel ? new Vector2(150, 96) : new Vector2(240, 96);
+        var (mapX, retryX) = withNextLevel ? (-257f, -91f) : (-140f, 140f);
+        var map = GameSceneUi.Button(panel, "MapButton", "ui/button_blue.svg", "ui/icon_map.svg", centre, new Vector2(mapX, y), size);
         map.LeadsTo(MapScene);
-        var retry = GameSceneUi.Button(panel, RetryButton, "ui/button_green.svg", "ui/icon_retry.svg", centre, new Vector2(shift + 120, y), size);
+        var retry = GameSceneUi.Button(panel, RetryButton, "ui/button_green.svg", "ui/icon_retry.svg", centre, new Vector2(retryX, y), size);
         retry.LeadsTo(GameScene.Name);
         if (!withNextLevel) return;
-        var next = GameSceneUi.Button(panel, NextLevelButton, "ui/button_green.svg", "ui/icon_next.svg", centre, new Vector2(250, y), new Vector2(330, 96), "")
+        var next = GameSceneUi.Button(panel, NextLevelButton, "ui/button_green.svg", "ui/icon_next.svg", centre, new Vector2(170, y), new Vector2(340, 96), "")
             .Said("result_next_level");
         var choice = next.sceneObject.AddComponent<NextLevelButton>();
         choice.lastLevel = CareerLevels.All.Length;
