@@ -140,14 +140,12 @@ public sealed class WrongStackMarkTests : IDisposable
         kitchen.AssertNoExceptions();
     }
 
-    SceneObject MealDispenser(int item) => game.Find(MealItemKinds[item - 1].templateName + "Dispenser");
-
     /// <summary>A side dish from its dispenser, or a sandwich built on the product plate and dropped on the meal plate.</summary>
     void PutMealItem(int item)
     {
         var mealPlate = game.FindOfType<MealPlateController>().transform.position;
         var recipe = MealItemKinds[item - 1].sandwichRecipe;
-        if (recipe == null) kitchen.Press(MealDispenser(item).transform.position);
+        if (recipe == null) kitchen.Press(kitchen.MealDispenser(item).transform.position);
         else
         {
             kitchen.Stack(recipe);
