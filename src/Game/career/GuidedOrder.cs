@@ -47,6 +47,8 @@ public class GuidedOrder : SceneBehaviour
         bin = SceneObject.FindWithTag(TrashBinController.TrashBinTag);
         bool wanted = asked || (PlayerSettings.showTutorials && !SavedState.IsSet(SavedKeys.GuidedOrderShown));
         asked = false;
+        // the demo's bot needs no guide, and its serving must not use up the player's own
+        wanted &= !PlayerSettings.demoPlays;
         isGuiding = wanted && MainGameController.gameMode == SavedKeys.CareerMode && MainGameController.levelId == firstLevel
             && plate != null && hand != null;
         Show(false);

@@ -105,16 +105,19 @@ public sealed class GuidedOrderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, true, true, true)]
+    [InlineData(1, true, true, false, true)]
     // served once, it is not shown again
-    [InlineData(1, true, false, false)]
+    [InlineData(1, true, false, false, false)]
     // the how-to-play switch turns it off
-    [InlineData(1, false, true, false)]
+    [InlineData(1, false, true, false, false)]
     // only the first level is guided
-    [InlineData(2, true, true, false)]
-    public void The_guide_shows_on_a_first_level_shift_never_served_with_the_how_to_play_pages_on(int level, bool tutorials, bool neverServed, bool guided)
+    [InlineData(2, true, true, false, false)]
+    // the demo plays without it, and leaves it for the player
+    [InlineData(1, true, true, true, false)]
+    public void The_guide_shows_on_a_first_level_shift_never_served_with_the_how_to_play_pages_on(int level, bool tutorials, bool neverServed, bool demo, bool guided)
     {
         if (!neverServed) game.Store.WriteInt(SavedKeys.GuidedOrderShown, 1);
+        PlayerSettings.demoPlays = demo;
         StartLevel(level, tutorials);
         var customer = FirstSeated();
         game.Step(2);
