@@ -186,5 +186,13 @@ public sealed class HeadlessGame : IDisposable, IWorldPointer
     /// <summary>Scaled seconds since start.</summary>
     public double Time => Engine.clock.time;
 
-    public void Dispose() => Engine.Shutdown();
+    bool disposed;
+
+    /// <summary>Ends this program start; a second call does nothing, as with any disposable.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Engine.Shutdown();
+    }
 }

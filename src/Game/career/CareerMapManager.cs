@@ -20,6 +20,12 @@ public partial class CareerMapManager : SceneBehaviour
     public SceneObject RequeridItemsPopup;
     public SceneObject gameStartPopup;
     public SceneObject level;
+    /// <summary>
+    /// A level another scene asked to start (the won result panel's next level), chosen on the map's first frame as
+    /// a tap on it would choose it; 0 for none.
+    /// </summary>
+    public static int levelAskedFor;
+    const float askedLevelFadeSeconds = 0.6f;
 
     CareerLevelSetup chosen => level?.GetComponent<CareerLevelSetup>();
 
@@ -28,6 +34,28 @@ public partial class CareerMapManager : SceneBehaviour
         var music = FindOfType<MusicPlayer>();
         if (music != null && music.currentTrack != 0) music.SwitchTrack(0);
         userLevelAdvance = StateStore.Contains(SavedKeys.UserLevelAdvance) ? StateStore.ReadInt(SavedKeys.UserLevelAdvance) : 0;
+    }
+
+    /// <summary>Goes to the career map, in <paramref name="mapScene"/>, to start <paramref name="levelId"/> there as a tap on it would.</summary>
+    public static void AskForLevel(int levelId, string mapScene)
+    {
+        levelAskedFor = levelId;
+        SceneFade.LoadScene(mapScene, askedLevelFadeSeconds, Color.black);
+    }
+
+    IEnumerator Start()
+    {
+        int asked = levelAskedFor;
+        levelAskedFor = 0;
+        // only an open level can be chosen, as on the map itself
+        if (asked < 1 || asked > userLevelAdvance + 1) yield break;
+        LevelSelect(asked);
+        // nothing missing: the player already chose to play, so the start popup's own way into the game is taken,
+        // once the fade that brought the player here has cleared (one scene change runs at a time)
+        if (prodactIncorrectItems.Count > 0) yield break;
+        var play = SceneObject.FindWithTag(StartPopupTag)?.GetComponentBelow<SceneTransition>();
+        while (FindOfType<SceneFade>() != null) yield return null;
+        play?.PerformTransition();
     }
 
     public void LevelSelect(int levelId)

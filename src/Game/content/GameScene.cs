@@ -38,6 +38,23 @@ public static class GameScene
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
         HowToPlayPopup.PlaceTutorial();
+        PlaceGuidedOrder();
+    }
+
+    const float guideHandSize = 1.2f;
+    /// <summary>The hand picture's fingertip, from its middle, as a share of its size.</summary>
+    static readonly Vector2 guideFingertip = new(-0.16f, -0.47f);
+
+    /// <summary>The hand that shows a new player their first order, hidden until it has a move to show.</summary>
+    static void PlaceGuidedOrder()
+    {
+        var hand = new SceneObject("GuideHand");
+        var picture = hand.AddComponent<SpriteRenderer>();
+        picture.sprite = new Sprite(new Texture("ui/guide_hand.svg"));
+        picture.size = new Vector2(guideHandSize, guideHandSize);
+        var guide = new SceneObject("GuidedOrder").AddComponent<GuidedOrder>();
+        guide.hand = hand;
+        guide.fingertip = new Vector3(guideFingertip * guideHandSize, 0);
     }
 
     /// <summary>Back wall far behind everything, the counter front just before the customers, the worktop nearest.</summary>

@@ -125,7 +125,7 @@ public sealed partial class GameSceneBot
     {
         if (mealPlate == null) return;
         var onMealPlate = MainGameController.mealQueueItemsContent;
-        if (!WithinMultiset(onMealPlate, customer.mealItemsIDs))
+        if (!OrderFit.CanBecomeMeal(onMealPlate, customer.mealItemsIDs))
         {
             CarryMealPlateTo(pointer, mealPlate, bin);
             return;
@@ -155,13 +155,6 @@ public sealed partial class GameSceneBot
         pointer.PointerDown(Flat(mealPlate.transform.position));
         plateTarget = target;
         step = Step.CarryPlate;
-    }
-
-    static bool WithinMultiset(List<int> held, int[] wanted)
-    {
-        foreach (int id in held)
-            if (Count(held, id) > Count(wanted, id)) return false;
-        return true;
     }
 
     static int Count(List<int> ids, int id)
@@ -248,20 +241,12 @@ public sealed partial class GameSceneBot
         foreach (var c in engine.EachOfType<CustomerController>())
         {
             if (!c.isOnSeat || c.isLeaving) continue;
-            if (c.isProdactWork && (c.mainOrderIsFulfilled || !StartsWith(c.productIngredientsIDs, plateContent))) continue;
-            if (c.isMealWork && (c.mainMealIsFulfilled || !StartsWith(c.mealSandwichItemsIDs, plateContent))) continue;
+            if (c.isProdactWork && (c.mainOrderIsFulfilled || !OrderFit.CanBecomeProduct(plateContent, c.productIngredientsIDs))) continue;
+            if (c.isMealWork && (c.mainMealIsFulfilled || !OrderFit.CanBecomeProduct(plateContent, c.mealSandwichItemsIDs))) continue;
             if (!c.isProdactWork && !c.isMealWork) continue;
             if (chosen == null || c.currentCustomerPatience < chosen.currentCustomerPatience) chosen = c;
         }
         return chosen;
-    }
-
-    static bool StartsWith(int[] recipe, List<int> stack)
-    {
-        if (stack.Count > recipe.Length) return false;
-        for (int i = 0; i < stack.Count; i++)
-            if (recipe[i] != stack[i]) return false;
-        return true;
     }
 
     static IngredientsController DispenserOf(Engine engine, int ingredientId)

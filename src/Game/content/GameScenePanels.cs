@@ -5,6 +5,7 @@ public static class GameScenePanels
 {
     public const string MapScene = "LevelScene";
     public const string RetryButton = "RetryButton";
+    public const string NextLevelButton = "NextLevelButton";
     static readonly Vector2 centre = new(0.5f, 0.5f);
     const float panelWidth = 900, panelY = -30;
     /// <summary>Reward rows are chips of one size in one row, whatever their numbers say.</summary>
@@ -55,7 +56,7 @@ public static class GameScenePanels
         level.winCandy = RewardRow(panel, "CandyReward", "ui/candy.svg", 2, rewardsY);
         level.winXp = RewardRow(panel, "XpReward", "ui/xp.svg", 3, rewardsY);
         MenuUi.RewardButton(panel, "WinRewardButton", new Vector2(0, -height / 2 + 250), 100, 2).offersOncePerShowing = true;
-        Buttons(panel, -height / 2 + 135);
+        Buttons(panel, -height / 2 + 135, withNextLevel: true);
     }
 
     /// <summary>The lose panel holds less, so it is shorter: nothing floats in an empty middle.</summary>
@@ -99,12 +100,24 @@ public static class GameScenePanels
         return row;
     }
 
-    /// <summary>The map and retry buttons side by side, their middle at <paramref name="y"/>.</summary>
-    static void Buttons(SceneObject panel, float y)
+    /// <summary>
+    /// The map and retry buttons side by side, their middle at <paramref name="y"/>; with the next level's button
+    /// (its caption needs the room) they are narrower and move left to make way for it.
+    /// </summary>
+    static void Buttons(SceneObject panel, float y, bool withNextLevel = false)
     {
-        var map = GameSceneUi.Button(panel, "MapButton", "ui/button_blue.svg", "ui/icon_map.svg", centre, new Vector2(-140, y), new Vector2(240, 96));
+        var size = withNextLevel ? new Vector2(150, 96) : new Vector2(240, 96);
+        var (mapX, retryX) = withNextLevel ? (-257f, -91f) : (-140f, 140f);
+        var map = GameSceneUi.Button(panel, "MapButton", "ui/button_blue.svg", "ui/icon_map.svg", centre, new Vector2(mapX, y), size);
         map.LeadsTo(MapScene);
-        var retry = GameSceneUi.Button(panel, RetryButton, "ui/button_green.svg", "ui/icon_retry.svg", centre, new Vector2(140, y), new Vector2(240, 96));
+        var retry = GameSceneUi.Button(panel, RetryButton, "ui/button_green.svg", "ui/icon_retry.svg", centre, new Vector2(retryX, y), size);
         retry.LeadsTo(GameScene.Name);
+        if (!withNextLevel) return;
+        var next = GameSceneUi.Button(panel, NextLevelButton, "ui/button_green.svg", "ui/icon_next.svg", centre, new Vector2(170, y), new Vector2(340, 96), "")
+            .Said("result_next_level");
+        var choice = next.sceneObject.AddComponent<NextLevelButton>();
+        choice.lastLevel = CareerLevels.All.Length;
+        choice.mapScene = MapScene;
+        next.Calls(choice, nameof(Game.NextLevelButton.Play));
     }
 }

@@ -94,7 +94,7 @@ public static class HomeScene
         // the home screen has its own language choice, so its settings leave the language out
         settings.popupTemplate = SettingsPopup.Template(withLanguage: false);
         var help = actions.CreateChild("HowToPlay").AddComponent<PopupOpener>();
-        help.popupTemplate = HowToPlayPopup.Template();
+        help.popupTemplate = HowToPlayPopup.Template(offersGuidedOrder: true);
 
         Round("SettingsButton", "ui/icon_settings.svg", -340, "menu_settings", settings, nameof(PopupOpener.OpenPopup));
         Round("HowToPlayButton", "ui/icon_help.svg", -170, "menu_how_to_play", help, nameof(PopupOpener.OpenPopup));

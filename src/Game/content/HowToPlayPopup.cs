@@ -18,7 +18,13 @@ public static class HowToPlayPopup
         ("sandwiches", new[] { "products/p5.svg", "kitchen/meal_plate.svg", "customers/c1_happy.svg" }),
     };
 
-    public static SceneObject Template()
+    public const string GuidedOrderButton = "GuidedOrderButton";
+
+    /// <param name="offersGuidedOrder">
+    /// Beside the close button, a way into the first career level with its first order guided (the home screen's
+    /// popup; inside a shift there is nowhere else to go).
+    /// </param>
+    public static SceneObject Template(bool offersGuidedOrder = false)
     {
         var root = MenuUi.PopupTemplate(Name, new Vector2(width, height));
         var howToPlay = root.AddComponent<HowToPlay>();
@@ -28,8 +34,16 @@ public static class HowToPlayPopup
         var popup = root.GetComponent<Popup>();
         // the levels that bring two new lines open one page after the other
         popup.oneAtATime = false;
+        float buttonsY = -height / 2 + 100;
         popup.escapeButton = popup.mainButton = MenuUi.CallButton(panel, "CloseButton", "ui/button_green.svg", "ui/icon_check.svg",
-            new Vector2(0, -height / 2 + 100), new Vector2(320, 96), "", popup, nameof(Popup.Close)).Said("howto_got_it").sceneObject;
+            new Vector2(offersGuidedOrder ? -230 : 0, buttonsY), new Vector2(320, 96), "", popup, nameof(Popup.Close)).Said("howto_got_it").sceneObject;
+        if (offersGuidedOrder)
+        {
+            var start = root.AddComponent<GuidedOrderStart>();
+            start.mapScene = LevelScene.Name;
+            MenuUi.CallButton(panel, GuidedOrderButton, "ui/button_orange.svg", "ui/icon_next.svg", new Vector2(190, buttonsY), new Vector2(440, 96),
+                "", start, nameof(GuidedOrderStart.Play)).Said("howto_guided_order");
+        }
 
         // child 2: the page buttons
         var tabs = GameSceneUi.Element(root, "Tabs", MenuUi.Centre, new Vector2(0, top - 48), new Vector2(width - 160, 80)).sceneObject;

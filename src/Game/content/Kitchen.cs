@@ -142,12 +142,32 @@ public static class Kitchen
         controller.trashSfx = Sounds.Trash;
         controller.money3dText = lossText;
         plate.AddComponent<RefusalFlash>();
+        MarkWrongStacks(plate, mealPlate: false, productMarkSpot);
         var finder = plate.AddComponent<BoxCollider2D>();
         finder.size = sandwichFinder;
         finder.isTrigger = true;
         plate.AddComponent<MealSandwichController>().sandwichMeals = Catalogue.Sandwiches;
         plate.AddComponent<SandwichShawarmaTexture>().sandwich = Catalogue.Products;
         return controller;
+    }
+
+    // at the plate's front left rim, where no layer or meal item covers it, in front of a full stack
+    static readonly Vector3 productMarkSpot = new(-1.0f, -0.5f, -1.5f), mealMarkSpot = new(-1.1f, -0.45f, -0.5f);
+    const float wrongMarkSize = 0.62f;
+
+    /// <summary>The red cross a plate shows while what it holds fits no waiting customer's order.</summary>
+    static void MarkWrongStacks(SceneObject plate, bool mealPlate, Vector3 spot)
+    {
+        var mark = new SceneObject("WrongStackMark") { active = false };
+        mark.transform.SetParent(plate.transform, false);
+        mark.transform.localPosition = spot;
+        var picture = mark.AddComponent<SpriteRenderer>();
+        picture.sprite = new Sprite(new Texture("ui/wrong.svg"));
+        picture.size = new Vector2(wrongMarkSize, wrongMarkSize);
+        var judge = plate.AddComponent<WrongStackMark>();
+        judge.mealPlate = mealPlate;
+        judge.mark = mark;
+        judge.wrongSfx = Sounds.WrongStack;
     }
 
     /// <summary>The meal line under one root, as the shop sells it: the salad and potato dispensers and the meal plate.</summary>
@@ -174,6 +194,7 @@ public static class Kitchen
         plate.AddComponent<BoxCollider2D>().size = mealPlatePressArea;
         plate.AddComponent<SoundSource>();
         plate.AddComponent<RefusalFlash>();
+        MarkWrongStacks(plate, mealPlate: true, mealMarkSpot);
         var controller = plate.AddComponent<MealPlateController>();
         controller.trashSfx = Sounds.Trash;
         controller.money3dText = lossText;

@@ -12,6 +12,7 @@ public static class Sounds
     public static SoundClip Sizzle => ClipSynth.Whoosh;
     public static SoundClip Ready => ClipSynth.Pop;
     public static SoundClip Burned => ClipSynth.FailBuzz;
+    public static SoundClip WrongStack => ClipSynth.FailBuzz;
     public static SoundClip Win => ClipSynth.StarChime;
     public static SoundClip Lose => ClipSynth.FailBuzz;
     public static SoundClip ButtonTap => ClipSynth.Click;

@@ -11,7 +11,7 @@ public partial class CustomerController
         if (meal) stats?.AddPlayerData(customerMealNeeds + 1, customerId, levelId, 1, "Meal");
         if (side) stats?.AddPlayerData(customerSideReq + 1, customerId, levelId, 1, "Side");
 
-        moodIndex = 2;
+        moodIndex = ServedMood;
 
         var product = recordAt<ProductManager>(availableProducts, customerNeeds);
         var mealRecord = recordAt<MealManager>(availableMeals, customerMealNeeds);

@@ -31,6 +31,11 @@ public partial class CustomerController
         var bar = patienceBarFG.transform;
         while (currentCustomerPatience > 0)
         {
+            if (patienceWaits)
+            {
+                yield return null;
+                continue;
+            }
             float step = frameRate * GameClock.frameTime;
             currentCustomerPatience -= 0.02f * step;
             var s = bar.localScale;

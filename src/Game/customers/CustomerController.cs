@@ -26,6 +26,8 @@ public partial class CustomerController : SceneBehaviour
     // ---- who this customer is ----
     public float customerPatience = 30;
     public float currentCustomerPatience;
+    /// <summary>While set the patience stands still: the customer of a guided first order waits to be served.</summary>
+    public bool patienceWaits;
     public int customerId;
     public string customerName;
     public int levelId;
@@ -70,6 +72,8 @@ public partial class CustomerController : SceneBehaviour
     /// <summary>The figure that shows the mood and lights up when a candy or side item comes near.</summary>
     public MeshRenderer customerFigure;
     public int moodIndex;
+    /// <summary>The mood of a customer who was served and is leaving happy.</summary>
+    public const int ServedMood = 2;
     public bool customerIdel;
     public bool patienceBarSliderFlag;
     public float speed = 3;

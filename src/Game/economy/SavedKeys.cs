@@ -44,6 +44,8 @@ public static class SavedKeys
     // career progress
     public const string UserLevelAdvance = "userLevelAdvance";
     public static string LevelStars(int level) => Composed("levelStars-", level);
+    /// <summary>The guided first order has been served: a new player's first shift shows it once.</summary>
+    public const string GuidedOrderShown = "guidedOrderShown";
 
     // shop
     public static string ShopItem(int item) => Composed("shopItem-", item);

@@ -98,6 +98,8 @@ sealed class KitchenScene : IDisposable
 
     public SceneObject Ingredient(int ingredientId) => game.Find(NameOf(ingredientId));
 
+    public SceneObject MealDispenser(int item) => game.Find(Catalogue.MealItemKinds[item - 1].templateName + "Dispenser");
+
     public SceneObject[] Loose(string tag = "deliveryQueueItem") => game.FindAllWithTag(tag);
 
     // ---- the player's hand ----

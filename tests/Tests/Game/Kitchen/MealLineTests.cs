@@ -17,12 +17,10 @@ public sealed class MealLineTests : IDisposable
 
     public void Dispose() => kitchen.Dispose();
 
-    SceneObject MealDispenser(int item) => game.Find(MealItemKinds[item - 1].templateName + "Dispenser");
-
     /// <summary>Takes a salad or potatoes from its dispenser and lets go of it at <paramref name="spot"/>.</summary>
     void PutMealItem(int item, Vector3? spot = null)
     {
-        kitchen.Press(MealDispenser(item).transform.position);
+        kitchen.Press(kitchen.MealDispenser(item).transform.position);
         kitchen.MoveTo(spot ?? MealPlateAt);
         kitchen.Release();
     }
@@ -105,7 +103,7 @@ public sealed class MealLineTests : IDisposable
         }
         int before = game.FindAllWithTag("mealQueueItem").Length;
 
-        kitchen.Press(MealDispenser(MealSalad).transform.position);
+        kitchen.Press(kitchen.MealDispenser(MealSalad).transform.position);
 
         Assert.Equal(before, game.FindAllWithTag("mealQueueItem").Length);
         kitchen.Release();
