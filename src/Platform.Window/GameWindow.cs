@@ -24,17 +24,8 @@ public sealed class WindowSettings
     {
         artRoot = Path.Combine(contentRoot, "art"),
         fontPath = Path.Combine(contentRoot, "fonts", "DejaVuSans.ttf"),
-        cacheFolder = UserCacheFolder(),
+        cacheFolder = UserFolders.OfThisUser.cache,
     };
-
-    /// <summary>$XDG_CACHE_HOME/CounterRush, else ~/.cache/CounterRush.</summary>
-    public static string UserCacheFolder()
-    {
-        var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (string.IsNullOrEmpty(cache) || !Path.IsPathRooted(cache))
-            cache = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(cache, "CounterRush");
-    }
 }
 
 /// <summary>
