@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using CounterRush.Platform;
+using CounterRush.Platform.Window;
 using CounterRush.Tests.Platform.Store;
 using Xunit;
 
@@ -122,6 +123,53 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(1, run.exitCode);
         Assert.Contains("no folder to keep its save in", Assert.Single(run.ErrorLines));
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
+    }
+
+    /// <summary>The game's first screen as it fits the test display, its window sized by the game, at a desktop scale.</summary>
+    SkiaSharp.SKBitmap HomeScreenAt(string dpi)
+    {
+        var shot = folder.File($"home-{dpi}.png");
+        // the display keeps its resources only while a client holds it: this answer does, for the whole run
+        using var holding = DisplayCheck.Reach(DesktopSystem.Linux, Environment.GetEnvironmentVariable);
+        SetDesktopResources($"Xft.dpi: {dpi}\n");
+        try
+        {
+            var run = Start(new[] { "--save", folder.File($"save-{dpi}.db"), "--frames", "20", "--screenshot", shot },
+                new Dictionary<string, string> { ["XDG_CACHE_HOME"] = folder.File("cache") });
+            Assert.Equal(0, run.exitCode);
+        }
+        finally { SetDesktopResources(""); }
+        return SkiaSharp.SKBitmap.Decode(shot);
+    }
+
+    static void SetDesktopResources(string resources)
+    {
+        var start = new ProcessStartInfo("xrdb") { RedirectStandardInput = true, UseShellExecute = false };
+        foreach (var a in new[] { "-nocpp", "-load", "-" }) start.ArgumentList.Add(a);
+        using var xrdb = Process.Start(start)!;
+        xrdb.StandardInput.Write(resources);
+        xrdb.StandardInput.Close();
+        xrdb.WaitForExit();
+        Assert.Equal(0, xrdb.ExitCode);
+    }
+
+    [WindowFact]
+    public void At_twice_the_desktop_scale_the_picture_fills_the_window_instead_of_showing_a_zoomed_corner()
+    {
+        using var plain = HomeScreenAt("96");
+        using var doubled = HomeScreenAt("192");
+
+        // the window takes the same part of the monitor, and the framebuffer is the window, pixel for pixel
+        Assert.Equal((plain.Width, plain.Height), (doubled.Width, doubled.Height));
+        // the same picture: a zoomed corner would show the wallpaper where the counter's wood is
+        int differing = 0, sampled = 0;
+        for (int y = 0; y < plain.Height; y += 8)
+            for (int x = 0; x < plain.Width; x += 8, sampled++)
+            {
+                var (a, b) = (plain.GetPixel(x, y), doubled.GetPixel(x, y));
+                if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 60) differing++;
+            }
+        Assert.True(differing < sampled / 10, $"{differing} of {sampled} sampled pixels differ");
     }
 
     [WindowFact]
