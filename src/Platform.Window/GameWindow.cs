@@ -108,8 +108,8 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// A Mac counts a window's size in points and hands the game a framebuffer of every pixel only when asked. X and
-    /// Windows count in pixels and scale nothing themselves; asked all the same, the window's library drew a window
-    /// resized after it opened at twice its framebuffer, a zoomed corner of the picture.
+    /// Windows count in pixels and scale nothing themselves; asked there too, the window's library drew a window that
+    /// was resized after it opened at twice the framebuffer's size, so it showed a zoomed corner of the picture.
     /// </summary>
     static ConfigFlags DensityFlag => OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
 
