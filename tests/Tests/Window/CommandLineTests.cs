@@ -125,6 +125,17 @@ public sealed class CommandLineTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path));
     }
 
+    [WindowFact]
+    public void A_plain_window_run_says_nothing_on_the_terminal_whatever_sound_device_the_machine_has()
+    {
+        // the audio library tries every sound system it knows, and some print each device they fail to open
+        var run = Start(new[] { "--save", folder.File("save.db"), "--frames", "30", "--size", "640x360" },
+            new Dictionary<string, string> { ["XDG_CACHE_HOME"] = folder.File("cache") });
+
+        Assert.Equal(0, run.exitCode);
+        Assert.Equal("", run.stderr);
+    }
+
     /// <summary>The game's first screen as it fits the test display, its window sized by the game, at a desktop scale.</summary>
     SkiaSharp.SKBitmap HomeScreenAt(string dpi)
     {
