@@ -7,6 +7,8 @@ cd "$(dirname "$0")"
 missing=()
 command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb)
 command -v xauth >/dev/null 2>&1 || missing+=(xauth)
+# the desktop-scale test sets the display's resources as a desktop does
+command -v xrdb >/dev/null 2>&1 || missing+=(x11-xserver-utils)
 # the window's click test clicks into it as a user would
 command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
 # raylib opens OpenGL through Mesa's software renderer when there is no graphics card

@@ -1,3 +1,4 @@
+using CounterRush.Platform;
 using CounterRush.Platform.Window;
 
 namespace CounterRush.App;
@@ -45,8 +46,9 @@ public sealed class BeforeTheWindow
         // the answer the main thread waits for comes first
         try
         {
-            displayMissing = DisplayCheck.Missing(Environment.GetEnvironmentVariable);
-            if (displayMissing == null) display = DisplayCheck.Reach(Environment.GetEnvironmentVariable);
+            var system = DesktopSystems.Current;
+            displayMissing = DisplayCheck.Missing(system, Environment.GetEnvironmentVariable);
+            if (displayMissing == null) display = DisplayCheck.Reach(system, Environment.GetEnvironmentVariable);
         }
         finally { displayAsked.Set(); }
         // the first task a start hands to a worker would otherwise wait for the workers to be made
@@ -65,7 +67,8 @@ public sealed class BeforeTheWindow
     /// </summary>
     void CompileLikeLastStart()
     {
-        var folder = WindowSettings.UserCacheFolder();
+        var folder = UserFolders.OfThisUser.cache;
+        if (folder == null) return;
         try
         {
             Directory.CreateDirectory(folder);

@@ -31,6 +31,11 @@ public static class Program
             Console.Error.WriteLine($"No scene named '{options.scene}'. Scenes: {string.Join(", ", scenes.Names)}.");
             return 2;
         }
+        if (options.savePath == null && options.replayPath == null && SavedStateStore.DefaultPath() == null)
+        {
+            Console.Error.WriteLine(UserFolders.OfThisUser.problem);
+            return 1;
+        }
         // A folder or a device at the save's path belongs to someone else: the game leaves it alone and does not start.
         if (SaveLocation.RefusalFor(options.savePath ?? SavedStateStore.DefaultPath()) is { } notASave)
         {

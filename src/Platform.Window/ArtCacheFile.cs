@@ -58,8 +58,8 @@ internal sealed unsafe class CachedArt : IDisposable
 
 /// <summary>
 /// The art as the last run rasterized it, kept as atlas pages in one file in the user's cache folder, so the next
-/// start shows its first frame without rasterizing anything. The file belongs to one art folder at one picture size;
-/// it names a stamp of every SVG file there, and a file whose stamp differs (art added, changed or removed) is
+/// start shows its first frame without rasterizing anything. The file belongs to one art at one picture size; it
+/// is named for a stamp of every SVG file of the art, and a file whose stamp differs (art added, changed or removed) is
 /// ignored and later replaced. Pages are stored as raw pixels with their mipmaps: reading them costs no more than copying them.
 /// </summary>
 internal static class ArtCacheFile
@@ -68,18 +68,38 @@ internal static class ArtCacheFile
     /// <summary>No page the cache writes is wider or taller: the largest picture and the ring around it.</summary>
     const int LargestPageSide = 4096;
 
-    /// <summary>The cache file of an art folder at a picture height in pixels.</summary>
-    public static string FileFor(string folder, string artRoot, int pictureHeight) => Path.Combine(folder, $"{NameOf(artRoot)}-{pictureHeight}.atlas");
+    /// <summary>Cache files kept in the folder: a few window sizes, and the art of the version before an update.</summary>
+    const int FilesKept = 4;
 
-    static string NameOf(string artRoot) => CacheStamp.Of(artRoot);
+    /// <summary>
+    /// The cache file of the art with this stamp at a picture height in pixels. It is named for the art, not for the
+    /// folder it is in: a game installed or mounted somewhere new (each start of some packaged games) finds its art
+    /// where the last start left it.
+    /// </summary>
+    public static string FileFor(string folder, string stamp, int pictureHeight) => Path.Combine(folder, $"{stamp}-{pictureHeight}.atlas");
 
-    /// <summary>The picture height of the art folder's most recently written cache file: most starts have the last run's window.</summary>
-    public static int? LastPictureHeight(string folder, string artRoot)
+    /// <summary>The picture height of the art's most recently written cache file: most starts have the last run's window.</summary>
+    public static int? LastPictureHeight(string folder, string stamp)
     {
         if (!Directory.Exists(folder)) return null;
-        var newest = new DirectoryInfo(folder).GetFiles(NameOf(artRoot) + "-*.atlas").OrderByDescending(f => f.LastWriteTimeUtc).FirstOrDefault();
-        var height = newest?.Name[(NameOf(artRoot).Length + 1)..^".atlas".Length];
+        var newest = new DirectoryInfo(folder).GetFiles(stamp + "-*.atlas").OrderByDescending(f => f.LastWriteTimeUtc).FirstOrDefault();
+        var height = newest?.Name[(stamp.Length + 1)..^".atlas".Length];
         return int.TryParse(height, out int h) ? h : null;
+    }
+
+    /// <summary>
+    /// All but the most recently written cache files go: each change of the art or of the window's size writes a
+    /// file of several megabytes, and only the last few are ever read again.
+    /// </summary>
+    static void Prune(string folder)
+    {
+        var files = new DirectoryInfo(folder).GetFiles("*.atlas").OrderByDescending(f => f.LastWriteTimeUtc).Skip(FilesKept);
+        foreach (var file in files)
+        {
+            // a start that has the file mapped keeps its pages: the name goes, the contents stay until it is done
+            try { file.Delete(); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
     }
 
     /// <summary>
@@ -166,5 +186,6 @@ internal static class ArtCacheFile
             }
         }
         File.Move(temporary, file, true);
+        Prune(Path.GetDirectoryName(file)!);
     }
 }

@@ -24,13 +24,13 @@ public sealed class ArtCacheReading
     internal CachedArt contents;
     internal string error;
 
-    ArtCacheReading(string artRoot, string folder, int pictureHeight)
+    ArtCacheReading(string root, string stamp, string folder, int pictureHeight)
     {
-        root = Path.GetFullPath(artRoot);
+        this.root = root;
+        this.stamp = stamp;
         this.folder = folder;
         this.pictureHeight = pictureHeight;
-        stamp = ArtCacheFile.Stamp(root);
-        file = ArtCacheFile.FileFor(folder, root, pictureHeight);
+        file = ArtCacheFile.FileFor(folder, stamp, pictureHeight);
         try { contents = ArtCacheFile.Read(file, stamp); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException or OverflowException)
         {
@@ -42,8 +42,9 @@ public sealed class ArtCacheReading
     public static ArtCacheReading Start(string artRoot, string folder, int? pictureHeight)
     {
         var root = Path.GetFullPath(artRoot);
-        int height = pictureHeight ?? ArtCacheFile.LastPictureHeight(folder, root) ?? 0;
-        return new ArtCacheReading(root, folder, height);
+        var stamp = ArtCacheFile.Stamp(root);
+        int height = pictureHeight ?? ArtCacheFile.LastPictureHeight(folder, stamp) ?? 0;
+        return new ArtCacheReading(root, stamp, folder, height);
     }
 
     /// <summary>This reading when it is for <paramref name="pictureHeight"/>, else a new one that is.</summary>
@@ -51,7 +52,7 @@ public sealed class ArtCacheReading
     {
         if (pictureHeight == this.pictureHeight) return this;
         contents?.Dispose();
-        return new ArtCacheReading(root, folder, pictureHeight);
+        return new ArtCacheReading(root, stamp, folder, pictureHeight);
     }
 }
 

@@ -1,81 +1,65 @@
-using System.Globalization;
 using System.Runtime.InteropServices;
-using System.Text;
 
 namespace CounterRush.Platform.Window;
 
-/// <summary>Whether there is a display to open the window on: without one the graphics library crashes the process.</summary>
+/// <summary>
+/// Whether there is a display to open the window on. The window's library draws through X alone (on a Wayland
+/// desktop through its X server, XWayland), and without an X server that takes it, it crashes the process inside the
+/// window's opening, so the question is asked first. Windows and macOS have their own desktop, always there.
+/// </summary>
 public static class DisplayCheck
 {
-    /// <summary>What to tell the user when neither an X nor a Wayland display is named; null when one is.</summary>
-    public static string Missing(Func<string, string> environment) =>
-        string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+    /// <summary>What to tell the user when no X display is named; null when one is, or on a system without X.</summary>
+    public static string Missing(DesktopSystem system, Func<string, string> environment)
+    {
+        if (system != DesktopSystem.Linux || !string.IsNullOrEmpty(environment("DISPLAY"))) return null;
+        return string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
             ? "No display found: neither DISPLAY nor WAYLAND_DISPLAY is set. To run the game without a screen, start it " +
               "under a virtual display: xvfb-run -a -s \"-screen 0 1920x1080x24\" dotnet run --project src/App -c Release"
-            : null;
+            : "This Wayland session has no X server, and the game's window needs one: turn on XWayland (most desktops " +
+              "start it by themselves), or start the game from an X session.";
+    }
 
     /// <summary>
-    /// Whether the X display named can be reached: the answer's problem is what to tell the user when the display is
-    /// on this machine and no X server listens there (it was stopped, or the name is stale); null when one does, when
-    /// the window will use Wayland, or when the display is on another machine, which only the window itself can reach.
+    /// Whether the X display the environment names takes a connection: the answer's problem is what to tell the user
+    /// when no X server answers there or the one that does refuses this user; null when it takes one, on a system
+    /// without X, and when the X libraries are not installed, which the window reports on its own.
     /// </summary>
-    public static DisplayAnswer Reach(Func<string, string> environment)
+    public static DisplayAnswer Reach(DesktopSystem system, Func<string, string> environment)
     {
         var display = environment("DISPLAY");
-        if (string.IsNullOrEmpty(display) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return DisplayAnswer.Reachable();
-        if (LocalDisplayNumber(display) is not int number) return DisplayAnswer.Reachable();
-        // an X server on this machine listens on a socket named for its display number, abstract, in /tmp, or both
-        var socket = $"/tmp/.X11-unix/X{number}";
-        return Ask("\0" + socket) ?? Ask(socket)
-            ?? DisplayAnswer.Unreachable($"The display '{display}' cannot be opened: no X server is running on it.");
-    }
-
-    /// <summary>The number of a display on this machine, ":N", ":N.S" or "unix:N"; null for any other name.</summary>
-    internal static int? LocalDisplayNumber(string display)
-    {
-        int colon = display.LastIndexOf(':');
-        if (colon < 0 || colon > 0 && display[..colon] != "unix") return null;
-        var number = display[(colon + 1)..];
-        int dot = number.IndexOf('.');
-        if (dot >= 0) number = number[..dot];
-        return int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int n) ? n : null;
-    }
-
-    /// <summary>
-    /// The answer of whatever accepts a connection on the local socket (a leading NUL names an abstract one), or null
-    /// when nothing does.
-    /// </summary>
-    /// <remarks>Asked of the C library directly: the runtime's sockets take longer to get ready than the question takes.</remarks>
-    static unsafe DisplayAnswer Ask(string socketPath)
-    {
-        const int LocalFamily = 1, Stream = 1, PathRoom = 108;
-        var path = Encoding.UTF8.GetBytes(socketPath);
-        if (path.Length >= PathRoom) return null;
+        if (system != DesktopSystem.Linux || string.IsNullOrEmpty(display)) return DisplayAnswer.Reachable();
         try
         {
-            int socket = OpenSocket(LocalFamily, Stream, 0);
-            if (socket < 0) return DisplayAnswer.Reachable(); // nothing learned: the window will find out
-            byte* address = stackalloc byte[2 + PathRoom];
-            new Span<byte>(address, 2 + PathRoom).Clear();
-            *(ushort*)address = LocalFamily;
-            path.CopyTo(new Span<byte>(address + 2, PathRoom));
-            // an abstract name is exactly its bytes; a path ends at its terminating NUL
-            uint length = (uint)(2 + path.Length + (path[0] == 0 ? 0 : 1));
-            if (Connect(socket, address, length) == 0) return DisplayAnswer.Holding(socket);
-            Close(socket);
-            return null;
+            var connection = XConnection.Connect(display, 0);
+            if (XConnection.HasError(connection) == 0) return DisplayAnswer.Holding(connection);
+            XConnection.Disconnect(connection);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return DisplayAnswer.Reachable(); }
+        return DisplayAnswer.Unreachable(
+            $"The display '{display}' cannot be opened: no X server is running on it, or it refused the connection " +
+            "(check DISPLAY and XAUTHORITY).");
     }
+}
 
-    [DllImport("libc.so.6", EntryPoint = "socket")]
-    static extern int OpenSocket(int domain, int type, int protocol);
+/// <summary>
+/// The few calls of the X protocol library the display check makes. It is the layer under the X library the window
+/// uses, and unlike that one it prints nothing of its own when the server refuses.
+/// </summary>
+internal static class XConnection
+{
+    [DllImport("libxcb.so.1", EntryPoint = "xcb_connect")]
+    public static extern nint Connect([MarshalAs(UnmanagedType.LPUTF8Str)] string display, nint screen);
 
-    [DllImport("libc.so.6", EntryPoint = "connect")]
-    static extern unsafe int Connect(int socket, byte* address, uint length);
+    /// <summary>Not 0 when the connection failed; such a connection is still disconnected to free it.</summary>
+    [DllImport("libxcb.so.1", EntryPoint = "xcb_connection_has_error")]
+    public static extern int HasError(nint connection);
 
-    [DllImport("libc.so.6", EntryPoint = "close")]
-    internal static extern int Close(int socket);
+    [DllImport("libxcb.so.1", EntryPoint = "xcb_get_file_descriptor")]
+    public static extern int Socket(nint connection);
+
+    [DllImport("libxcb.so.1", EntryPoint = "xcb_disconnect")]
+    public static extern void Disconnect(nint connection);
 }
 
 /// <summary>
@@ -87,24 +71,24 @@ public sealed class DisplayAnswer : IDisposable
 {
     /// <summary>What to tell the user when the display cannot be reached; null when it can, or when only the window can tell.</summary>
     public readonly string problem;
-    int heldSocket;
+    nint heldDisplay;
 
-    DisplayAnswer(string problem, int heldSocket)
+    DisplayAnswer(string problem, nint heldDisplay)
     {
         this.problem = problem;
-        this.heldSocket = heldSocket;
+        this.heldDisplay = heldDisplay;
     }
 
-    internal static DisplayAnswer Reachable() => new(null, -1);
-    internal static DisplayAnswer Unreachable(string problem) => new(problem, -1);
-    internal static DisplayAnswer Holding(int socket) => new(null, socket);
+    internal static DisplayAnswer Reachable() => new(null, 0);
+    internal static DisplayAnswer Unreachable(string problem) => new(problem, 0);
+    internal static DisplayAnswer Holding(nint display) => new(null, display);
 
-    /// <summary>The open connection to the display, or -1 when the answer holds none.</summary>
-    internal int connection => heldSocket;
+    /// <summary>The socket of the open connection to the display, or -1 when the answer holds none.</summary>
+    internal int connection => heldDisplay == 0 ? -1 : XConnection.Socket(heldDisplay);
 
     public void Dispose()
     {
-        int socket = Interlocked.Exchange(ref heldSocket, -1);
-        if (socket >= 0) DisplayCheck.Close(socket);
+        var display = Interlocked.Exchange(ref heldDisplay, 0);
+        if (display != 0) XConnection.Disconnect(display);
     }
 }

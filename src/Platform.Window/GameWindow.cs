@@ -24,17 +24,8 @@ public sealed class WindowSettings
     {
         artRoot = Path.Combine(contentRoot, "art"),
         fontPath = Path.Combine(contentRoot, "fonts", "DejaVuSans.ttf"),
-        cacheFolder = UserCacheFolder(),
+        cacheFolder = UserFolders.OfThisUser.cache,
     };
-
-    /// <summary>$XDG_CACHE_HOME/CounterRush, else ~/.cache/CounterRush.</summary>
-    public static string UserCacheFolder()
-    {
-        var cache = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
-        if (string.IsNullOrEmpty(cache) || !Path.IsPathRooted(cache))
-            cache = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(cache, "CounterRush");
-    }
 }
 
 /// <summary>
@@ -73,9 +64,10 @@ public sealed class GameWindow : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         // No multisampling: every edge on screen is an edge of art or glyphs, already smoothed when they were
         // rasterized, or of an upright rectangle; multisampling would only make presenting a frame several times dearer.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        SetConfigFlags(ConfigFlags.ResizableWindow | DensityFlag);
         InitWindow(Math.Max(settings.width, 640), Math.Max(settings.height, 360), settings.title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        if (settings.width > 0 && settings.height > 0) ScaleToContent();
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(480, 270);
         // the pacer keeps the frame rate; raylib is never to sleep through a frame's input
@@ -111,8 +103,30 @@ public sealed class GameWindow : IDisposable
     /// <summary>The game's picture in the window as of the last frame.</summary>
     public Letterbox letterbox { get; private set; }
 
-    /// <summary>Framebuffer pixels per window unit.</summary>
-    public static float PixelDensity => Math.Max(1f, GetWindowScaleDPI().X);
+    /// <summary>Framebuffer pixels per window unit: more than 1 where a window's size is counted in points (a Mac's).</summary>
+    public static float PixelDensity => GetScreenWidth() > 0 ? Math.Max(1f, GetRenderWidth() / (float)GetScreenWidth()) : 1f;
+
+    /// <summary>
+    /// A Mac counts a window's size in points and hands the game a framebuffer of every pixel only when asked. X and
+    /// Windows count in pixels and scale nothing themselves; asked there too, the window's library drew a window that
+    /// was resized after it opened at twice the framebuffer's size, so it showed a zoomed corner of the picture.
+    /// </summary>
+    static ConfigFlags DensityFlag => OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
+
+    /// <summary>
+    /// On a screen set to a larger scale (a desktop's 200 %, Xft.dpi 192) a size asked for in window units is made as
+    /// large as the desktop's own windows; a Mac does that itself.
+    /// </summary>
+    static void ScaleToContent()
+    {
+        float scale = GetWindowScaleDPI().X;
+        if (OperatingSystem.IsMacOS() || scale <= 1.01f) return;
+        int w = (int)MathF.Round(GetScreenWidth() * scale), h = (int)MathF.Round(GetScreenHeight() * scale);
+        int monitor = GetCurrentMonitor();
+        SetWindowSize(w, h);
+        SetWindowPosition(Math.Max(0, (GetMonitorWidth(monitor) - w) / 2), Math.Max(0, (GetMonitorHeight(monitor) - h) / 2));
+        AwaitResize();
+    }
 
     /// <summary>The frame captured by the last frame that was asked to capture.</summary>
     public Screenshot lastCapture { get; private set; }

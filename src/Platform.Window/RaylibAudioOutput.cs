@@ -20,11 +20,17 @@ public sealed class RaylibAudioOutput : AudioOutput, IDisposable
 
     RaylibAudioOutput() : base(true) { }
 
-    /// <summary>The device's output, or a silent one when the machine has no sound device.</summary>
+    /// <summary>
+    /// The device's output, or a silent one when the machine has no sound device. The audio library itself is asked,
+    /// through every sound system it knows on this machine; a machine without a device answers in a few
+    /// milliseconds, and its complaints are kept off the player's terminal.
+    /// </summary>
     public static AudioOutput Open()
     {
-        if (!AudioDevices.Present()) return new AudioOutput(false);
+        SoundSystemMessages.Quiet();
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         return IsAudioDeviceReady() ? new RaylibAudioOutput() : new AudioOutput(false);
     }
 
@@ -128,20 +134,22 @@ public sealed class RaylibAudioOutput : AudioOutput, IDisposable
     }
 }
 
-/// <summary>Whether the machine has anything to play sound on, asked before the audio library goes looking (and complaining).</summary>
-static class AudioDevices
+/// <summary>
+/// The ALSA library, which the audio library tries on Linux, prints every device it fails to open; on a machine
+/// without sound that is a screenful at each start, about a silence the game handles on its own.
+/// </summary>
+static unsafe class SoundSystemMessages
 {
-    public static bool Present()
+    public static void Quiet()
     {
-        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        bool soundServer = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))
-            || (!string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))));
-        return soundServer || SoundCards();
+        if (!OperatingSystem.IsLinux()) return;
+        try { SetErrorHandler(&Ignore); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { } // no ALSA, nothing to quiet
     }
 
-    static bool SoundCards()
-    {
-        try { return File.Exists("/proc/asound/cards") && !File.ReadAllText("/proc/asound/cards").Contains("no soundcards"); }
-        catch (IOException) { return false; }
-    }
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(System.Runtime.CompilerServices.CallConvCdecl) })]
+    static void Ignore(sbyte* file, int line, sbyte* function, int error, sbyte* format) { }
+
+    [DllImport("libasound.so.2", EntryPoint = "snd_lib_error_set_handler")]
+    static extern int SetErrorHandler(delegate* unmanaged[Cdecl]<sbyte*, int, sbyte*, int, sbyte*, void> handler);
 }

@@ -16,17 +16,22 @@ public sealed class Screenshot
         this.rgba = rgba;
     }
 
-    /// <summary>Reads what has been drawn so far in this frame; call it before the frame is shown.</summary>
+    /// <summary>
+    /// Reads what has been drawn so far in this frame, every pixel of the framebuffer; call it before the frame is
+    /// shown. (The library's own screen capture takes the window's size times the desktop's scale, which is the
+    /// framebuffer only on a Mac.)
+    /// </summary>
     public static unsafe Screenshot OfFrameBuffer()
     {
-        var image = LoadImageFromScreen();
+        int width = GetRenderWidth(), height = GetRenderHeight();
+        var pixels = Raylib_cs.Rlgl.ReadScreenPixels(width, height);
         try
         {
-            var bytes = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
-            return new Screenshot(image.Width, image.Height, bytes);
+            var bytes = new byte[width * height * 4];
+            new ReadOnlySpan<byte>(pixels, bytes.Length).CopyTo(bytes);
+            return new Screenshot(width, height, bytes);
         }
-        finally { UnloadImage(image); }
+        finally { MemFree(pixels); }
     }
 
     public Color Pixel(int x, int y)

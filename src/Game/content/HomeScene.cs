@@ -96,11 +96,24 @@ public static class HomeScene
         var help = actions.CreateChild("HowToPlay").AddComponent<PopupOpener>();
         help.popupTemplate = HowToPlayPopup.Template(offersGuidedOrder: true);
 
-        Round("SettingsButton", "ui/icon_settings.svg", -340, "menu_settings", settings, nameof(PopupOpener.OpenPopup));
-        Round("HowToPlayButton", "ui/icon_help.svg", -170, "menu_how_to_play", help, nameof(PopupOpener.OpenPopup));
-        Round("RateButton", "ui/icon_rate.svg", 0, "menu_rate", rate, nameof(RateUs.RateUsOn));
-        Round("MoreGamesButton", "ui/icon_more.svg", 170, "menu_more_games", more, nameof(MoreGames.StoreGames));
-        Round("QuitButton", "ui/icon_quit.svg", 340, "menu_quit", quit, nameof(exit.Quit));
+        var buttons = new List<(string name, string icon, string caption, SceneEntity target, string method)>
+        {
+            ("SettingsButton", "ui/icon_settings.svg", "menu_settings", settings, nameof(PopupOpener.OpenPopup)),
+            ("HowToPlayButton", "ui/icon_help.svg", "menu_how_to_play", help, nameof(PopupOpener.OpenPopup)),
+        };
+        // rating and the maker's other games lead to the game's own page; without one they would lead nowhere
+        if (ProjectPage.exists)
+        {
+            buttons.Add(("RateButton", "ui/icon_rate.svg", "menu_rate", rate, nameof(RateUs.RateUsOn)));
+            buttons.Add(("MoreGamesButton", "ui/icon_more.svg", "menu_more_games", more, nameof(MoreGames.StoreGames)));
+        }
+        buttons.Add(("QuitButton", "ui/icon_quit.svg", "menu_quit", quit, nameof(exit.Quit)));
+        const float Spacing = 170;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var (name, icon, caption, target, method) = buttons[i];
+            Round(name, icon, (i - (buttons.Count - 1) / 2f) * Spacing, caption, target, method);
+        }
 
         void Round(string name, string icon, float x, string caption, SceneEntity target, string method)
         {

@@ -1,23 +1,16 @@
 namespace CounterRush.Game;
 
-/// <summary>Where the menu buttons that leave the game lead.</summary>
-public static class MakerAddresses
-{
-    public const string CrossPromotion = "https://counterrush.example.com/more";
-    public const string DeveloperPage = "https://play.google.com/store/apps/developer?id=Counter+Rush+Games";
-}
-
 /// <summary>The rate button: the store page of this game.</summary>
 public class RateUs : SceneBehaviour
 {
     public void RateUsOn() => AppHost.OpenAddress("market://details?id=" + AppHost.identifier);
 }
 
-/// <summary>The more-games buttons: the maker's cross-promotion page and its page in the app store.</summary>
+/// <summary>The more-games buttons: the maker's games are listed on the game's own page.</summary>
 public class MoreGames : SceneBehaviour
 {
-    public void Varnholt() => AppHost.OpenAddress(MakerAddresses.CrossPromotion);
-    public void StoreGames() => AppHost.OpenAddress(MakerAddresses.DeveloperPage);
+    public void Varnholt() => AppHost.OpenAddress(ProjectPage.address);
+    public void StoreGames() => AppHost.OpenAddress(ProjectPage.address);
 }
 
 /// <summary>The quit button: everything the player did is written to disk before the program ends.</summary>

@@ -70,18 +70,8 @@ public sealed class SavedStateStore : IDisposable
         }
     }
 
-    /// <summary>The save under the user's data directory: $XDG_DATA_HOME, or ~/.local/share when that is not an absolute path.</summary>
-    public static string DefaultPath() => DefaultPath(
-        Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-
-    internal static string DefaultPath(string xdgDataHome, string home)
-    {
-        var dataHome = string.IsNullOrEmpty(xdgDataHome) || !Path.IsPathRooted(xdgDataHome)
-            ? Path.Combine(home, ".local", "share")
-            : xdgDataHome;
-        return Path.Combine(dataHome, "CounterRush", "save.db");
-    }
+    /// <summary>The save in the user's data folder (<see cref="UserFolders"/>); null when the user has none.</summary>
+    public static string DefaultPath() => UserFolders.OfThisUser.data is { } folder ? Path.Combine(folder, "save.db") : null;
 
     public int ReadInt(string key) => ReadInt(key, 0);
     public int ReadInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v.kind == StoredKind.Int ? v.whole : defaultValue;

@@ -12,9 +12,9 @@ public sealed class ArtCacheTests : IDisposable
     string Art => Path.Combine(folder, "art");
     string Cache => Path.Combine(folder, "cache");
 
-    Screenshot Run(out int rasterized, out int textures)
+    Screenshot Run(out int rasterized, out int textures, string art = null)
     {
-        using var h = new WindowHarness(cacheFolder: Cache, sharedArt: Art);
+        using var h = new WindowHarness(cacheFolder: Cache, sharedArt: art ?? Art);
         h.Load(WindowSmokeTests.BuildScene);
         var shot = h.Capture(5);
         (rasterized, textures) = (h.window.Art.rasterizations, h.window.Art.TextureCount);
@@ -84,6 +84,49 @@ public sealed class ArtCacheTests : IDisposable
         Run(out int rasterized, out _);
 
         Assert.True(rasterized >= 2, $"every picture is rasterized again ({rasterized})");
+    }
+
+    [WindowFact]
+    public void The_same_art_installed_in_another_folder_starts_from_the_cache_the_first_folder_left()
+    {
+        Run(out _, out _);
+        // an archive unpacked, or a packaged game mounted at a new place for each start, keeps its files' times
+        var moved = Path.Combine(folder, "installed-elsewhere", "art");
+        foreach (var file in Directory.GetFiles(Art, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(moved, Path.GetRelativePath(Art, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+            File.SetLastWriteTimeUtc(copy, File.GetLastWriteTimeUtc(file));
+        }
+
+        Run(out int rasterized, out _, moved);
+
+        Assert.Equal(0, rasterized);
+        Assert.Single(Directory.GetFiles(Path.Combine(Cache, "art"), "*.atlas"));
+    }
+
+    [Fact]
+    public void Writing_an_art_cache_keeps_only_the_most_recent_few_files()
+    {
+        var art = Path.Combine(Cache, "art");
+        Directory.CreateDirectory(art);
+        var old = Enumerable.Range(1, 6).Select(age =>
+        {
+            // files of other art and other window sizes, the oldest written six hours ago
+            var file = Path.Combine(art, $"{age:x16}-{700 + age}.atlas");
+            File.WriteAllText(file, "pages");
+            File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddHours(-age));
+            return file;
+        }).ToList();
+        File.WriteAllText(Path.Combine(art, "notes.txt"), "not a cache file");
+        var written = ArtCacheFile.FileFor(art, "0123456789abcdef", 720);
+
+        ArtCacheFile.Write(written, "0123456789abcdef", new[] { ("white.svg", 1f, new ArtPixels(4, 4, new byte[4 * 4 * 4])) });
+
+        var kept = Directory.GetFiles(art).Select(Path.GetFileName).Order().ToArray();
+        var expected = new[] { written }.Concat(old.Take(3)).Select(Path.GetFileName).Append("notes.txt").Order().ToArray();
+        Assert.Equal(expected, kept);
     }
 
     /// <summary>Draws the two test pictures large, or only the first; returns the textures on the card and the picture.</summary>

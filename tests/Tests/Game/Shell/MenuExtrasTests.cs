@@ -88,26 +88,43 @@ public sealed class MenuExtrasTests
         Assert.Equal(10f, scroller.offset, 2);
     }
 
-    [Fact]
-    public void Rate_and_more_games_open_their_addresses_and_quit_ends_the_game()
+    [Theory]
+    [InlineData("", "SettingsButton,HowToPlayButton,QuitButton")]
+    [InlineData("https://counterrush.example.org/", "SettingsButton,HowToPlayButton,RateButton,MoreGamesButton,QuitButton")]
+    public void Rate_and_more_games_show_only_when_the_game_has_a_page_to_lead_to_and_quit_ends_the_game(string page, string shown)
     {
-        using var t = new TestGame();
-        // a language chosen before: no first-run popup over the menu
-        t.game.Store.WriteString(SavedKeys.UILanguage, "English");
-        t.game.LoadScene(HomeScene.MenuName);
-        t.game.Step();
-        foreach (var button in new[] { "RateButton", "MoreGamesButton" })
+        var before = ProjectPage.address;
+        ProjectPage.address = page;
+        try
         {
-            t.game.ClickInterface(t.game.Find(button));
-            t.game.Step(2);
-        }
-        Assert.Equal(new[] { "market://details?id=com.counterrush.game", MakerAddresses.DeveloperPage }, t.game.Services.openedUrls);
+            using var t = new TestGame();
+            // a language chosen before: no first-run popup over the menu
+            t.game.Store.WriteString(SavedKeys.UILanguage, "English");
+            t.game.LoadScene(HomeScene.MenuName);
+            t.game.Step();
+            var all = new[] { "SettingsButton", "HowToPlayButton", "RateButton", "MoreGamesButton", "QuitButton" };
+            var buttons = all.Select(t.game.Find).Where(b => b != null).ToList();
+            Assert.Equal(shown, string.Join(",", buttons.Select(b => b.name)));
+            // evenly spread about the middle, whichever are shown
+            var xs = buttons.Select(b => b.GetComponent<AnchoredRect>().anchoredPosition.X).ToList();
+            Assert.Equal(0, xs.Sum(), 3);
+            Assert.All(xs.Zip(xs.Skip(1)), pair => Assert.Equal(170, pair.Second - pair.First, 3));
 
-        t.game.ClickInterface(t.game.Find("QuitButton"));
-        t.game.Step(2);
-        Assert.True(t.game.Services.quit);
-        Assert.True(t.game.Engine.quitRequested);
-        Assert.Empty(t.Exceptions);
+            foreach (var button in new[] { "RateButton", "MoreGamesButton" }.Where(shown.Contains))
+            {
+                t.game.ClickInterface(t.game.Find(button));
+                t.game.Step(2);
+            }
+            var opened = page == "" ? Array.Empty<string>() : new[] { "market://details?id=com.counterrush.game", page };
+            Assert.Equal(opened, t.game.Services.openedUrls);
+
+            t.game.ClickInterface(t.game.Find("QuitButton"));
+            t.game.Step(2);
+            Assert.True(t.game.Services.quit);
+            Assert.True(t.game.Engine.quitRequested);
+            Assert.Empty(t.Exceptions);
+        }
+        finally { ProjectPage.address = before; }
     }
 
     [Fact]
@@ -116,7 +133,7 @@ public sealed class MenuExtrasTests
         using var t = new TestGame();
         // the opener's start reports failure when xdg-open is not installed
         var desktop = new DesktopServices("com.counterrush.game", _ => null, _ => null, _ => false);
-        desktop.OpenAddress(MakerAddresses.CrossPromotion);
-        Assert.Contains($"The desktop could not open '{MakerAddresses.CrossPromotion}'.", t.game.Log);
+        desktop.OpenAddress("https://counterrush.example.org/");
+        Assert.Contains("The desktop could not open 'https://counterrush.example.org/'.", t.game.Log);
     }
 }

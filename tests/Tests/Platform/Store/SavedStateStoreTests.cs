@@ -167,17 +167,6 @@ public sealed class SavedStateStoreTests : IDisposable
         Assert.Throws<ObjectDisposedException>(() => store.RemoveAll());
     }
 
-    [Theory]
-    [InlineData(null, "/home/player/.local/share/CounterRush/save.db")]
-    [InlineData("", "/home/player/.local/share/CounterRush/save.db")]
-    [InlineData("relative/data", "/home/player/.local/share/CounterRush/save.db")]
-    [InlineData("/srv/xdg", "/srv/xdg/CounterRush/save.db")]
-    [InlineData("/srv/xdg/", "/srv/xdg/CounterRush/save.db")]
-    public void TheDefaultPathFollowsTheXdgDataHome(string xdgDataHome, string expected)
-    {
-        Assert.Equal(expected, SavedStateStore.DefaultPath(xdgDataHome, "/home/player"));
-    }
-
     private static void Write(SavedStateStore store, string key, object value)
     {
         switch (value)
