@@ -51,7 +51,7 @@ internal sealed class BindingWriter
             done.Add(g);
             Bind(g);
         }
-        foreach (var l in lists) registrations.Append("        ").Append(Platform).Append("BoundClasses.AddList<").Append(Name(l)).AppendLine(">();");
+        foreach (var l in lists) registrations.Append("        ").Append(Platform).Append("BoundClasses.AddList<").Append(Name(((INamedTypeSymbol)l).TypeArguments[0])).AppendLine(">();");
         if (registrations.Length == 0) return;
 
         var source = new StringBuilder();
