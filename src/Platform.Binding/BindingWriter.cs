@@ -51,6 +51,8 @@ internal sealed class BindingWriter
             done.Add(g);
             Bind(g);
         }
+        foreach (var c in ClassWideContainers()) registrations.Append("        ").Append(Platform).Append("BoundClasses.AddContainer(typeof(").Append(Name(c))
+            .Append("), static v => new ").Append(Name(c)).Append("((").Append(Name(c)).AppendLine(")v));");
         foreach (var l in lists) registrations.Append("        ").Append(Platform).Append("BoundClasses.AddList<").Append(Name(((INamedTypeSymbol)l).TypeArguments[0])).AppendLine(">();");
         if (registrations.Length == 0) return;
 
@@ -70,6 +72,19 @@ internal sealed class BindingWriter
         source.Append(members);
         source.AppendLine("}");
         output.AddSource("BoundClasses.g.cs", source.ToString());
+    }
+
+    /// <summary>The list, dictionary, set and queue types that class-wide fields hold, which a new program start gets afresh.</summary>
+    IEnumerable<INamedTypeSymbol> ClassWideContainers()
+    {
+        var containers = new HashSet<INamedTypeSymbol>(SymbolEqualityComparer.Default);
+        foreach (var t in TypesOf(compilation.Assembly.GlobalNamespace))
+            foreach (var f in t.GetMembers().OfType<IFieldSymbol>())
+                if (f.IsStatic && !f.IsConst && f.Type is INamedTypeSymbol { IsGenericType: true } n && Accessible(n) &&
+                    n.ConstructedFrom.ToDisplayString() is "System.Collections.Generic.List<T>" or "System.Collections.Generic.Dictionary<TKey, TValue>"
+                        or "System.Collections.Generic.HashSet<T>" or "System.Collections.Generic.Queue<T>")
+                    containers.Add(n);
+        return containers;
     }
 
     static IEnumerable<INamedTypeSymbol> TypesOf(INamespaceOrTypeSymbol container)

@@ -37,6 +37,13 @@ public static class BoundClasses
     /// <summary>A list type that fields hold, so a copy of a template gets a list of its own.</summary>
     public static void AddList<T>() => FieldCopier.AddList<T>();
 
+    static readonly ConcurrentDictionary<Type, Func<object, object>> containers = new();
+
+    /// <summary>A container type a class-wide field holds, with how to copy one, so each program start gets its own.</summary>
+    public static void AddContainer(Type type, Func<object, object> copy) => containers.TryAdd(type, copy);
+
+    internal static Func<object, object> ContainerCopy(Type type) => containers.GetValueOrDefault(type);
+
     /// <summary>The value a copied field gets: see <see cref="FieldCopier.Copy"/>.</summary>
     public static object CopyValue(object value, Dictionary<SceneEntity, SceneEntity> map) => FieldCopier.Copy(value, map);
 
