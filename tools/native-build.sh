@@ -10,10 +10,10 @@ root="$(cd "$(dirname "$0")/.." && pwd)"
 tree="$(mktemp -d)"
 trap 'rm -rf "$tree"' EXIT
 case "$kind" in native|trimmed) ;; *) echo "native-build.sh: the kind is native or trimmed, not '$kind'." >&2; exit 2 ;; esac
-# a native link needs clang and lld
-if [ "$kind" = native ] && ! command -v clang >/dev/null 2>&1; then
+# a native link needs a C toolchain (clang and lld, or gcc)
+if [ "$kind" = native ] && ! command -v clang >/dev/null 2>&1 && ! command -v gcc >/dev/null 2>&1; then
   if [ "$(id -u)" = 0 ]; then apt-get update -qq && DEBIAN_FRONTEND=noninteractive apt-get install -y -qq clang lld >/dev/null
-  else echo "native-build.sh: a native build needs clang and lld (apt-get install clang lld)." >&2; exit 1; fi
+  else echo "native-build.sh: a native build needs a C toolchain (apt-get install clang lld)." >&2; exit 1; fi
 fi
 
 cd "$root"

@@ -143,11 +143,8 @@ internal sealed class BindingWriter
             named.Append("            case \"").Append(m.Name).Append("\": return static b => ")
                 .Append(known.IsRoutine(m.ReturnType) ? call : "{ " + call + "; return null; }").AppendLine(";");
         }
-        if (named.Length == 0) return;
-        string method = "Named" + next++;
-        members.Append("    static global::System.Func<").Append(Platform).Append("SceneBehaviour, global::System.Collections.IEnumerator> ").Append(method).AppendLine("(string name)")
-            .AppendLine("    {").AppendLine("        switch (name)").AppendLine("        {").Append(named).AppendLine("        }").AppendLine("        return null;").AppendLine("    }");
-        entry.Add("named = " + method);
+        if (named.Length > 0)
+            entry.Add("named = " + NameSwitch("Named", "global::System.Func<" + Platform + "SceneBehaviour, global::System.Collections.IEnumerator>", "string name", named, "null"));
     }
 
     void Stored(INamedTypeSymbol t, List<string> entry)
@@ -173,11 +170,18 @@ internal sealed class BindingWriter
             }
             if (!unconditional) cases.AppendLine("                break;");
         }
-        if (cases.Length == 0) return;
-        string method = "Stored" + next++;
-        members.Append("    static bool ").Append(method).Append("(").Append(Platform).AppendLine("SceneEntity target, string name, object arg)")
-            .AppendLine("    {").AppendLine("        switch (name)").AppendLine("        {").Append(cases).AppendLine("        }").AppendLine("        return false;").AppendLine("    }");
-        entry.Add("stored = " + method);
+        if (cases.Length > 0)
+            entry.Add("stored = " + NameSwitch("Stored", "bool", Platform + "SceneEntity target, string name, object arg", cases, "false"));
+    }
+
+    /// <summary>Writes a method that switches on a method's name over the cases given; its name.</summary>
+    string NameSwitch(string kind, string returns, string parameters, StringBuilder cases, string otherwise)
+    {
+        string method = kind + next++;
+        members.Append("    static ").Append(returns).Append(' ').Append(method).Append('(').Append(parameters).AppendLine(")")
+            .AppendLine("    {").AppendLine("        switch (name)").AppendLine("        {").Append(cases).AppendLine("        }")
+            .Append("        return ").Append(otherwise).AppendLine(";").AppendLine("    }");
+        return method;
     }
 
     void Remap(INamedTypeSymbol t, List<string> entry)
