@@ -68,6 +68,20 @@ internal static class FrameMethodRules
     /// </summary>
     public static string Meant(string name)
     {
+        if (Close(name) is { } meant) return meant;
+        // a slip in the last words of a longer name (LateUpdat); a frame method's name ending a longer one
+        // (LangReaolverStart) is a name of its own, and so is a tail of a short frame method's name (ShowStars)
+        for (int i = 1; i < name.Length; i++)
+        {
+            if (!char.IsUpper(name[i])) continue;
+            string tail = name.Substring(i);
+            if (Close(tail) is { Length: >= 6 } frame && frame != tail) return frame;
+        }
+        return null;
+    }
+
+    static string Close(string name)
+    {
         foreach (var frame in All)
         {
             int allowed = frame.Length > 8 ? 2 : 1;

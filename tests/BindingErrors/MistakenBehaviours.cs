@@ -33,11 +33,18 @@ public sealed class WrongCollider : SceneBehaviour
     void OnTriggerAreaEnter(SceneObject other) { }
 }
 
+public sealed class SlipAtTheEnd : SceneBehaviour
+{
+    void LateUpdat() { }
+}
+
 /// <summary>Names near a frame method's that are still far enough: no error for these.</summary>
 public sealed class PlainNames : SceneBehaviour
 {
     void Started() { }
     void Restart() { }
     void UpdateScore() { }
+    void ShowStars() { }
+    void ChefStart() { }
     void Update() { }
 }

@@ -52,6 +52,7 @@ public sealed class FrameMethodBuildErrorTests : IClassFixture<FrameMethodBuildE
     [InlineData(23, "BIND002", "this 'Update' is never called", "it takes (float)")]
     [InlineData(28, "BIND002", "this 'Start' is never called", "it is static")]
     [InlineData(33, "BIND002", "this 'OnTriggerAreaEnter' is never called", "it takes (CounterRush.Platform.SceneObject)")]
+    [InlineData(38, "BIND001", "'LateUpdat' is not a frame method", "did you mean 'Update'?")]
     public void A_frame_method_the_engine_would_never_call_fails_the_build_at_its_line(int line, string id, string says, string why)
     {
         Assert.NotEqual(0, build.exitCode);
@@ -64,8 +65,9 @@ public sealed class FrameMethodBuildErrorTests : IClassFixture<FrameMethodBuildE
     [Fact]
     public void Names_merely_near_a_frame_method_and_the_right_ones_build()
     {
-        // the last class of the fixture declares Started, Restart, UpdateScore and a correct Update
-        Assert.Equal(6, build.errors.Length);
-        Assert.DoesNotContain(build.errors, e => e.Contains("'Started'") || e.Contains("'Restart'") || e.Contains("'UpdateScore'"));
+        // the last class of the fixture declares these beside a correct Update
+        Assert.Equal(7, build.errors.Length);
+        foreach (var name in new[] { "Started", "Restart", "UpdateScore", "ShowStars", "ChefStart" })
+            Assert.DoesNotContain(build.errors, e => e.Contains($"'{name}'"));
     }
 }
