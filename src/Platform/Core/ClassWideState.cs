@@ -46,7 +46,7 @@ public static class ClassWideState
     {
         null or string => v,
         Array a => a.Clone(),
-        _ when IsContainer(v.GetType()) => Activator.CreateInstance(v.GetType(), v),
+        _ when IsContainer(v.GetType()) => BoundClasses.ContainerCopy(v.GetType())?.Invoke(v) ?? Activator.CreateInstance(v.GetType(), v),
         _ => v,
     };
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Numerics;
-using System.Reflection;
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 
 namespace CounterRush.Platform;
@@ -80,38 +80,34 @@ internal static class Templates
 }
 
 /// <summary>
-/// Copies a component's fields, remapping references into the copied tree. What a class needs is worked out once
-/// per class: the copy itself is the runtime's own field-by-field clone, called directly, and only the fields that
-/// can hold a reference into the tree or a value copied with its owner are looked at afterwards.
+/// Copies a component's fields, remapping references into the copied tree. The copy itself is the runtime's own
+/// field-by-field clone; afterwards only the fields that can hold a reference into the tree or a value copied with
+/// its owner are looked at, each class's own by the code bound for it when it was compiled.
 /// </summary>
 internal static class FieldCopier
 {
-    static readonly Func<object, object> memberwiseClone = typeof(object)
-        .GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!
-        .CreateDelegate<Func<object, object>>();
-    static readonly Dictionary<Type, FieldInfo[]> fieldsByType = new();
+    static readonly ConcurrentDictionary<Type, Func<object, Dictionary<SceneEntity, SceneEntity>, object>> lists = new();
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "MemberwiseClone")]
+    static extern object MemberwiseClone(object source);
 
     public static Component ShallowCopy(Component c)
     {
-        var copy = (Component)memberwiseClone(c);
+        var copy = (Component)MemberwiseClone(c);
         copy.instanceId = SceneEntity.NewId();
         copy.destroyed = false;
         if (copy is SceneBehaviour behaviour) { behaviour.creationCallDone = false; behaviour.startDone = false; behaviour.frameCalls = null; }
         return copy;
     }
 
-    public static void Remap(object target, Dictionary<SceneEntity, SceneEntity> map)
+    /// <summary>Remaps a copied component's fields, its own class's and those of every class it derives from.</summary>
+    public static void Remap(Component copy, Dictionary<SceneEntity, SceneEntity> map)
     {
-        foreach (var f in FieldsOf(target.GetType()))
-        {
-            if (f.IsDefined(typeof(NonSerializedAttribute))) { f.SetValue(target, null); continue; }
-            var v = f.GetValue(target);
-            var nv = Copy(v, f.FieldType, map);
-            if (!ReferenceEquals(v, nv)) f.SetValue(target, nv);
-        }
+        for (var t = copy.GetType(); t != typeof(Component); t = t.BaseType) BoundClasses.Required(t).remap?.Invoke(copy, map);
     }
 
-    static object Copy(object v, Type declared, Dictionary<SceneEntity, SceneEntity> map)
+    /// <summary>The copy of one field's value: references into the tree point into the copy, lists, arrays and values copied with their owner are copied.</summary>
+    public static object Copy(object v, Dictionary<SceneEntity, SceneEntity> map)
     {
         switch (v)
         {
@@ -121,59 +117,42 @@ internal static class FieldCopier
             case Array arr:
             {
                 var clone = (Array)arr.Clone();
-                var et = arr.GetType().GetElementType()!;
-                if (NeedsDeepCopy(et))
-                    for (int i = 0; i < clone.Length; i++) clone.SetValue(Copy(clone.GetValue(i), et, map), i);
-                return clone;
-            }
-            case IList list when v.GetType().IsGenericType && v.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var et = v.GetType().GetGenericArguments()[0];
-                var clone = (IList)Activator.CreateInstance(v.GetType(), list.Count)!;
-                bool deep = NeedsDeepCopy(et);
-                foreach (var item in list) clone.Add(deep ? Copy(item, et, map) : item);
+                if (NeedsDeepCopy(arr.GetType().GetElementType()!))
+                    for (int i = 0; i < clone.Length; i++) clone.SetValue(Copy(clone.GetValue(i), map), i);
                 return clone;
             }
         }
         var t = v.GetType();
-        if (t.IsDefined(typeof(CopiedWithOwnerAttribute), false))
+        if (IsList(t)) return lists.TryGetValue(t, out var copyList) ? copyList(v, map) : UnboundList((IList)v, map);
+        if (BoundClasses.Of(t) is { copiedWithOwner: true })
         {
-            var clone = t.IsValueType ? v : memberwiseClone(v);
-            Remap(clone, map);
+            var clone = MemberwiseClone(v);
+            for (var level = t; level != null; level = level.BaseType) BoundClasses.Of(level)?.remap?.Invoke(clone, map);
             return clone;
         }
         return v;
     }
 
+    internal static void AddList<T>() => lists.TryAdd(typeof(List<T>), static (v, map) =>
+    {
+        var list = (List<T>)v;
+        var clone = new List<T>(list.Count);
+        if (NeedsDeepCopy(typeof(T))) foreach (var item in list) clone.Add((T)Copy(item, map));
+        else clone.AddRange(list);
+        return clone;
+    });
+
+    /// <summary>A list held where its type could not be seen when the game was built (a field of type object).</summary>
+    static object UnboundList(IList list, Dictionary<SceneEntity, SceneEntity> map)
+    {
+        var clone = (IList)Activator.CreateInstance(list.GetType(), list.Count)!;
+        bool deep = NeedsDeepCopy(list.GetType().GetGenericArguments()[0]);
+        foreach (var item in list) clone.Add(deep ? Copy(item, map) : item);
+        return clone;
+    }
+
+    static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+
     static bool NeedsDeepCopy(Type t) =>
-        typeof(SceneEntity).IsAssignableFrom(t) || t.IsDefined(typeof(CopiedWithOwnerAttribute), false) || t.IsArray ||
-        (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) || t == typeof(object);
-
-    /// <summary>
-    /// Whether a field of this type can hold something the copy must not share: a reference into the tree, a list or
-    /// array of them, or a value copied with its owner. Numbers, strings, plain values and delegates are copied as
-    /// they are by the clone, and a sealed class that is none of these can hold nothing else.
-    /// </summary>
-    static bool MayNeedCopy(Type declared)
-    {
-        if (declared.IsDefined(typeof(CopiedWithOwnerAttribute), false)) return true;
-        if (declared.IsValueType || declared == typeof(string) || typeof(Delegate).IsAssignableFrom(declared)) return false;
-        return !declared.IsSealed || NeedsDeepCopy(declared);
-    }
-
-    static FieldInfo[] FieldsOf(Type t)
-    {
-        lock (fieldsByType)
-        {
-            if (fieldsByType.TryGetValue(t, out var cached)) return cached;
-            var list = new List<FieldInfo>();
-            for (var cur = t; cur != null && cur != typeof(Component) && cur != typeof(object); cur = cur.BaseType)
-                foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                    if (!f.IsDefined(typeof(CompilerGeneratedAttribute)) || f.Name.Contains("k__BackingField")) list.Add(f);
-            // Behaviour's enabled flag and the engine's bookkeeping are copied as they are; they hold no references
-            list.RemoveAll(f => f.DeclaringType == typeof(Behaviour) || f.DeclaringType == typeof(SceneBehaviour));
-            list.RemoveAll(f => !f.IsDefined(typeof(NonSerializedAttribute)) && !MayNeedCopy(f.FieldType));
-            return fieldsByType[t] = list.ToArray();
-        }
-    }
+        typeof(SceneEntity).IsAssignableFrom(t) || BoundClasses.Of(t) is { copiedWithOwner: true } || t.IsArray || IsList(t) || t == typeof(object);
 }

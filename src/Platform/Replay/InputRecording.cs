@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -110,7 +111,12 @@ public sealed class InputRecording
     }
 
     static string Number(float f) => f.ToString("R", CultureInfo.InvariantCulture);
-    static string Json(string s) => JsonSerializer.Serialize(s);
+    static string Json(string s)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer)) writer.WriteStringValue(s);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
 
     // ---------------------------------------------------------------- reading
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
 
@@ -137,6 +138,7 @@ public static class SceneFingerprint
                 if (IsUnordered(type)) parts.Sort(StringComparer.Ordinal);
                 return "[" + string.Join(",", parts) + "]";
             }
+            if (FrameworkValue(v, depth) is { } framework) return framework;
             if (!type.IsValueType && !seen.Add(v)) return "(again)";
             if (type.Namespace?.StartsWith("System", StringComparison.Ordinal) == true && !type.IsValueType) return type.Name;
             var sb = new StringBuilder("(");
@@ -168,7 +170,39 @@ public static class SceneFingerprint
 
         static bool IsUnordered(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(HashSet<>);
 
-        static IEnumerable<FieldInfo> PublicFields(Type t) =>
-            t.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken);
+        /// <summary>
+        /// The public fields in the order of their metadata tokens. A natively compiled game has no tokens: there the
+        /// fields come from the first base class down, each class's in the order written, which is the same order
+        /// for every class of the game.
+        /// </summary>
+        static IEnumerable<FieldInfo> PublicFields(Type t)
+        {
+            if (RuntimeFeature.IsDynamicCodeSupported) return t.GetFields(BindingFlags.Public | BindingFlags.Instance).OrderBy(f => f.MetadataToken);
+            var line = new Stack<Type>();
+            for (var cur = t; cur != null; cur = cur.BaseType) line.Push(cur);
+            return line.SelectMany(level => level.GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly));
+        }
+
+        /// <summary>
+        /// The framework's small values, written as their public fields would be: a natively compiled game cannot
+        /// read the framework's fields by reflection.
+        /// </summary>
+        string FrameworkValue(object v, int depth) => v switch
+        {
+            Vector2 p => Fields(depth, ("X", p.X), ("Y", p.Y)),
+            Vector3 p => Fields(depth, ("X", p.X), ("Y", p.Y), ("Z", p.Z)),
+            Vector4 p => Fields(depth, ("X", p.X), ("Y", p.Y), ("Z", p.Z), ("W", p.W)),
+            Quaternion p => Fields(depth, ("X", p.X), ("Y", p.Y), ("Z", p.Z), ("W", p.W)),
+            ITuple tuple when v.GetType().IsValueType && v.GetType().Namespace == "System" && tuple.Length < 8 =>
+                Fields(depth, Enumerable.Range(0, tuple.Length).Select(i => ("Item" + (i + 1), tuple[i])).ToArray()),
+            _ => null,
+        };
+
+        string Fields(int depth, params (string name, object value)[] fields)
+        {
+            var sb = new StringBuilder("(");
+            foreach (var (name, value) in fields) sb.Append(name).Append('=').Append(Value(value, depth + 1)).Append(' ');
+            return sb.Append(')').ToString();
+        }
     }
 }

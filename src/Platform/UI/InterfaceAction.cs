@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace CounterRush.Platform;
 
 /// <summary>
@@ -55,25 +53,16 @@ public sealed class StoredCall
     internal void Call(object value)
     {
         if (!target) return;
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         object arg = passesValue ? value : argument;
-        for (var t = target.GetType(); t != null; t = t.BaseType)
+        try
         {
-            foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
-            {
-                if (m.Name != method) continue;
-                var ps = m.GetParameters();
-                try
-                {
-                    if (ps.Length == 0) { m.Invoke(target, null); return; }
-                    if (ps.Length == 1 && (arg == null || ps[0].ParameterType.IsInstanceOfType(arg))) { m.Invoke(target, new[] { arg }); return; }
-                }
-                catch (TargetInvocationException e) when (target is Component c)
-                {
-                    Engine.Current.ReportException(c, method, e);
-                    return;
-                }
-            }
+            for (var t = target.GetType(); t != null; t = t.BaseType)
+                if (BoundClasses.Of(t)?.stored?.Invoke(target, method, arg) == true) return;
+        }
+        catch (Exception e) when (target is Component c)
+        {
+            Engine.Current.ReportException(c, method, e);
+            return;
         }
         Diagnostic.Log($"No method '{method}' on {target.GetType().Name} for an interface action.");
     }

@@ -75,7 +75,7 @@ public sealed class SceneObjectTests
         Assert.Equal("b", t.game.FindWithTag("customer").name);
     }
 
-    sealed class Holder : SceneBehaviour
+    internal sealed class Holder : SceneBehaviour
     {
         public SceneObject inner, outer;
         public Holder sibling;
