@@ -7,30 +7,25 @@ namespace CounterRush.Platform.Window;
 public static class OutputPaths
 {
     /// <summary>Why no file can be written at <paramref name="path"/>; null when one can.</summary>
-    public static string ProblemWithFile(string path)
+    public static string ProblemWithFile(string path) => Asked(path, () =>
     {
-        try
-        {
-            if (Directory.Exists(path)) return $"'{path}' is a folder; give a file path";
-            if (!File.Exists(path)) return ProblemWithFolderFor(Path.GetDirectoryName(Path.GetFullPath(path)));
-            if (!SaveLocation.IsRegularFile(path)) return $"'{path}' is a device or pipe, not a file";
-            // opened for writing without truncating, so the file keeps every byte until the run replaces it
-            using (new FileStream(path, FileMode.Open, FileAccess.Write)) { }
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return $"'{path}' cannot be written: {e.Message}";
-        }
-    }
+        if (Directory.Exists(path)) return $"'{path}' is a folder; give a file path";
+        if (!File.Exists(path)) return ProblemWithFolderFor(Path.GetDirectoryName(Path.GetFullPath(path)));
+        if (!SaveLocation.IsRegularFile(path)) return $"'{path}' is a device or pipe, not a file";
+        // opened for writing without truncating, so the file keeps every byte until the run replaces it
+        using (new FileStream(path, FileMode.Open, FileAccess.Write)) { }
+        return null;
+    });
 
     /// <summary>Why no files can be written into the folder <paramref name="path"/> (made when missing); null when they can.</summary>
-    public static string ProblemWithFolder(string path)
+    public static string ProblemWithFolder(string path) => Asked(path, () =>
+        File.Exists(path) ? $"'{path}' is a file, not a folder" : ProblemWithFolderFor(Path.GetFullPath(path)));
+
+    static string Asked(string path, Func<string> question)
     {
         try
         {
-            if (File.Exists(path)) return $"'{path}' is a file, not a folder";
-            return ProblemWithFolderFor(Path.GetFullPath(path));
+            return question();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
