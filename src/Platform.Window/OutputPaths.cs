@@ -51,7 +51,8 @@ public static class OutputPaths
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"the folder '{existing}' does not take new files ({e.Message})";
+            // the system's own words would name the trial file, which the user never asked for
+            return $"the folder '{existing}' does not take new files";
         }
     }
 }
