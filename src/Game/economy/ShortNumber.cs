@@ -19,5 +19,5 @@ public static class ShortNumber
     }
 
     /// <summary>A counted float value as its whole number, stopping at the ends of the int range instead of wrapping.</summary>
-    public static string Of(float counted) => Of(Saturating.Clamp((long)Math.Clamp((double)counted, int.MinValue, int.MaxValue)));
+    public static string Of(float counted) => Of((int)Math.Clamp((double)counted, int.MinValue, int.MaxValue));
 }
