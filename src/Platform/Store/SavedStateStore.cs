@@ -16,7 +16,8 @@ public sealed class SavedStateStore : IDisposable
     private bool unsavedRemoveAll;
     private readonly Action<string> log;
     private readonly Action<SaveProblem> tellThePlayer;
-    // Null when no file could be opened: the game still runs, with a save that lasts until it quits.
+    // Null when no file could be opened for writing: the game still runs, with a save that lasts until it quits
+    // (shown from the file when it could be read).
     private SaveFile file;
     // Opened only to read (a full disk, a write-protected file): changes wait in unsaved while the file is tried for
     // writing again, so what is played lands once the disk takes writes.
