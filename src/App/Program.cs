@@ -16,8 +16,7 @@ public static class Program
         var (options, error) = RunOptions.Parse(args, GameScenes.First);
         if (error != null)
         {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(RunOptions.Usage);
+            Console.Error.WriteLine($"{error} (--help lists the options)");
             return 2;
         }
         if (options.help)
@@ -124,6 +123,7 @@ public static class Program
             throw;
         }
         finally { beforeTheWindow.LetGoOfTheDisplay(); }
+        if (window.sizeNotice != null) Console.Error.WriteLine(window.sizeNotice);
         using (window)
         using (var start = preparing.GetAwaiter().GetResult())
         {

@@ -75,6 +75,11 @@ public sealed class GameWindow : IDisposable
         uncapped = settings.uncapped;
         keepInput = input.AfterEvents;
         if (settings.width <= 0 || settings.height <= 0) FitToMonitor();
+        else if (LargerThanMonitor(settings.width, settings.height) is { } monitor)
+        {
+            FitToMonitor();
+            sizeNotice = $"--size {settings.width}x{settings.height} is larger than the screen ({monitor}); the window is {GetScreenWidth()}x{GetScreenHeight()}.";
+        }
         int pictureHeight = (int)MathF.Round(Letterbox.Fit(GetScreenWidth(), GetScreenHeight()).height * PixelDensity);
         Action<string> log = line => Engine.Current?.log.Write(line);
         art = readingArt == null
@@ -245,6 +250,17 @@ public sealed class GameWindow : IDisposable
     int FrameRate => uncapped ? 0 : engine.clock.targetFrameRate > 0 ? engine.clock.targetFrameRate : DefaultFrameRate;
 
     /// <summary>The largest 16:9 window that takes no more than about four fifths of the monitor, centred on it.</summary>
+    /// <summary>Set when the size asked for did not fit on the screen: what the window was made instead, for the terminal.</summary>
+    public string sizeNotice { get; }
+
+    /// <summary>The monitor's size, as "WxH", when a window of this size would not fit on it; null when it would.</summary>
+    static string LargerThanMonitor(int width, int height)
+    {
+        int monitor = GetCurrentMonitor();
+        int w = GetMonitorWidth(monitor), h = GetMonitorHeight(monitor);
+        return w > 0 && h > 0 && (width > w || height > h) ? $"{w}x{h}" : null;
+    }
+
     static void FitToMonitor()
     {
         int monitor = GetCurrentMonitor();

@@ -33,6 +33,7 @@ public sealed class RunOptions
     public string screenshotPath;
     public string filmFolder;
     public int filmFrom = 1;
+    bool filmFromGiven;
     public bool help;
     public bool autoplay;
     public bool logToStderr;
@@ -42,6 +43,13 @@ public sealed class RunOptions
     public int width, height;
     public bool uncapped;
     public bool figures;
+
+    // The options whose value is a path, with what the path is of.
+    static readonly Dictionary<string, string> PathOptions = new()
+    {
+        ["--save"] = "a save file", ["--screenshot"] = "a PNG file", ["--film"] = "a folder",
+        ["--record"] = "a replay file to write", ["--replay"] = "a replay file",
+    };
 
     static readonly HashSet<string> OptionsWithValues =
         new() { "--scene", "--save", "--screenshot", "--film", "--film-from", "--record", "--replay", "--seed", "--frames", "--size" };
@@ -62,18 +70,21 @@ public sealed class RunOptions
             if (!OptionsWithValues.Contains(flag)) return (null, $"Unknown option '{flag}'.");
             if (i + 1 >= args.Count) return (null, $"{flag} needs a value.");
             string value = args[++i];
+            // An option written where a value should be means the value was left out: taking the option as one
+            // would make a save called "--autoplay".
+            if (LooksLikeAnOption(value)) return (null, $"{flag} needs a value before '{value}'.");
+            if (PathOptions.TryGetValue(flag, out var wanted) && string.IsNullOrWhiteSpace(value))
+                return (null, $"{flag} wants the path of {wanted}, not an empty one.");
             switch (flag)
             {
                 case "--scene": o.scene = value; break;
-                case "--save":
-                    if (string.IsNullOrWhiteSpace(value)) return (null, "--save wants the path of a save file, not an empty one.");
-                    o.savePath = value;
-                    break;
+                case "--save": o.savePath = value; break;
                 case "--screenshot": o.screenshotPath = value; break;
                 case "--film": o.filmFolder = value; break;
                 case "--film-from":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int from) || from < 1) return (null, $"--film-from wants a frame number of 1 or more, not '{value}'.");
                     o.filmFrom = from;
+                    o.filmFromGiven = true;
                     break;
                 case "--record": o.recordPath = value; break;
                 case "--replay": o.replayPath = value; break;
@@ -86,24 +97,42 @@ public sealed class RunOptions
                     o.frames = frames;
                     break;
                 case "--size":
-                    if (!TryParseSize(value, out o.width, out o.height)) return (null, $"--size wants WIDTHxHEIGHT of at least 640x360, not '{value}'.");
+                    if (!TryParseSize(value, out o.width, out o.height)) return (null, $"--size wants WIDTHxHEIGHT from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, not '{value}'.");
                     break;
             }
         }
-        return o.Conflict() is { } conflict ? (null, conflict) : (o, null);
+        return (o.Conflict() ?? o.UnusablePath()) is { } problem ? (null, problem) : (o, null);
     }
+
+    static bool LooksLikeAnOption(string value) => value.StartsWith("--", StringComparison.Ordinal) || value == "-h";
+
+    /// <summary>Why a file or folder the run is to read or write cannot serve, named with its option; null when all can.</summary>
+    string UnusablePath()
+    {
+        // a replay is read line by line: a device would be read for ever
+        if (replayPath != null && (Directory.Exists(replayPath) || File.Exists(replayPath) && !SaveLocation.IsRegularFile(replayPath)))
+            return $"--replay cannot read '{replayPath}': it is not a file.";
+        if (screenshotPath != null && OutputPaths.ProblemWithFile(screenshotPath) is { } shot) return $"--screenshot cannot write there: {shot}.";
+        if (filmFolder != null && OutputPaths.ProblemWithFolder(filmFolder) is { } film) return $"--film cannot write there: {film}.";
+        if (recordPath != null && OutputPaths.ProblemWithFile(recordPath) is { } record) return $"--record cannot write there: {record}.";
+        return null;
+    }
+
+    // Beyond an 8K screen a window is no use to anyone, and far beyond it the display server refuses the window.
+    const int MinWidth = 640, MinHeight = 360, MaxWidth = 7680, MaxHeight = 4320;
 
     static bool TryParseSize(string value, out int width, out int height)
     {
         width = height = 0;
         var parts = value.Split('x');
         return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) && width >= 640
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) && height >= 360;
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width) && width is >= MinWidth and <= MaxWidth
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height) && height is >= MinHeight and <= MaxHeight;
     }
 
     string Conflict()
     {
+        if (filmFromGiven && filmFolder == null) return "--film-from needs --film DIR: it says where the film starts.";
         if (replayPath == null)
             return headless ? "--headless plays a replay without a window: give it --replay FILE." : null;
         if (recordPath != null) return "--record and --replay cannot go together: a replay is already a recording.";

@@ -33,7 +33,7 @@ public partial class CareerMapManager : SceneBehaviour
     {
         var music = FindOfType<MusicPlayer>();
         if (music != null && music.currentTrack != 0) music.SwitchTrack(0);
-        userLevelAdvance = StateStore.Contains(SavedKeys.UserLevelAdvance) ? StateStore.ReadInt(SavedKeys.UserLevelAdvance) : 0;
+        userLevelAdvance = SavedState.ReadWithin(SavedKeys.UserLevelAdvance, 0, CareerLevels.All.Length);
     }
 
     /// <summary>Goes to the career map, in <paramref name="mapScene"/>, to start <paramref name="levelId"/> there as a tap on it would.</summary>
@@ -181,7 +181,7 @@ public partial class CareerMapManager : SceneBehaviour
 
         CareerLevelSetup.ShowStars(popup.transform.GetChild(6).GetChild(1), StateStore.ReadInt(SavedKeys.LevelStars(setup.levelID)));
         var goal = popup.transform.GetChild(3).GetChild(2).GetComponent<Text>();
-        if (goal != null) goal.text = setup.careerGoalBallance.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (goal != null) goal.text = ShortNumber.Of(setup.careerGoalBallance);
         var time = popup.transform.GetChild(4).GetChild(2).GetComponent<Text>();
         if (time != null) time.text = MainGameController.ClockText(setup.careerAvailableTime / 60, setup.careerAvailableTime % 60);
     }

@@ -46,7 +46,7 @@ public class MissionsManager : SceneBehaviour
     public float MissionProgress(int missionId)
     {
         minLevel = missions[missionId - 1].minLevel;
-        int passed = StateStore.ReadInt(SavedKeys.UserLevelAdvance);
+        int passed = SavedState.ReadWithin(SavedKeys.UserLevelAdvance, 0, CareerLevels.All.Length);
         float percentage = Percentage(missionId, passed);
         StateStore.WriteFloat(MissionKeys.Percentage(missionId), percentage);
         StateStore.WriteInt(MissionKeys.Claimed(missionId), 0);

@@ -50,7 +50,7 @@ public class XpManager : SceneBehaviour
         }
         if (Level != null && XpText != null && XpBar != null)
         {
-            Level.text = currentLevelXpLevel.ToString();
+            Level.text = ShortNumber.Of(currentLevelXpLevel);
             StartRoutine(WinCounter(availableXp, xp));
         }
         StateStore.WriteInt(SavedKeys.PlayerXp, availableXp);
@@ -76,7 +76,7 @@ public class XpManager : SceneBehaviour
 
     void Show(float shown)
     {
-        XpText.text = ExperienceUnit.Written((int)shown + "/" + nextLevelXp, resolver ??= FindOfType<LangResolver>());
+        XpText.text = ExperienceUnit.Written(ShortNumber.Of(shown) + "/" + ShortNumber.Of(nextLevelXp), resolver ??= FindOfType<LangResolver>());
         // Where the thresholds have stopped growing (both at the top of the int range) the level has no width: full.
         float width = (float)nextLevelXp - currentLevelXp;
         XpBar.value = width > 0 ? (shown - currentLevelXp) / width : 1f;

@@ -87,6 +87,24 @@ public static class SavedState
     /// <summary>A stored balance as the game shows and uses it: a damaged one below 0 counts as 0.</summary>
     public static int ReadBalance(string key) => Math.Max(0, StateStore.ReadInt(key));
 
+    /// <summary>
+    /// A stored number that has to lie from <paramref name="min"/> to <paramref name="max"/>: one outside (a damaged or
+    /// edited save) reads as the nearest sound value, and the log says so once a run.
+    /// </summary>
+    public static int ReadWithin(string key, int min, int max) => Within(key, StateStore.ReadInt(key), min, max);
+
+    /// <summary><paramref name="value"/>, read from <paramref name="key"/>, brought within its range as <see cref="ReadWithin"/> does.</summary>
+    public static int Within(string key, int value, int min, int max)
+    {
+        int sound = Math.Clamp(value, min, max);
+        if (sound != value && mendedKeys.Add(key))
+            Diagnostic.Log($"The saved \"{key}\" holds {value}, outside {min} to {max}; it is read as {sound}.");
+        return sound;
+    }
+
+    // the keys already named in the log this run
+    static HashSet<string> mendedKeys = new(StringComparer.Ordinal);
+
     /// <summary>Adds to a stored count and returns the new value, which stops at the ends of the int range.</summary>
     public static int Add(string key, int amount)
     {

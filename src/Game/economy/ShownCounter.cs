@@ -24,7 +24,7 @@ public static class ShownCounter
 
     /// <summary>A wallet's label counting in whole numbers from the old balance to <paramref name="newBalance"/>.</summary>
     public static IEnumerator Balance(Text label, float newBalance, int change) =>
-        Count(newBalance - change, newBalance, BalanceSpeed(newBalance, change), s => label.text = ((int)s).ToString());
+        Count(newBalance - change, newBalance, BalanceSpeed(newBalance, change), s => label.text = ShortNumber.Of(s));
 
     /// <summary>
     /// A balance counts at its new value per second, so a change takes the change's share of a second. A balance

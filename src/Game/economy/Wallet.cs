@@ -28,7 +28,7 @@ public abstract class Wallet : SceneBehaviour
     {
         StopAllRoutines();
         balance = SavedState.ReadBalance(storedKey);
-        if (label != null) label.text = balance.ToString();
+        if (label != null) label.text = ShortNumber.Of(balance);
     }
 
     /// <summary>Adds the signed amount, stopping at the ends of the int range; 0 only refreshes the label and the stored balance.</summary>

@@ -7,6 +7,6 @@ public class GoalLabel : SceneBehaviour
 
     void Start()
     {
-        if (label != null) label.text = "/ $" + MainGameController.requiredBalance;
+        if (label != null) label.text = "/ $" + ShortNumber.Of(MainGameController.requiredBalance);
     }
 }

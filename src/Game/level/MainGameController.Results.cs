@@ -34,7 +34,7 @@ public partial class MainGameController
     {
         if (missionText != null && moneyShown != totalMoneyMade)
         {
-            missionText.text = "$" + totalMoneyMade;
+            missionText.text = "$" + ShortNumber.Of(totalMoneyMade);
             moneyShown = totalMoneyMade;
         }
         if (totalMoneyMade < 1) return;
@@ -97,8 +97,8 @@ public partial class MainGameController
 
     void ShowResult(Text goalLabel, Text resultLabel, RtlText levelNameLabel)
     {
-        if (goalLabel != null) goalLabel.text = "$" + requiredBalance;
-        if (resultLabel != null) resultLabel.text = "$" + totalMoneyMade;
+        if (goalLabel != null) goalLabel.text = "$" + ShortNumber.Of(requiredBalance);
+        if (resultLabel != null) resultLabel.text = "$" + ShortNumber.Of(totalMoneyMade);
         ShowLevelName(levelNameLabel?.GetComponent<LangText>());
     }
 
@@ -117,8 +117,8 @@ public partial class MainGameController
 
     public void saveCareerProgress()
     {
-        if (StateStore.ReadInt(SavedKeys.UserLevelAdvance) < StateStore.ReadInt(SavedKeys.CareerLevelID))
-            SavedState.Add(SavedKeys.UserLevelAdvance, 1);
+        int passed = SavedState.ReadWithin(SavedKeys.UserLevelAdvance, 0, CareerLevels.All.Length);
+        if (passed < levelId) StateStore.WriteInt(SavedKeys.UserLevelAdvance, passed + 1);
         StateStore.WriteInt(SavedKeys.LevelStars(levelId), starsEarned);
     }
 
@@ -132,7 +132,7 @@ public partial class MainGameController
             shown = Math.Min(shown + GameClock.frameTime * targetScore, targetScore);
             Show(row);
             var label = row != null && row.transform.childCount > 1 ? row.transform.GetChild(1).GetComponent<Text>() : null;
-            if (label != null) label.text = type == "Xp" ? ExperienceUnit.Written(((int)shown).ToString(), resolver) : (int)shown + " ";
+            if (label != null) label.text = type == "Xp" ? ExperienceUnit.Written(ShortNumber.Of(shown), resolver) : ShortNumber.Of(shown) + " ";
             yield return null;
         }
     }

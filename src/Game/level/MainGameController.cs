@@ -112,7 +112,7 @@ public partial class MainGameController : SceneBehaviour
         canUseMeal = SavedState.IsSet(SavedKeys.CanUseMeal);
         canUseProdact = SavedState.IsSet(SavedKeys.CanUseProdact);
         canUseSide = SavedState.IsSet(SavedKeys.CanUseSide);
-        levelId = StateStore.ReadInt(SavedKeys.CareerLevelID);
+        levelId = SavedState.ReadWithin(SavedKeys.CareerLevelID, 1, CareerLevels.All.Length);
         MendDamagedHandOver();
         customers = StoredCustomerKinds();
         for (int i = 0; i < additionalItems.Length; i++)
@@ -136,6 +136,8 @@ public partial class MainGameController : SceneBehaviour
             Diagnostic.Log($"The chosen level lasts {availableTime} seconds; it lasts {mendedLevelSeconds} instead.");
             availableTime = mendedLevelSeconds;
         }
+        // no level runs longer than the longest of the career: a clock of millions of minutes would spill out of its pill
+        availableTime = SavedState.Within(SavedKeys.CareerAvailableTime, availableTime, 1, CareerLevels.All.Max(l => l.time));
         if (requiredBalance <= 0)
         {
             Diagnostic.Log($"The chosen level's goal is {requiredBalance}; it is {mendedGoal} instead.");

@@ -27,23 +27,20 @@ internal sealed class SaveFile : IDisposable
     private readonly sqlite3 db;
     private readonly sqlite3_stmt upsert, delete, deleteAll;
 
-    public bool readOnly { get; }
-
-    private SaveFile(SqliteConnection connection, bool readOnly)
+    private SaveFile(SqliteConnection connection)
     {
         this.connection = connection;
-        this.readOnly = readOnly;
         db = connection.Handle;
         raw.sqlite3_busy_timeout(db, BusyMilliseconds);
-        if (readOnly) return;
         upsert = Prepare("INSERT OR REPLACE INTO entries (key, kind, value) VALUES (?1, ?2, ?3)");
         delete = Prepare("DELETE FROM entries WHERE key = ?1");
         deleteAll = Prepare("DELETE FROM entries");
     }
 
     /// <summary>
-    /// Looks at the file without changing a byte of it or of its -wal, so that a damaged save reaches its backup
-    /// exactly as the player left it. Throws <see cref="SaveFileException"/> when the file cannot be looked at.
+    /// Looks at the file without changing a byte of it or of its -wal and without making a file beside it, so that a
+    /// damaged save reaches its backup exactly as the player left it and another program's database stays as it was.
+    /// Throws <see cref="SaveFileException"/> when the file cannot be looked at.
     /// </summary>
     public static SaveFileVerdict Verify(string path)
     {
@@ -51,25 +48,33 @@ internal sealed class SaveFile : IDisposable
         if (new FileInfo(path).Length == 0) return SaveFileVerdict.Blank;
         try
         {
-            string verdict = null;
-            using var connection = OpenForReading(path, c => verdict = Text(c, "PRAGMA quick_check"));
-            if (verdict != "ok") return SaveFileVerdict.Damaged($"integrity check failed: {verdict}");
-            if (Scalar(connection, "PRAGMA application_id") == ApplicationId)
-                return Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE name = 'entries'") == 1
-                    ? SaveFileVerdict.Valid
-                    : SaveFileVerdict.Damaged("the table of entries is missing");
-            return Scalar(connection, "SELECT count(*) FROM sqlite_schema") == 0
-                ? SaveFileVerdict.Blank
-                : SaveFileVerdict.Damaged("it is a database of another program");
+            return Look(path, VerdictOf);
         }
         catch (SqliteException e) when (SaveFileException.FailureOf(e) == SaveFailure.Damaged)
         {
             return SaveFileVerdict.Damaged(e.Message);
         }
-        catch (Exception e) when (SaveFileException.IsFileProblem(e))
+        catch (Exception e) when (e is not SaveFileException && SaveFileException.IsFileProblem(e))
         {
             throw new SaveFileException(e);
         }
+    }
+
+    private static SaveFileVerdict VerdictOf(SqliteConnection connection)
+    {
+        var verdict = Text(connection, "PRAGMA quick_check");
+        if (verdict != "ok") return SaveFileVerdict.Damaged($"integrity check failed: {verdict}");
+        long id = Scalar(connection, "PRAGMA application_id");
+        if (id == ApplicationId)
+            return Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE name = 'entries'") == 1
+                ? SaveFileVerdict.Valid
+                : SaveFileVerdict.Damaged("the table of entries is missing");
+        if (Scalar(connection, "SELECT count(*) FROM sqlite_schema") == 0)
+            return id == 0 ? SaveFileVerdict.Blank : SaveFileVerdict.OtherProgram;
+        // A save made before saves carried the game's id is known by its one table, exactly as the game makes it.
+        return id == 0 && Text(connection, "SELECT group_concat(sql, ';') FROM sqlite_schema") == CreateSchemaSql
+            ? SaveFileVerdict.Valid
+            : SaveFileVerdict.OtherProgram;
     }
 
     /// <summary>Opens or creates the file for writing, takes it for this run and reads every entry.</summary>
@@ -89,7 +94,7 @@ internal sealed class SaveFile : IDisposable
             Execute(connection, "PRAGMA synchronous = NORMAL");
             EnsureSchemaHoldingTheLock(connection);
             entries = ReadEntries(connection, log);
-            return new SaveFile(connection, readOnly: false);
+            return new SaveFile(connection);
         }
         catch (Exception e) when (e is not SaveFileException && SaveFileException.IsFileProblem(e))
         {
@@ -103,15 +108,12 @@ internal sealed class SaveFile : IDisposable
         }
     }
 
-    /// <summary>Opens an existing save only to read it: its folder or medium does not take writes.</summary>
-    public static SaveFile OpenReadOnly(string path, Action<string> log, out Dictionary<string, StoredValue> entries)
+    /// <summary>Reads every entry of an existing save whose folder or medium does not take writes; nothing is made beside it.</summary>
+    public static Dictionary<string, StoredValue> ReadAll(string path, Action<string> log)
     {
-        Dictionary<string, StoredValue> read = null;
         try
         {
-            var connection = OpenForReading(path, c => read = ReadEntries(c, log));
-            entries = read;
-            return new SaveFile(connection, readOnly: true);
+            return Look(path, c => ReadEntries(c, log));
         }
         catch (Exception e) when (SaveFileException.IsFileProblem(e))
         {
@@ -119,37 +121,54 @@ internal sealed class SaveFile : IDisposable
         }
     }
 
-    /// <summary>A read-only connection that has done its first read.</summary>
-    private static SqliteConnection OpenForReading(string path, Action<SqliteConnection> firstRead)
+    /// <summary>
+    /// Reads the file as it stands without writing to it or beside it. A save whose last commits all reached the file
+    /// is read as an unchanging file: nobody is writing it, since a writer's commits would be in a -wal or a -journal.
+    /// Commits still in a -wal are read with the lock held and the -wal's index in memory instead of in a -shm file,
+    /// and the -wal left as it is; where the file takes no lock for writing, from a copy elsewhere.
+    /// </summary>
+    private static T Look<T>(string path, Func<SqliteConnection, T> read)
     {
-        var connection = OpenConnection(path, SqliteOpenMode.ReadOnly);
+        if (!PendingCommits(path))
+        {
+            using var unchanging = OpenConnection(UriOf(path, "immutable=1"), SqliteOpenMode.ReadOnly);
+            return read(unchanging);
+        }
+        using (var held = OpenConnection(path, SqliteOpenMode.ReadWrite))
+        {
+            if (raw.sqlite3_db_readonly(held.Handle, "main") == 0)
+            {
+                raw.sqlite3_db_config(held.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+                Execute(held, "PRAGMA locking_mode = EXCLUSIVE");
+                return read(held);
+            }
+        }
+        return LookAtACopy(path, read);
+    }
+
+    private static bool PendingCommits(string path) =>
+        new FileInfo(path + "-wal") is { Exists: true, Length: > 0 } || File.Exists(path + "-journal");
+
+    private static T LookAtACopy<T>(string path, Func<SqliteConnection, T> read)
+    {
+        var copy = Directory.CreateTempSubdirectory("counterrush-save-");
         try
         {
-            firstRead(connection);
-            return connection;
+            var copied = Path.Combine(copy.FullName, "save.db");
+            File.Copy(path, copied);
+            foreach (var suffix in new[] { "-wal", "-journal" })
+                if (File.Exists(path + suffix)) File.Copy(path + suffix, copied + suffix);
+            using var connection = OpenConnection(copied, SqliteOpenMode.ReadWrite);
+            return read(connection);
         }
-        catch (SqliteException e) when (SaveFileException.FailureOf(e) == SaveFailure.ReadOnly)
+        finally
         {
-            // A WAL file on a medium where its index cannot be made is read as it stands, as an unchanging file.
-            connection.Dispose();
-            connection = OpenConnection($"file:{Uri.EscapeDataString(path).Replace("%2F", "/")}?immutable=1", SqliteOpenMode.ReadOnly);
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-        try
-        {
-            firstRead(connection);
-            return connection;
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
+            copy.Delete(recursive: true);
         }
     }
+
+    private static string UriOf(string path, string parameters) =>
+        $"file:{Uri.EscapeDataString(path).Replace("%2F", "/")}?{parameters}";
 
     /// <summary>Writes one value; the SQLite result code, 0 when it landed.</summary>
     public int Write(string key, in StoredValue value)
@@ -190,10 +209,10 @@ internal sealed class SaveFile : IDisposable
 
     public void Dispose()
     {
-        if (!readOnly) Checkpoint(truncate: true);
-        upsert?.Dispose();
-        delete?.Dispose();
-        deleteAll?.Dispose();
+        Checkpoint(truncate: true);
+        upsert.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
         connection.Dispose();
     }
 
@@ -248,7 +267,8 @@ internal sealed class SaveFile : IDisposable
         Execute(connection, "SELECT count(*) FROM sqlite_schema");
         if (Scalar(connection, "PRAGMA application_id") != ApplicationId)
         {
-            Execute(connection, CreateSchemaSql);
+            // a save from before saves carried the game's id has its table already, and only gains the id
+            if (Scalar(connection, "SELECT count(*) FROM sqlite_schema WHERE name = 'entries'") == 0) Execute(connection, CreateSchemaSql);
             Execute(connection, $"PRAGMA application_id = {ApplicationId}");
         }
         transaction.Commit();
@@ -298,9 +318,10 @@ internal sealed class SaveFile : IDisposable
 /// <summary>What a look at a save file found.</summary>
 internal readonly record struct SaveFileVerdict(SaveFileVerdict.State state, string reason)
 {
-    public enum State { Absent, Blank, Valid, Damaged }
+    public enum State { Absent, Blank, Valid, Damaged, OtherProgram }
 
     public static readonly SaveFileVerdict Absent = new(State.Absent, null);
+    public static readonly SaveFileVerdict OtherProgram = new(State.OtherProgram, null);
     public static readonly SaveFileVerdict Blank = new(State.Blank, null);
     public static readonly SaveFileVerdict Valid = new(State.Valid, null);
     public static SaveFileVerdict Damaged(string reason) => new(State.Damaged, reason);

@@ -20,7 +20,8 @@ public static class SaveLocation
     // .NET reports devices and pipes as ordinary files, so the file's type comes from stat(2) itself.
     private const uint TypeMask = 0xF000, RegularFile = 0x8000;
 
-    private static bool IsRegularFile(string path)
+    /// <summary>Whether the file at <paramref name="path"/> is a regular file (not a device, pipe or socket); true where the system cannot say.</summary>
+    public static bool IsRegularFile(string path)
     {
         var modeOffset = RuntimeInformation.ProcessArchitecture switch
         {

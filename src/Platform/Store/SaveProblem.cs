@@ -33,6 +33,10 @@ public sealed record SaveProblem(SaveProblemKind kind, string notice, string det
         "There is no save file: progress will not be kept.",
         $"Not a save: {refusal}. Progress will not be kept.");
 
+    internal static SaveProblem OtherProgram(string path) => new(SaveProblemKind.NotAFile,
+        "The file at the save's place belongs to another program: progress will not be kept.",
+        $"\"{path}\" is a database of another program, not a save of the game; it is left as it is. Give the game another save path. Progress will not be kept.");
+
     internal static SaveProblem Unavailable(string path, string reason) => new(SaveProblemKind.Unavailable,
         "The save cannot be opened: progress will not be kept.",
         $"The save \"{path}\" cannot be opened or created ({reason}): progress will not be kept.");

@@ -16,8 +16,12 @@ public sealed class SavedStateStore : IDisposable
     private bool unsavedRemoveAll;
     private readonly Action<string> log;
     private readonly Action<SaveProblem> tellThePlayer;
-    // Null when no file could be opened: the game still runs, with a save that lasts until it quits.
+    // Null when no file could be opened for writing: the game still runs, with a save that lasts until it quits
+    // (shown from the file when it could be read).
     private SaveFile file;
+    // Opened only to read (a full disk, a write-protected file): changes wait in unsaved while the file is tried for
+    // writing again, so what is played lands once the disk takes writes.
+    private bool waitingForWritableFile;
     private long lastRefusalAt;
     private bool disposed;
 
@@ -56,13 +60,15 @@ public sealed class SavedStateStore : IDisposable
         var refusal = SaveLocation.RefusalFor(path);
         if (refusal != null) return WithoutFile(path, opening, SaveProblem.NotAFile(refusal));
         path = Path.GetFullPath(path);
+        var companions = SaveFileQuarantine.CompanionsOf(path);
         try
         {
             var verdict = SaveFile.Verify(path);
-            if (verdict.state == SaveFileVerdict.State.Damaged) return OpenAfterSettingAside(path, verdict.reason, opening);
+            if (verdict.state == SaveFileVerdict.State.Damaged) return OpenAfterSettingAside(path, verdict.reason, companions, opening);
+            if (verdict.state == SaveFileVerdict.State.OtherProgram) return WithoutFile(path, opening, SaveProblem.OtherProgram(path));
             if (verdict.state == SaveFileVerdict.State.Blank && new FileInfo(path).Length == 0)
                 log($"The save file \"{path}\" is empty; a new save starts in it.");
-            return OpenVerified(path, opening);
+            return OpenVerified(path, companions, opening);
         }
         catch (SaveFileException e)
         {
@@ -122,7 +128,7 @@ public sealed class SavedStateStore : IDisposable
     {
         ThrowIfDisposed();
         values.Clear();
-        if (!Writable) return;
+        if (!Writable && !waitingForWritableFile) return;
         unsaved.Clear();
         unsavedRemoveAll = true;
         RetryUnsaved();
@@ -149,7 +155,7 @@ public sealed class SavedStateStore : IDisposable
     public bool MakeDurable()
     {
         ThrowIfDisposed();
-        if (!Writable || (HasUnsaved && !RetryUnsaved())) return false;
+        if ((HasUnsaved && !RetryUnsaved()) || !Writable) return false;
         int result = file.Checkpoint(truncate: false);
         if (result == 0) return true;
         log($"Could not make the save \"{path}\" safe against a power cut: {file.Describe(result)}");
@@ -160,7 +166,8 @@ public sealed class SavedStateStore : IDisposable
     public void Dispose()
     {
         if (disposed) return;
-        if (HasUnsaved && Writable && !RetryUnsaved())
+        // a store that only read its file tries it a last time, and says nothing more when that fails too
+        if (HasUnsaved && (Writable || waitingForWritableFile) && !RetryUnsaved() && Writable)
             log($"{unsaved.Count + (unsavedRemoveAll ? 1 : 0)} changes could not be saved to \"{path}\" before the game ended.");
         disposed = true;
         file?.Dispose();
@@ -170,7 +177,7 @@ public sealed class SavedStateStore : IDisposable
     /// <summary>Makes writes that need more room fail like a full disk, or lifts that; for tests where no small disk can be mounted.</summary>
     internal void LimitFileGrowth(bool limited) => file.LimitGrowth(limited);
 
-    private bool Writable => file is { readOnly: false };
+    private bool Writable => file != null;
     private bool HasUnsaved => unsaved.Count > 0 || unsavedRemoveAll;
 
     private void Set(string key, StoredValue value)
@@ -184,7 +191,12 @@ public sealed class SavedStateStore : IDisposable
     // A refused write must not stop the game: the value stays readable for this run and waits for its next try.
     private void Persist(string key, in StoredValue value)
     {
-        if (!Writable) return;
+        if (!Writable)
+        {
+            // tried at the next due retry, not at every write: each try opens the file anew
+            if (waitingForWritableFile) unsaved[key] = value;
+            return;
+        }
         if (HasUnsaved)
         {
             // Behind earlier refused writes (a deletion of every key among them), so it goes in their order.
@@ -200,6 +212,7 @@ public sealed class SavedStateStore : IDisposable
 
     private bool RetryUnsaved()
     {
+        if (waitingForWritableFile && !TryOpenForWriting()) return false;
         if (unsavedRemoveAll)
         {
             int result = file.RemoveAll();
@@ -212,12 +225,28 @@ public sealed class SavedStateStore : IDisposable
             if (result != 0) return WritesFailed(result);
             unsaved.Remove(key);
         }
-        if (problem?.kind == SaveProblemKind.WritesFailing)
+        if (problem?.kind is SaveProblemKind.WritesFailing or SaveProblemKind.ReadOnly)
         {
             problem = null;
             log($"Saving to \"{path}\" works again; every kept change is in the save.");
         }
         return true;
+    }
+
+    // Silent while it fails: the player was told once that progress is not being kept.
+    private bool TryOpenForWriting()
+    {
+        try
+        {
+            file = SaveFile.OpenForWriting(path, log, out _);
+            waitingForWritableFile = false;
+            return true;
+        }
+        catch (SaveFileException)
+        {
+            lastRefusalAt = Environment.TickCount64;
+            return false;
+        }
     }
 
     private bool WritesFailed(int result)
@@ -236,7 +265,7 @@ public sealed class SavedStateStore : IDisposable
 
     private void ThrowIfDisposed() => ObjectDisposedException.ThrowIf(disposed, this);
 
-    private static SavedStateStore OpenVerified(string path, Opening opening)
+    private static SavedStateStore OpenVerified(string path, string[] companions, Opening opening)
     {
         try
         {
@@ -245,7 +274,7 @@ public sealed class SavedStateStore : IDisposable
         }
         catch (SaveFileException e) when (e.failure == SaveFailure.Damaged)
         {
-            return OpenAfterSettingAside(path, e.Message, opening);
+            return OpenAfterSettingAside(path, e.Message, companions, opening);
         }
         catch (SaveFileException e) when (e.failure != SaveFailure.InUse && File.Exists(path))
         {
@@ -261,8 +290,11 @@ public sealed class SavedStateStore : IDisposable
     {
         try
         {
-            var file = SaveFile.OpenReadOnly(path, opening.log, out var entries);
-            return new SavedStateStore(path, file, entries, opening, SaveProblem.ReadOnly(path, whyNotWritable));
+            var entries = SaveFile.ReadAll(path, opening.log);
+            var store = new SavedStateStore(path, null, entries, opening, SaveProblem.ReadOnly(path, whyNotWritable));
+            store.waitingForWritableFile = true;
+            store.lastRefusalAt = Environment.TickCount64;
+            return store;
         }
         catch (SaveFileException e)
         {
@@ -270,12 +302,12 @@ public sealed class SavedStateStore : IDisposable
         }
     }
 
-    private static SavedStateStore OpenAfterSettingAside(string path, string damage, Opening opening)
+    private static SavedStateStore OpenAfterSettingAside(string path, string damage, string[] companions, Opening opening)
     {
         string backup;
         try
         {
-            backup = SaveFileQuarantine.MoveAside(path);
+            backup = SaveFileQuarantine.MoveAside(path, companions);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -47,19 +47,71 @@ public sealed class CommandLineTests : IDisposable
     // The program refuses these before it opens a window, so they need no display.
     static readonly Dictionary<string, string> NoDisplay = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
 
-    [Theory]
-    [InlineData(new[] { "--bogus" }, "Unknown option '--bogus'.")]
-    [InlineData(new[] { "--frames", "2", "--bogus", "7" }, "Unknown option '--bogus'.")]
-    [InlineData(new[] { "--save", "" }, "--save wants the path of a save file, not an empty one.")]
-    [InlineData(new[] { "--save" }, "--save needs a value.")]
-    public void A_bad_option_gets_one_clear_line_and_no_stack_trace(string[] args, string message)
+    // Every option with a value, each without one, with an empty one, with the next option in its place, with a
+    // path it cannot use and with a number out of its range. In the arguments, <folder> is a folder with a file <file>
+    // in it, both made for the case; the working folder is <folder>, so a value taken for a file name would show there.
+    public static TheoryData<string[], string> RefusedCommandLines()
     {
-        var run = Start(args, NoDisplay);
+        var data = new TheoryData<string[], string>
+        {
+            { new[] { "--bogus" }, "Unknown option '--bogus'." },
+            { new[] { "--frames", "2", "--bogus", "7" }, "Unknown option '--bogus'." },
+            { new[] { "--save", "--autoplay", "--frames", "30" }, "--save needs a value before '--autoplay'." },
+            { new[] { "--scene", "--help" }, "--scene needs a value before '--help'." },
+            { new[] { "--screenshot", "-h" }, "--screenshot needs a value before '-h'." },
+            { new[] { "--save", "" }, "--save wants the path of a save file, not an empty one." },
+            { new[] { "--screenshot", "" }, "--screenshot wants the path of a PNG file, not an empty one." },
+            { new[] { "--film", "" }, "--film wants the path of a folder, not an empty one." },
+            { new[] { "--record", "" }, "--record wants the path of a replay file to write, not an empty one." },
+            { new[] { "--replay", "" }, "--replay wants the path of a replay file, not an empty one." },
+            { new[] { "--scene", "" }, "No scene named ''." },
+            { new[] { "--seed", "" }, "--seed wants a whole number, not ''." },
+            { new[] { "--screenshot", "<folder>" }, "--screenshot cannot write there: '<folder>' is a folder; give a file path." },
+            { new[] { "--screenshot", "/proc/x.png" }, "--screenshot cannot write there: the folder '/proc' does not take new files." },
+            { new[] { "--screenshot", "/dev/null" }, "--screenshot cannot write there: '/dev/null' is a device or pipe, not a file." },
+            { new[] { "--screenshot", "<file>/x.png" }, "--screenshot cannot write there: '<file>' is a file, not a folder." },
+            { new[] { "--film", "<file>" }, "--film cannot write there: '<file>' is a file, not a folder." },
+            { new[] { "--film", "/proc/film" }, "--film cannot write there: the folder '/proc' does not take new files." },
+            { new[] { "--film", "/sys/film" }, "--film cannot write there: the folder '/sys' does not take new files." },
+            { new[] { "--record", "<folder>" }, "--record cannot write there: '<folder>' is a folder; give a file path." },
+            { new[] { "--record", "/proc" }, "--record cannot write there: '/proc' is a folder; give a file path." },
+            { new[] { "--record", "/sys/x.replay" }, "--record cannot write there: the folder '/sys' does not take new files." },
+            { new[] { "--replay", "<folder>" }, "--replay cannot read '<folder>': it is not a file." },
+            { new[] { "--replay", "/dev/zero" }, "--replay cannot read '/dev/zero': it is not a file." },
+            { new[] { "--replay", "<folder>/none.replay" }, "The replay '<folder>/none.replay' cannot be read" },
+            { new[] { "--save", "<folder>" }, "Counter Rush cannot keep its save there: \"<folder>\" is a folder, not a save file" },
+            { new[] { "--save", "/dev/null" }, "Counter Rush cannot keep its save there: \"/dev/null\" is a device or pipe" },
+            { new[] { "--frames", "0" }, "--frames wants a count of 1 or more, not '0'." },
+            { new[] { "--frames", "-1" }, "--frames wants a count of 1 or more, not '-1'." },
+            { new[] { "--frames", "99999999999" }, "--frames wants a count of 1 or more, not '99999999999'." },
+            { new[] { "--seed", "99999999999" }, "--seed wants a whole number, not '99999999999'." },
+            { new[] { "--film-from", "0" }, "--film-from wants a frame number of 1 or more, not '0'." },
+            { new[] { "--film-from", "5" }, "--film-from needs --film DIR: it says where the film starts." },
+            { new[] { "--size", "100000x100000" }, "--size wants WIDTHxHEIGHT from 640x360 to 7680x4320, not '100000x100000'." },
+            { new[] { "--size", "0x0" }, "--size wants WIDTHxHEIGHT from 640x360 to 7680x4320, not '0x0'." },
+            { new[] { "--headless" }, "--headless plays a replay without a window: give it --replay FILE." },
+        };
+        foreach (var option in new[] { "--scene", "--save", "--seed", "--frames", "--screenshot", "--film", "--film-from", "--record", "--replay", "--size" })
+            data.Add(new[] { option }, $"{option} needs a value.");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(RefusedCommandLines))]
+    public void A_command_line_that_cannot_run_gets_one_line_naming_the_problem_and_starts_nothing(string[] args, string message)
+    {
+        var file = folder.File("notes.txt");
+        File.WriteAllText(file, "someone's notes");
+        string Place(string text) => text.Replace("<folder>", folder.Path).Replace("<file>", file);
+
+        var run = Start(args.Select(Place), NoDisplay, workingFolder: folder.Path);
 
         Assert.Equal(2, run.exitCode);
-        Assert.Equal(message, run.ErrorLines[0]);
-        Assert.DoesNotContain("Exception", run.stderr);
+        Assert.StartsWith(Place(message), Assert.Single(run.ErrorLines));
         Assert.DoesNotContain("   at ", run.stderr);
+        Assert.Equal(new[] { "notes.txt" }, Directory.GetFileSystemEntries(folder.Path).Select(Path.GetFileName));
+        Assert.Equal("someone's notes", File.ReadAllText(file));
+        Assert.False(File.Exists("/proc/x.png") || Directory.Exists("/sys/film") || Directory.Exists("/proc/film"));
     }
 
     [Fact]
@@ -181,6 +233,19 @@ public sealed class CommandLineTests : IDisposable
                 if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 60) differing++;
             }
         Assert.True(differing < sampled / 10, $"{differing} of {sampled} sampled pixels differ");
+    }
+
+    [WindowFact]
+    public void A_size_larger_than_the_screen_is_fitted_to_it_with_one_line()
+    {
+        var shot = folder.File("shot.png");
+
+        var run = Start(new[] { "--save", folder.File("save.db"), "--size", "7680x4320", "--frames", "2", "--screenshot", shot });
+
+        Assert.Equal(0, run.exitCode);
+        Assert.StartsWith("--size 7680x4320 is larger than the screen (1920x1080); the window is ", Assert.Single(run.ErrorLines));
+        using var png = SkiaSharp.SKBitmap.Decode(shot);
+        Assert.True(png.Width <= 1920 && png.Height <= 1080, $"{png.Width}x{png.Height}");
     }
 
     [WindowFact]

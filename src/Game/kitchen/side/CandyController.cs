@@ -86,7 +86,7 @@ public class CandyController : SceneBehaviour
     {
         if (stockLabel == null || shownCandy == availableCandy) return;
         shownCandy = availableCandy;
-        stockLabel.text = "x" + availableCandy;
+        stockLabel.text = "x" + ShortNumber.Of(availableCandy);
     }
 
     int? shownCandy;

@@ -57,6 +57,26 @@ public sealed class LevelSelectTests : IDisposable
         Assert.NotNull(g.Popup(CareerMapManager.StartPopupTag));
     }
 
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(int.MinValue, 0)]
+    [InlineData(int.MaxValue, 30)]
+    public void A_stored_progress_outside_the_career_reads_as_the_nearest_sound_one_logged_once(int stored, int passed)
+    {
+        g.Store.WriteInt("userLevelAdvance", stored);
+        g.Open(LevelScene.Name);
+
+        Assert.Equal(passed, CareerMapManager.userLevelAdvance);
+        Assert.Single(g.game.Log, l => l.Contains($"\"userLevelAdvance\" holds {stored}"));
+        if (passed == 0)
+        {
+            // the first level stays open whatever the save says
+            g.Tap("Level - 1");
+            Assert.NotNull(g.Popup(CareerMapManager.StartPopupTag));
+        }
+        Assert.Empty(g.Exceptions);
+    }
+
     [Fact]
     public void A_level_that_cannot_start_still_hands_over_its_keys_and_lists_what_is_missing()
     {

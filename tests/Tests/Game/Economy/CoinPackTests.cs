@@ -51,13 +51,13 @@ public sealed class CoinPackTests : IDisposable
     }
 
     [Theory]
-    [InlineData(int.MaxValue - 100, int.MaxValue)]
-    [InlineData(int.MinValue, 250)]   // a balance below 0 is taken as 0
-    [InlineData(-1000, 250)]
-    public void A_pack_on_a_hostile_stored_balance_neither_wraps_nor_keeps_a_debt(int stored, int expected)
+    [InlineData(int.MaxValue - 100, int.MaxValue, "Coins: 2.1B")]
+    [InlineData(int.MinValue, 250, "Coins: 0")]   // a balance below 0 is taken as 0
+    [InlineData(-1000, 250, "Coins: 0")]
+    public void A_pack_on_a_hostile_stored_balance_neither_wraps_nor_keeps_a_debt(int stored, int expected, string shown)
     {
         Open(stored);
-        Assert.Equal("Coins: " + Math.Max(0, stored), Balance);
+        Assert.Equal(shown, Balance);
         Tap("coinPack-1");
         Assert.Equal(expected, t.game.Store.ReadInt(SavedKeys.PlayerCoin));
     }

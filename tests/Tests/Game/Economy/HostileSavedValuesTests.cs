@@ -20,13 +20,14 @@ public sealed class HostileSavedValuesTests : IDisposable
     int Stored(string key) => t.game.Store.ReadInt(key);
 
     [Theory]
-    [InlineData(Max, 500, Max, 0)]
-    [InlineData(Max - 10, Max, Max, 0)]
-    [InlineData(Min, 0, 0, 0)]          // a balance below 0 is shown and used as 0
-    [InlineData(-1000, 30, 30, 0)]
-    [InlineData(100, Min, Min + 100, Max)] // spending past everything: the spent total stops at the top
-    [InlineData(0, -1000, -1000, 1000)]
-    public void A_wallet_stops_at_the_ends_of_the_int_range(int stored, int change, int expected, int spent)
+    [InlineData(Max, 500, Max, 0, "2.1B", "2.1B")]
+    [InlineData(Max - 10, Max, Max, 0, "2.1B", "2.1B")]
+    [InlineData(Min, 0, 0, 0, "0", "0")]          // a balance below 0 is shown and used as 0
+    [InlineData(-1000, 30, 30, 0, "0", "30")]
+    [InlineData(100, Min, Min + 100, Max, "100", "-2.1B")] // spending past everything: the spent total stops at the top
+    [InlineData(0, -1000, -1000, 1000, "0", "-1000")]
+    [InlineData(1_234_000, 567, 1_234_567, 0, "1.2M", "1.2M")]
+    public void A_wallet_stops_at_the_ends_of_the_int_range(int stored, int change, int expected, int spent, string shownBefore, string shownAfter)
     {
         t.game.Store.WriteInt("PlayerCoin", stored);
         t.game.Store.WriteInt("PlayerSpendCoin", Max - 1);
@@ -40,19 +41,16 @@ public sealed class HostileSavedValuesTests : IDisposable
             coins.coinText = label = go.CreateChild("Label").AddComponent<Text>();
         });
         t.game.Step();
-        Assert.Equal(Shown(Math.Max(0, stored)), label.text);
+        Assert.Equal(shownBefore, label.text);
 
         coins.UpdateCoin(change);
         t.game.RunSeconds(1.5);
 
         Assert.Equal(expected, Stored("PlayerCoin"));
         Assert.Equal(spent == 0 ? Max - 1 : Max, Stored("PlayerSpendCoin"));
-        Assert.Equal(Shown(expected), label.text);
+        Assert.Equal(shownAfter, label.text);
         Assert.Empty(t.Exceptions);
     }
-
-    // Labels count in single precision, which near the ends of the int range holds every 128th number only.
-    static string Shown(int balance) => ((int)(float)balance).ToString();
 
     [Theory]
     [InlineData(Max, 0, 0)]
@@ -168,6 +166,28 @@ public sealed class HostileHandOverTests : IDisposable
 
         // and it is still played: customers come and order something
         Assert.True(g.game.RunUntil(() => g.Customers.Length > 0, 5));
+        Assert.Empty(g.Exceptions);
+    }
+
+    [Theory]
+    [InlineData(-1, 120, "02 : 00", 1, "\"careerLevelID\" holds -1")]
+    [InlineData(9999, 120, "02 : 00", 30, "\"careerLevelID\" holds 9999")]
+    [InlineData(2, int.MaxValue, "05 : 00", 2, "\"careerAvailableTime\" holds 2147483647")]
+    public void A_stored_level_or_time_outside_the_career_reads_as_the_nearest_sound_one_logged_once(int id, int time, string clock, int shownId, string logged)
+    {
+        g.ChooseCareerLevel(new CareerLevel(id: id, time: time, goal: 1000));
+        var level = g.Open();
+        g.game.Step(5);
+        Assert.Equal(clock, level.timeText.GetComponent<Text>().text);
+
+        MainGameController.totalMoneyMade = 1500;
+        g.game.Step(60);
+
+        Assert.True(level.winPlane.activeInScene);
+        Assert.Equal("Level " + shownId, level.winLevelNameText.target.text);
+        Assert.Equal(3, Stored("levelStars-" + shownId));
+        if (id != shownId) Assert.False(g.game.Store.Contains("levelStars-" + id));
+        Assert.Single(g.game.Log, l => l.Contains(logged));
         Assert.Empty(g.Exceptions);
     }
 }

@@ -66,6 +66,48 @@ public sealed class SavedStateStoreDiskTests
         Assert.Contains(log, l => l.Contains("could not be saved") && l.Contains("before the game ended"));
     }
 
+    [SmallDiskTheory]
+    [InlineData(SpaceReturns.BeforeTheNextRetry)]
+    [InlineData(SpaceReturns.BeforeTheGameEnds)]
+    public void AGameStartedOnAFullDiskShowsTheSaveAndKeepsTheWinOnceSpaceReturns(SpaceReturns when)
+    {
+        using var disk = SmallDisk.TryMount();
+        var path = disk.File("save.db");
+        using (var store = SavedStateStore.Open(path, log.Add))
+        {
+            store.WriteInt("PlayerCoin", 120);
+            store.WriteInt("levelProgress", 2);
+        }
+        disk.Fill();
+
+        using (var store = SavedStateStore.Open(path, log.Add))
+        {
+            Assert.Equal((120, 2), (store.ReadInt("PlayerCoin"), store.ReadInt("levelProgress")));
+            // the win of the session
+            foreach (var key in WonKeys) store.WriteString(key, Long);
+            store.WriteInt("PlayerCoin", 620);
+            store.WriteInt("levelProgress", 3);
+            Assert.False(store.MakeDurable());
+            Assert.NotNull(store.problem);
+            Assert.Equal(620, store.ReadInt("PlayerCoin"));
+
+            disk.Free();
+            store.retryInterval = TimeSpan.Zero;
+            if (when == SpaceReturns.BeforeTheNextRetry)
+            {
+                store.RetryFailedWritesWhenDue();
+                Assert.Null(store.problem);
+                Assert.True(store.MakeDurable());
+            }
+        }
+
+        using var reopened = SavedStateStore.Open(path, log.Add);
+        Assert.Equal((620, 3), (reopened.ReadInt("PlayerCoin"), reopened.ReadInt("levelProgress")));
+        Assert.All(WonKeys, key => Assert.Equal(Long, reopened.ReadString(key)));
+        Assert.Null(reopened.problem);
+        Assert.Equal(new[] { "save.db" }, Directory.GetFileSystemEntries(disk.Path).Select(Path.GetFileName).Where(n => n != "save.db-wal"));
+    }
+
     [SmallDiskFact]
     public void ASaveOnAReadOnlyMediumIsShownAndSaysOnceThatNothingIsKept()
     {

@@ -13,7 +13,6 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
         TruncatedSave,
         DamagedFreePages,
         OverwrittenPage,
-        OtherProgramsEmptyDatabase,
         SaveWithoutItsTable,
     }
 
@@ -32,7 +31,6 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
     [InlineData(BadSave.TruncatedSave)]
     [InlineData(BadSave.DamagedFreePages)]
     [InlineData(BadSave.OverwrittenPage)]
-    [InlineData(BadSave.OtherProgramsEmptyDatabase)]
     [InlineData(BadSave.SaveWithoutItsTable)]
     public void AnUnreadableSaveIsKeptAsABackupAndTheGameStartsEmpty(BadSave bad)
     {
@@ -47,6 +45,8 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
 
         var backup = Assert.Single(Backups());
         Assert.Equal(original, File.ReadAllBytes(backup));
+        // the look that found the damage made no -shm or -wal to go aside with it
+        Assert.Equal(new[] { backup, SavePath }.Order(), Directory.GetFiles(folder.Path).Order());
         var line = Assert.Single(log);
         Assert.Contains($"The save file \"{SavePath}\" was unreadable", line);
         Assert.Contains($"moved to \"{backup}\"", line);
@@ -268,9 +268,6 @@ public sealed class SavedStateStoreRecoveryTests : IDisposable
                     stream.Position = stream.Length / 2;
                     stream.Write(Enumerable.Repeat((byte)0xA5, 4096).ToArray());
                 }
-                break;
-            case BadSave.OtherProgramsEmptyDatabase:
-                Sql("CREATE TABLE scores (name TEXT, points INTEGER)");
                 break;
             case BadSave.SaveWithoutItsTable:
                 WriteRealSave();

@@ -64,6 +64,26 @@ internal sealed class SmallDisk : IDisposable
         if (!Run("mount", "-o", "remount,ro", Path)) throw new InvalidOperationException("could not remount read-only");
     }
 
+    /// <summary>
+    /// Makes one file read-only in a folder that still takes files, as a write-protected save is for its player;
+    /// a read-only mount of the file over itself holds even for root. Disposing lifts it.
+    /// </summary>
+    public static IDisposable ReadOnlyFile(string file)
+    {
+        if (!Run("mount", "--bind", file, file)) throw new InvalidOperationException("could not bind the file");
+        if (!Run("mount", "-o", "remount,ro,bind", file))
+        {
+            Run("umount", file);
+            throw new InvalidOperationException("could not make the file read-only");
+        }
+        return new Unmount(file);
+    }
+
+    private sealed record Unmount(string path) : IDisposable
+    {
+        public void Dispose() => Run("umount", path);
+    }
+
     public void Dispose()
     {
         Run("umount", "-l", Path);
@@ -84,6 +104,15 @@ internal sealed class SmallDisk : IDisposable
         {
             return false;
         }
+    }
+}
+
+/// <summary>Cases that need a small disk of their own, or a mount over a file: mounting needs root.</summary>
+public sealed class SmallDiskTheoryAttribute : TheoryAttribute
+{
+    public SmallDiskTheoryAttribute()
+    {
+        if (!SmallDisk.CanMount) Skip = "No tmpfs can be mounted here (it needs root).";
     }
 }
 
