@@ -139,10 +139,12 @@ public sealed class HeldShiftTests : IDisposable
     [InlineData(10)]
     public void Quick_Esc_presses_end_with_one_pause_popup_or_none_and_the_pause_flag_telling_which(int firstGap)
     {
-        g.ChooseCareerLevel(new CareerLevel(id: 2, time: 600));
-        g.Open();
-        g.game.Step();
+        g.ChooseCareerLevel(new CareerLevel(id: 2, time: 300));
         for (int secondGap = 1; secondGap <= 10; secondGap++)
+        {
+            // a fresh shift for each ten rounds: a hundred would outlast the longest level the career has
+            g.Open();
+            g.game.Step();
             for (int thirdGap = 1; thirdGap <= 10; thirdGap++)
             {
                 foreach (int gap in new[] { 0, firstGap, secondGap, thirdGap })
@@ -163,6 +165,7 @@ public sealed class HeldShiftTests : IDisposable
                 g.game.Step();
                 AssertTheShiftRunsFreely();
             }
+        }
         Assert.Empty(g.Exceptions);
     }
 
