@@ -9,7 +9,7 @@ namespace CounterRush.Balance;
 /// start, and the career goes on from the player-paced win that ended with the fewest coins (or, when no seed won,
 /// the poorest loss, so that the levels after it are still shown).
 /// </summary>
-public sealed class CareerRun(int seeds, string scratchFolder, string replayFolder, Action<string> progress)
+public sealed class CareerRun(int seeds, string scratchFolder, string replayFolder, ITrialPlayer player, Action<string> progress)
 {
     static readonly BotKind[] bots = { BotKind.Fast, BotKind.PlayerPaced };
 
@@ -24,10 +24,12 @@ public sealed class CareerRun(int seeds, string scratchFolder, string replayFold
             var (start, bought, blocked) = Prepare(carried, level.number);
             if (blocked != null) return new CareerBalance(rows, seeds, blocked);
 
-            var trials = new List<TrialResult>();
+            // the plays of one level do not depend on each other, only the next level on all of them
+            var plays = new List<TrialRequest>();
             foreach (var bot in bots)
                 for (int seed = 1; seed <= seeds; seed++)
-                    trials.Add(LevelTrial.Play(start, level.time, bot, seed, scratchFolder, ReplayPath(level.number, bot, seed)));
+                    plays.Add(new TrialRequest(start, level.time, bot, seed, ReplayPath(level.number, bot, seed)));
+            var trials = player.PlayAll(plays);
             // a player plays a lost level again until it is won: the career goes on from the poorest win, if there is one
             var unluckiest = trials.Where(t => t.bot == BotKind.PlayerPaced)
                 .OrderByDescending(t => t.outcome.won).ThenBy(t => Int(t.storeAfter, SavedKeys.PlayerCoin)).ThenBy(t => t.seed).First();
@@ -51,7 +53,7 @@ public sealed class CareerRun(int seeds, string scratchFolder, string replayFold
     public (SortedDictionary<string, object> start, List<string> bought, string blocked) Prepare(SortedDictionary<string, object> saved, int number)
     {
         string save = Path.Combine(scratchFolder, $"map-{number}-{Guid.NewGuid():N}.db");
-        using var game = new HeadlessGame(0, save);
+        using var game = new HeadlessGame(0, save, SaveDurability.Scratch);
         game.Store.ReplaceWith(saved);
         var bought = new List<string>();
         var missing = Choose(game, number);

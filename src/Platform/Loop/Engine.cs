@@ -76,7 +76,7 @@ public sealed partial class Engine
         // Opening the save waits on the disk and the database library's start; resetting class-wide state walks the
         // game's types. Neither needs the other, so they happen side by side.
         var opening = options.store == null
-            ? Task.Run(() => SavedStateStore.Open(options.savePath ?? SavedStateStore.DefaultPath(), log.Write))
+            ? Task.Run(() => SavedStateStore.Open(options.savePath ?? SavedStateStore.DefaultPath(), log.Write, null, options.durability))
             : Task.FromResult(options.store);
         ClassWideState.ResetAtProgramStart(options.gameAssemblies);
         store = opening.GetAwaiter().GetResult();

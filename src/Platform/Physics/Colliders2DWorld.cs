@@ -19,7 +19,7 @@ internal sealed class Colliders2DWorld
     readonly TriggerGrid grid = new();
     readonly List<long> found = new();
     // what the last step saw: when no collider came, went, moved or switched since, its pairs still stand
-    long changesSeen = -1;
+    long changesSeen = -1, movesSeen = -1;
     int takingSeen = -1;
 
     /// <summary>Colliders added, removed, switched on or off, or whose objects were switched, since program start.</summary>
@@ -93,6 +93,8 @@ internal sealed class Colliders2DWorld
     bool FindPairs()
     {
         long round = ++Transform.placementRound;
+        if (changes == changesSeen && Transform.colliderMoves == movesSeen && SameAreasAsLastStep()) return false;
+        movesSeen = Transform.colliderMoves;
         bool changed = changes != changesSeen;
         taking.Clear();
         triggerIndices.Clear();
@@ -138,6 +140,20 @@ internal sealed class Colliders2DWorld
             var a = taking[(int)(pair >> 32)];
             var b = taking[(int)(pair & 0xffffffff)];
             next.Add(Order(a, b));
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Nothing came, went, switched or moved since the last step: the same colliders take part, where they were. Only
+    /// a trigger flag or a size set since could change the pairs.
+    /// </summary>
+    bool SameAreasAsLastStep()
+    {
+        for (int i = 0; i < taking.Count; i++)
+        {
+            var c = taking[i];
+            if (trigger[i] != c.isTrigger || c.placement.offset != c.offset || c.placement.shape != c.Shape) return false;
         }
         return true;
     }
