@@ -31,7 +31,7 @@ public sealed class Transform : Component
 
     // Trigger areas and point queries keep where each 2D collider lies; they learn of a move from here instead of
     // working out every collider's world position again. Only branches that hold a collider are told.
-    /// <summary>2D colliders in the scene on this object and below it.</summary>
+    /// <summary>Switched-on 2D colliders in the scene on this object and below it.</summary>
     internal int collidersBelow;
     /// <summary>The placement round in which this transform or one above it last moved.</summary>
     internal long movedInRound = -1;

@@ -159,6 +159,7 @@ public sealed partial class Engine
         for (startingAt = 0; startingAt < starting.Count; startingAt++)
         {
             var behaviour = starting[startingAt];
+            startsLookedAt++;
             if (behaviour.destroyed || behaviour.startDone) continue;
             if (!behaviour.enabledInScene || !behaviour.creationCallDone) { behaviour.waitingToStart = true; continue; }
             behaviour.startDone = true;
@@ -304,6 +305,9 @@ public sealed partial class Engine
         if (delayedCalls.Count > 0) delayedCalls.RemoveAll(static c => c.done);
     }
 
+    /// <summary>Behaviours the start passes so far looked at, started or not.</summary>
+    internal long startsLookedAt;
+
     /// <summary>List entries the frames so far went through to drop what had finished or was destroyed.</summary>
     internal long entriesCompacted;
 
@@ -379,7 +383,12 @@ public sealed partial class Engine
 
     internal void OnEnabledChanged(Behaviour b)
     {
-        if (b is Collider2D) { triggers.changes++; return; }
+        if (b is Collider2D collider)
+        {
+            if (collider.enabled) triggers.SwitchedOn(collider);
+            else triggers.SwitchedOff(collider);
+            return;
+        }
         if (b is not SceneBehaviour behaviour || behaviour.destroyed || !behaviour.creationCallDone || !behaviour.owner.activeInScene) return;
         MayStart(behaviour);
         var call = b.enabled ? behaviour.frameCalls.WhenEnabled : behaviour.frameCalls.WhenDisabled;
@@ -407,6 +416,7 @@ public sealed partial class Engine
             if (go.transform.collidersBelow > 0) triggers.changes++;
             foreach (var c in go.components.ToArray())
             {
+                if (now && c is Collider2D collider) triggers.CameIn(collider);
                 if (c is not SceneBehaviour behaviour || behaviour.destroyed) continue;
                 if (now)
                 {

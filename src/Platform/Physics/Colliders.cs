@@ -42,6 +42,8 @@ public abstract class Collider2D : Behaviour
     internal Placement placement;
     internal long placedInRound = -1;
     internal bool inWorld;
+    /// <summary>Switched on in the world, and so counted by the transforms above it.</summary>
+    internal bool counted;
 
     /// <summary>The area may lie elsewhere than where it was last placed: it, or an object above it, moved or was resized since.</summary>
     internal bool PlacementStale =>

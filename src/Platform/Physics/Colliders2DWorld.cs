@@ -38,22 +38,57 @@ internal sealed class Colliders2DWorld
     long queryChanges = -1, queryMoves = -1;
     Vector2 queryPoint;
     Collider2D queryAnswer;
+    // colliders that may answer a query since the last one (made, switched on, their object switched on): the next
+    // query at the same point weighs only these against its answer, unless there are too many to be worth it
+    const int CameInLimit = 32;
+    readonly List<Collider2D> cameIn = new();
+    bool tooManyCameIn;
+
+    // Only switched-on colliders count for the moves of the objects above them: a switched-off one is placed afresh
+    // when it is switched on again, wherever it went meanwhile.
+    public void SwitchedOn(Collider2D c)
+    {
+        if (!c.inWorld || c.counted) return;
+        c.counted = true;
+        c.placedInRound = -1;
+        c.transform.CountColliders(1);
+        CameIn(c);
+    }
+
+    public void SwitchedOff(Collider2D c)
+    {
+        changes++;
+        if (!c.inWorld || !c.counted) return;
+        c.counted = false;
+        c.transform.CountColliders(-1);
+    }
+
+    /// <summary>A collider that may now answer point queries: it was made, switched on, or its object was.</summary>
+    public void CameIn(Collider2D c)
+    {
+        changes++;
+        if (tooManyCameIn) return;
+        if (cameIn.Count == CameInLimit) tooManyCameIn = true;
+        else cameIn.Add(c);
+    }
 
     public void Add(Collider2D c)
     {
+        // a copy of a collider in the scene comes with the original's marks
+        c.counted = false;
         c.placedInRound = -1;
         c.inWorld = true;
         colliders.Add(c);
-        c.transform.CountColliders(1);
-        changes++;
+        if (c.enabled) SwitchedOn(c);
+        else changes++;
     }
 
     public void Remove(Collider2D c)
     {
         if (!c.inWorld) return;
+        if (c.counted) SwitchedOff(c);
+        else changes++;
         c.inWorld = false;
-        c.transform.CountColliders(-1);
-        changes++;
         if (++removedSinceTidy * 4 < colliders.Count) return;
         removedSinceTidy = 0;
         colliders.RemoveAll(static x => !x.inWorld);
@@ -61,26 +96,48 @@ internal sealed class Colliders2DWorld
 
     /// <summary>
     /// The collider at the point nearest the viewer, between equals the newest. Every press test of a frame asks at
-    /// the pointer: while no collider came, went, switched or moved since, the frame's answer at that point stands.
+    /// the pointer: while no collider moved since, the frame's answer at that point stands, weighed against the
+    /// colliders that came in meanwhile, and as long as the answer itself did not go.
     /// </summary>
     public Collider2D ColliderAt(Vector2 point, long frame)
     {
-        if (frame == queryFrame && point == queryPoint && changes == queryChanges && Transform.colliderMoves == queryMoves) return queryAnswer;
-        pointQueries++;
-        Collider2D best = null;
-        float bestZ = float.PositiveInfinity;
-        foreach (var c in colliders)
+        if (frame == queryFrame && point == queryPoint && Transform.colliderMoves == queryMoves)
         {
-            if (!c.inWorld || !c.InQueries || !c.OverlapPoint(point)) continue;
-            float z = c.transform.position.Z;
-            if (z < bestZ || (z == bestZ && best != null && c.instanceId > best.instanceId))
+            if (changes == queryChanges) return queryAnswer;
+            if (!tooManyCameIn && (queryAnswer == null || (queryAnswer.inWorld && queryAnswer.InQueries)))
             {
-                best = c;
-                bestZ = z;
+                var best = queryAnswer;
+                float bestZ = best == null ? float.PositiveInfinity : best.transform.position.Z;
+                foreach (var c in cameIn) Weigh(c, point, ref best, ref bestZ);
+                ForgetCameIn();
+                (queryChanges, queryAnswer) = (changes, best);
+                return best;
             }
         }
-        (queryFrame, queryPoint, queryChanges, queryMoves, queryAnswer) = (frame, point, changes, Transform.colliderMoves, best);
-        return best;
+        pointQueries++;
+        ForgetCameIn();
+        Collider2D nearest = null;
+        float nearestZ = float.PositiveInfinity;
+        foreach (var c in colliders) Weigh(c, point, ref nearest, ref nearestZ);
+        (queryFrame, queryPoint, queryChanges, queryMoves, queryAnswer) = (frame, point, changes, Transform.colliderMoves, nearest);
+        return nearest;
+    }
+
+    static void Weigh(Collider2D c, Vector2 point, ref Collider2D best, ref float bestZ)
+    {
+        if (!c.inWorld || !c.InQueries || !c.OverlapPoint(point)) return;
+        float z = c.transform.position.Z;
+        if (z < bestZ || (z == bestZ && best != null && c.instanceId > best.instanceId))
+        {
+            best = c;
+            bestZ = z;
+        }
+    }
+
+    void ForgetCameIn()
+    {
+        cameIn.Clear();
+        tooManyCameIn = false;
     }
 
     /// <summary>After a fixed step: raise enter and leave calls on both sides of every pair that changed.</summary>
