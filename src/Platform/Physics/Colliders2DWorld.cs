@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace CounterRush.Platform;
 
-/// <summary>The 2D colliders of the running scene: point queries and trigger enter/leave tracking.</summary>
+/// <summary>The 2D colliders of the running scene: what comes and goes, point queries, and trigger enter/leave tracking.</summary>
 internal sealed class Colliders2DWorld
 {
     // in the order they came into the scene, which is the order pairs are found and announced in; a removed
@@ -31,18 +31,8 @@ internal sealed class Colliders2DWorld
     /// <summary>Pairs of areas tested for overlap by the trigger steps so far.</summary>
     internal long pairTests;
 
-    /// <summary>Point queries worked out, as opposed to answered from this frame's earlier query at the same point.</summary>
-    internal long pointQueries;
-
-    long queryFrame = -1;
-    long queryChanges = -1, queryMoves = -1;
-    Vector2 queryPoint;
-    Collider2D queryAnswer;
-    // colliders that may answer a query since the last one (made, switched on, their object switched on): the next
-    // query at the same point weighs only these against its answer, unless there are too many to be worth it
-    const int CameInLimit = 32;
-    readonly List<Collider2D> cameIn = new();
-    bool tooManyCameIn;
+    /// <summary>Answers the frame's point queries.</summary>
+    internal readonly PointQuery pointQuery = new();
 
     // Only switched-on colliders count for the moves of the objects above them: a switched-off one is placed afresh
     // when it is switched on again, wherever it went meanwhile.
@@ -67,9 +57,7 @@ internal sealed class Colliders2DWorld
     public void CameIn(Collider2D c)
     {
         changes++;
-        if (tooManyCameIn) return;
-        if (cameIn.Count == CameInLimit) tooManyCameIn = true;
-        else cameIn.Add(c);
+        pointQuery.CameIn(c);
     }
 
     public void Add(Collider2D c)
@@ -94,51 +82,8 @@ internal sealed class Colliders2DWorld
         colliders.RemoveAll(static x => !x.inWorld);
     }
 
-    /// <summary>
-    /// The collider at the point nearest the viewer, between equals the newest. Every press test of a frame asks at
-    /// the pointer: while no collider moved since, the frame's answer at that point stands, weighed against the
-    /// colliders that came in meanwhile, and as long as the answer itself did not go.
-    /// </summary>
-    public Collider2D ColliderAt(Vector2 point, long frame)
-    {
-        if (frame == queryFrame && point == queryPoint && Transform.colliderMoves == queryMoves)
-        {
-            if (changes == queryChanges) return queryAnswer;
-            if (!tooManyCameIn && (queryAnswer == null || (queryAnswer.inWorld && queryAnswer.InQueries)))
-            {
-                var best = queryAnswer;
-                float bestZ = best == null ? float.PositiveInfinity : best.transform.position.Z;
-                foreach (var c in cameIn) Weigh(c, point, ref best, ref bestZ);
-                ForgetCameIn();
-                (queryChanges, queryAnswer) = (changes, best);
-                return best;
-            }
-        }
-        pointQueries++;
-        ForgetCameIn();
-        Collider2D nearest = null;
-        float nearestZ = float.PositiveInfinity;
-        foreach (var c in colliders) Weigh(c, point, ref nearest, ref nearestZ);
-        (queryFrame, queryPoint, queryChanges, queryMoves, queryAnswer) = (frame, point, changes, Transform.colliderMoves, nearest);
-        return nearest;
-    }
-
-    static void Weigh(Collider2D c, Vector2 point, ref Collider2D best, ref float bestZ)
-    {
-        if (!c.inWorld || !c.InQueries || !c.OverlapPoint(point)) return;
-        float z = c.transform.position.Z;
-        if (z < bestZ || (z == bestZ && best != null && c.instanceId > best.instanceId))
-        {
-            best = c;
-            bestZ = z;
-        }
-    }
-
-    void ForgetCameIn()
-    {
-        cameIn.Clear();
-        tooManyCameIn = false;
-    }
+    /// <summary>The collider at the point nearest the viewer, between equals the newest.</summary>
+    public Collider2D ColliderAt(Vector2 point, long frame) => pointQuery.At(colliders, changes, point, frame);
 
     /// <summary>After a fixed step: raise enter and leave calls on both sides of every pair that changed.</summary>
     public void Step(Engine engine)

@@ -15,9 +15,9 @@ public class PressQueryTests
         using var kitchen = new KitchenScene();
         kitchen.game.Step(5);
         var world = kitchen.game.Engine.triggers;
-        long before = world.pointQueries;
+        long before = world.pointQuery.workedOut;
         kitchen.PressDispenser(ingredient);
-        Assert.Equal(1, world.pointQueries - before);
+        Assert.Equal(1, world.pointQuery.workedOut - before);
         Assert.Single(kitchen.Loose());
     }
 }

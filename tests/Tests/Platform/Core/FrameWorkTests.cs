@@ -162,9 +162,9 @@ public sealed class FrameWorkTests
         t.game.Step(2);
         pressing[1].between = () => change(front, back);
         var world = t.game.Engine.triggers;
-        long before = world.pointQueries;
+        long before = world.pointQuery.workedOut;
         t.game.Step();
-        Assert.True(queries == world.pointQueries - before, $"{what}: {world.pointQueries - before} queries");
+        Assert.True(queries == world.pointQuery.workedOut - before, $"{what}: {world.pointQuery.workedOut - before} queries");
         Assert.Equal("back", pressing[1].saw?.name);
         Assert.Equal(lastSaw, pressing[4].saw?.name);
     }
