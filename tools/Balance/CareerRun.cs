@@ -29,7 +29,7 @@ public sealed class CareerRun(int seeds, string scratchFolder, string replayFold
             foreach (var bot in bots)
                 for (int seed = 1; seed <= seeds; seed++)
                     plays.Add(new TrialRequest(start, level.time, bot, seed, ReplayPath(level.number, bot, seed)));
-            var trials = player.PlayAll(plays);
+            var trials = PlayLongestFirst(plays);
             // a player plays a lost level again until it is won: the career goes on from the poorest win, if there is one
             var unluckiest = trials.Where(t => t.bot == BotKind.PlayerPaced)
                 .OrderByDescending(t => t.outcome.won).ThenBy(t => Int(t.storeAfter, SavedKeys.PlayerCoin)).ThenBy(t => t.seed).First();
@@ -44,6 +44,19 @@ public sealed class CareerRun(int seeds, string scratchFolder, string replayFold
                              (row.wonAtPlayersPace ? "" : "  NOT WON at a player's pace"));
         }
         return new CareerBalance(rows, seeds, null);
+    }
+
+    /// <summary>
+    /// The plays in the order given, played with the player-paced ones first: they take longest, and side by side
+    /// the fast ones then fill the gaps they leave.
+    /// </summary>
+    IReadOnlyList<TrialResult> PlayLongestFirst(List<TrialRequest> plays)
+    {
+        var order = Enumerable.Range(0, plays.Count).OrderBy(i => plays[i].bot == BotKind.PlayerPaced ? 0 : 1).ToList();
+        var played = player.PlayAll(order.Select(i => plays[i]).ToList());
+        var results = new TrialResult[plays.Count];
+        for (int k = 0; k < order.Count; k++) results[order[k]] = played[k];
+        return results;
     }
 
     /// <summary>
