@@ -13,6 +13,9 @@ public sealed class CareerRun(int seeds, string scratchFolder, string replayFold
 {
     static readonly BotKind[] bots = { BotKind.Fast, BotKind.PlayerPaced };
 
+    /// <summary>The plays of one level, all of which may run side by side.</summary>
+    public static int PlaysPerLevel(int seeds) => seeds * bots.Length;
+
     /// <summary>The save as the career left it after the last level played.</summary>
     public SortedDictionary<string, object> carried { get; private set; } = new(StringComparer.Ordinal);
 

@@ -51,7 +51,8 @@ public static class Program
         try
         {
             CareerBalance balance;
-            using (ITrialPlayer player = jobs > 1 ? new TrialWorkers(jobs, scratch) : new TrialsInProcess(scratch))
+            int sideBySide = Math.Min(jobs, CareerRun.PlaysPerLevel(seeds));
+            using (ITrialPlayer player = sideBySide > 1 ? new TrialWorkers(sideBySide, scratch) : new TrialsInProcess(scratch))
                 balance = new CareerRun(seeds, scratch, replays, player, Console.WriteLine).Run(levels);
             Directory.CreateDirectory(output);
             const string chartFolder = "balance";

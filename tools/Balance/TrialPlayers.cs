@@ -21,16 +21,21 @@ public sealed class TrialsInProcess(string scratchFolder) : ITrialPlayer
 /// Trials side by side, each worker a process of this program of its own: a game keeps class-wide state, so two
 /// plays never share a process. Workers stay up from level to level, so each warms up once.
 /// </summary>
-public sealed class TrialWorkers(int count, string scratchFolder) : ITrialPlayer
+public sealed class TrialWorkers : ITrialPlayer
 {
     /// <summary>The command line option that makes this program a worker.</summary>
     public const string WorkerOption = "--play-trials";
 
     readonly List<Worker> workers = new();
 
+    /// <summary>Starts <paramref name="count"/> workers at once: they get ready while this process prepares the first plays.</summary>
+    public TrialWorkers(int count, string scratchFolder)
+    {
+        for (int i = 0; i < count; i++) workers.Add(Worker.Start(scratchFolder));
+    }
+
     public IReadOnlyList<TrialResult> PlayAll(IReadOnlyList<TrialRequest> trials)
     {
-        while (workers.Count < Math.Min(count, trials.Count)) workers.Add(Worker.Start(scratchFolder));
         var results = new TrialResult[trials.Count];
         int next = -1;
         Parallel.ForEach(workers.Take(trials.Count), new ParallelOptions { MaxDegreeOfParallelism = workers.Count }, worker =>
