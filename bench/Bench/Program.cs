@@ -20,7 +20,11 @@ public static class Program
             try
             {
                 bool storeOnly = args.Length > 0 && args[0] == "store";
-                if (!storeOnly) HeadlessFigures.Print(save);
+                if (!storeOnly)
+                {
+                    HeadlessFigures.Print(save);
+                    ScaleCurve.Print(save);
+                }
                 StoreBench.Report(Path.GetDirectoryName(save), Path.GetFileName(save) + "-store");
                 if (storeOnly) return 0;
             }

@@ -19,6 +19,10 @@ public sealed class HeadlessGame : IDisposable, IWorldPointer
 
     /// <summary>A program start whose class-wide reset also covers <paramref name="moreGameAssemblies"/>.</summary>
     public HeadlessGame(int seed, string savePath, params Assembly[] moreGameAssemblies)
+        : this(seed, savePath, SaveDurability.PowerCutSafe, moreGameAssemblies) { }
+
+    /// <summary>A program start on a store file kept as <paramref name="durability"/> says: a simulated play's save need not wait for the disk.</summary>
+    public HeadlessGame(int seed, string savePath, SaveDurability durability, params Assembly[] moreGameAssemblies)
     {
         var assemblies = new List<Assembly> { typeof(HeadlessGame).Assembly };
         assemblies.AddRange(moreGameAssemblies);
@@ -28,6 +32,7 @@ public sealed class HeadlessGame : IDisposable, IWorldPointer
         {
             seed = seed,
             savePath = savePath,
+            durability = durability,
             scenes = GameScenes.CreateRegistry(),
             services = services,
             gameAssemblies = gameAssemblies,

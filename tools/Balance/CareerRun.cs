@@ -9,9 +9,12 @@ namespace CounterRush.Balance;
 /// start, and the career goes on from the player-paced win that ended with the fewest coins (or, when no seed won,
 /// the poorest loss, so that the levels after it are still shown).
 /// </summary>
-public sealed class CareerRun(int seeds, string scratchFolder, string replayFolder, Action<string> progress)
+public sealed class CareerRun(int seeds, string scratchFolder, string replayFolder, ITrialPlayer player, Action<string> progress)
 {
     static readonly BotKind[] bots = { BotKind.Fast, BotKind.PlayerPaced };
+
+    /// <summary>The plays of one level, all of which may run side by side.</summary>
+    public static int PlaysPerLevel(int seeds) => seeds * bots.Length;
 
     /// <summary>The save as the career left it after the last level played.</summary>
     public SortedDictionary<string, object> carried { get; private set; } = new(StringComparer.Ordinal);
@@ -24,10 +27,12 @@ public sealed class CareerRun(int seeds, string scratchFolder, string replayFold
             var (start, bought, blocked) = Prepare(carried, level.number);
             if (blocked != null) return new CareerBalance(rows, seeds, blocked);
 
-            var trials = new List<TrialResult>();
+            // the plays of one level do not depend on each other, only the next level on all of them
+            var plays = new List<TrialRequest>();
             foreach (var bot in bots)
                 for (int seed = 1; seed <= seeds; seed++)
-                    trials.Add(LevelTrial.Play(start, level.time, bot, seed, scratchFolder, ReplayPath(level.number, bot, seed)));
+                    plays.Add(new TrialRequest(start, level.time, bot, seed, ReplayPath(level.number, bot, seed)));
+            var trials = PlayLongestFirst(plays);
             // a player plays a lost level again until it is won: the career goes on from the poorest win, if there is one
             var unluckiest = trials.Where(t => t.bot == BotKind.PlayerPaced)
                 .OrderByDescending(t => t.outcome.won).ThenBy(t => Int(t.storeAfter, SavedKeys.PlayerCoin)).ThenBy(t => t.seed).First();
@@ -45,13 +50,26 @@ public sealed class CareerRun(int seeds, string scratchFolder, string replayFold
     }
 
     /// <summary>
+    /// The plays in the order given, played with the player-paced ones first: they take longest, and side by side
+    /// the fast ones then fill the gaps they leave.
+    /// </summary>
+    IReadOnlyList<TrialResult> PlayLongestFirst(List<TrialRequest> plays)
+    {
+        var order = Enumerable.Range(0, plays.Count).OrderBy(i => plays[i].bot == BotKind.PlayerPaced ? 0 : 1).ToList();
+        var played = player.PlayAll(order.Select(i => plays[i]).ToList());
+        var results = new TrialResult[plays.Count];
+        for (int k = 0; k < order.Count; k++) results[order[k]] = played[k];
+        return results;
+    }
+
+    /// <summary>
     /// The save as it stands when the player has chosen the level on the map, after buying what the map said was
     /// missing; or why the level cannot be started.
     /// </summary>
     public (SortedDictionary<string, object> start, List<string> bought, string blocked) Prepare(SortedDictionary<string, object> saved, int number)
     {
         string save = Path.Combine(scratchFolder, $"map-{number}-{Guid.NewGuid():N}.db");
-        using var game = new HeadlessGame(0, save);
+        using var game = new HeadlessGame(0, save, SaveDurability.Scratch);
         game.Store.ReplaceWith(saved);
         var bought = new List<string>();
         var missing = Choose(game, number);

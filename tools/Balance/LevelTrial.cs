@@ -24,7 +24,7 @@ public static class LevelTrial
     public static TrialResult Play(SortedDictionary<string, object> levelStart, int levelSeconds, BotKind bot, int seed, string scratchFolder, string replayPath = null)
     {
         string save = Path.Combine(scratchFolder, $"trial-{bot}-{seed}-{Guid.NewGuid():N}.db");
-        using var game = new HeadlessGame(seed, save);
+        using var game = new HeadlessGame(seed, save, SaveDurability.Scratch);
         game.Store.ReplaceWith(levelStart);
         double played;
         // the trial measures the play, not the reading of the how-to-play popup

@@ -18,11 +18,13 @@ public static class Program
           --levels N       play only the first N career levels (default: all)
           --out DIR        where balance.md and its charts go (default: docs)
           --replays DIR    also keep every play as a replay file there
+          --jobs N         plays side by side (default: one per processor core)
         """;
 
     public static int Main(string[] args)
     {
-        int seeds = 10;
+        if (args.Length == 2 && args[0] == TrialWorkers.WorkerOption) return TrialWorkers.Serve(args[1]);
+        int seeds = 10, jobs = Environment.ProcessorCount;
         int levels = Game.CareerLevels.All.Length;
         string output = "docs", replays = null;
         for (int i = 0; i < args.Length; i++)
@@ -35,9 +37,10 @@ public static class Program
             {
                 case "--seeds" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1: seeds = n; break;
                 case "--levels" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1: levels = Math.Min(n, levels); break;
+                case "--jobs" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1: jobs = n; break;
                 case "--out": output = value; break;
                 case "--replays": replays = value; break;
-                case "--seeds" or "--levels": return Refuse($"{flag} wants a count of 1 or more, not '{value}'.");
+                case "--seeds" or "--levels" or "--jobs": return Refuse($"{flag} wants a count of 1 or more, not '{value}'.");
                 default: return Refuse($"Unknown option '{flag}'.");
             }
         }
@@ -47,7 +50,10 @@ public static class Program
         if (replays != null) Directory.CreateDirectory(replays);
         try
         {
-            var balance = new CareerRun(seeds, scratch, replays, Console.WriteLine).Run(levels);
+            CareerBalance balance;
+            int sideBySide = Math.Min(jobs, CareerRun.PlaysPerLevel(seeds));
+            using (ITrialPlayer player = sideBySide > 1 ? new TrialWorkers(sideBySide, scratch) : new TrialsInProcess(scratch))
+                balance = new CareerRun(seeds, scratch, replays, player, Console.WriteLine).Run(levels);
             Directory.CreateDirectory(output);
             const string chartFolder = "balance";
             BalanceCharts.Draw(balance.levels, Path.Combine(output, chartFolder));

@@ -29,7 +29,7 @@ public static class Program
         Directory.CreateDirectory(scratch);
         var shots = new List<string>();
 
-        var career = new CareerRun(seeds: 1, scratch, replayFolder: null, progress: Console.WriteLine);
+        var career = new CareerRun(seeds: 1, scratch, replayFolder: null, new TrialsInProcess(scratch), progress: Console.WriteLine);
         var balance = career.Run(CareerLevelsBefore);
         if (balance.blocked != null) Console.Error.WriteLine(balance.blocked);
         string mapSave = WriteSave(Path.Combine(output, "map.db"), career.carried);

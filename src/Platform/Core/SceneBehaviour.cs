@@ -11,6 +11,10 @@ public abstract class SceneBehaviour : Behaviour
 {
     internal FrameCalls frameCalls;
     internal bool creationCallDone, startDone;
+    /// <summary>Passed over by the starts because it could not start then; it waits to be switched on.</summary>
+    internal bool waitingToStart;
+    /// <summary>When it came into the scene: the order of the starts.</summary>
+    internal long startOrder;
 
     public TimedRoutine StartRoutine(IEnumerator routine) => Engine.Current.StartRoutine(this, routine);
 

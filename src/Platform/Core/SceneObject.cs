@@ -7,6 +7,9 @@ public sealed class SceneObject : SceneEntity
 
     string tagField = Untagged;
     bool activeField = true;
+    // Whether this object's own flag and every parent's are on, kept whenever a flag or a parent changes: the loop
+    // asks every behaviour's object each frame, and a walk up the parents for each answer cost more than the calls.
+    bool liveField = true;
     internal readonly List<Component> components = new();
     internal readonly bool isTemplate;
     /// <summary>Stamp of the moment the current tag was given; tag searches list objects in this order.</summary>
@@ -59,14 +62,20 @@ public sealed class SceneObject : SceneEntity
     public bool HasTag(string t) => tagField == t;
 
 
-    public bool activeInScene
+    public bool activeInScene => liveField && !destroyed;
+
+    /// <summary>Objects whose live state was worked out again after a flag or a parent changed, since program start.</summary>
+    internal static long liveStatesWorkedOut;
+
+    /// <summary>Works out again whether this object is live, and so on down while the answer changes.</summary>
+    internal void RefreshLive()
     {
-        get
-        {
-            for (var t = transform; t != null; t = t.parent)
-                if (!t.sceneObject.activeField) return false;
-            return !destroyed;
-        }
+        var parent = transform.parent;
+        bool live = activeField && (parent == null || parent.sceneObject.liveField);
+        liveStatesWorkedOut++;
+        if (live == liveField) return;
+        liveField = live;
+        foreach (var child in transform.children) child.sceneObject.RefreshLive();
     }
 
     /// <summary>The object's own active flag; it is live in the scene only while its parents are active too.</summary>
@@ -78,11 +87,16 @@ public sealed class SceneObject : SceneEntity
             if (activeField == value) return;
             var affected = isTemplate || destroyed ? null : Engine.Current.CollectActiveStates(this);
             activeField = value;
+            RefreshLive();
             if (affected != null) Engine.Current.ApplyActiveChanges(affected);
         }
     }
 
-    internal void SetActiveSilently(bool value) => activeField = value;
+    internal void SetActiveSilently(bool value)
+    {
+        activeField = value;
+        RefreshLive();
+    }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 

@@ -19,14 +19,51 @@ public sealed class Transform : Component
     bool localChanged = true;
     Matrix4x4 worldMatrix;
 
-    public Vector3 localPosition { get => localPos; set { localPos = value; localChanged = true; } }
-    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); localChanged = true; } }
-    public Vector3 localScale { get => localScl; set { localScl = value; localChanged = true; } }
+    public Vector3 localPosition { get => localPos; set { localPos = value; Changed(); } }
+    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); Changed(); } }
+    public Vector3 localScale { get => localScl; set { localScl = value; Changed(); } }
 
     public Vector3 localEulerAngles
     {
         get => Rotation.ToEuler(localRot);
-        set { localRot = Rotation.Euler(value); localChanged = true; }
+        set { localRot = Rotation.Euler(value); Changed(); }
+    }
+
+    // Trigger areas and point queries keep where each 2D collider lies; they learn of a move from here instead of
+    // working out every collider's world position again. Only branches that hold a collider are told.
+    /// <summary>Switched-on 2D colliders in the scene on this object and below it.</summary>
+    internal int collidersBelow;
+    /// <summary>The placement round in which this transform or one above it last moved.</summary>
+    internal long movedInRound = -1;
+    /// <summary>Rounds of collider placement: a collider placed in a round later than its transform's last move is where it was.</summary>
+    internal static long placementRound;
+    /// <summary>Moves of any transform that holds a collider, since program start: a point query of this frame stands while it is unchanged.</summary>
+    internal static long colliderMoves;
+
+    void Changed()
+    {
+        localChanged = true;
+        if (collidersBelow > 0) ColliderBranchMoved();
+    }
+
+    void ColliderBranchMoved()
+    {
+        colliderMoves++;
+        if (movedInRound == placementRound) return; // this branch was told in this round already
+        MarkMovedInRound();
+    }
+
+    void MarkMovedInRound()
+    {
+        movedInRound = placementRound;
+        foreach (var child in children)
+            if (child.collidersBelow > 0 && child.movedInRound != placementRound) child.MarkMovedInRound();
+    }
+
+    /// <summary>Adds (or with a negative count takes away) colliders on this object, for it and every parent.</summary>
+    internal void CountColliders(int count)
+    {
+        for (var t = this; t != null; t = t.parentField) t.collidersBelow += count;
     }
 
     public Matrix4x4 localToWorld
@@ -111,9 +148,12 @@ public sealed class Transform : Component
         var states = sceneObject.isTemplate || sceneObject.destroyed ? null : Engine.Current.CollectActiveStates(sceneObject);
 
         parentField?.children.Remove(this);
+        parentField?.CountColliders(-collidersBelow);
         parentField = newParent;
-        localChanged = true;
         newParent?.children.Add(this);
+        newParent?.CountColliders(collidersBelow);
+        Changed();
+        sceneObject.RefreshLive();
 
         if (keepWorldPose)
         {
@@ -152,8 +192,10 @@ public sealed class Transform : Component
     internal void DetachFromParent()
     {
         parentField?.children.Remove(this);
+        parentField?.CountColliders(-collidersBelow);
         parentField = null;
-        localChanged = true;
+        Changed();
+        sceneObject.RefreshLive();
     }
 
     internal void CopyLocalFrom(Transform src)
@@ -161,6 +203,6 @@ public sealed class Transform : Component
         localPos = src.localPos;
         localRot = src.localRot;
         localScl = src.localScl;
-        localChanged = true;
+        Changed();
     }
 }

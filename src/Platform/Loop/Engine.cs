@@ -41,7 +41,11 @@ public sealed partial class Engine
     }
 
     readonly List<SceneBehaviour> updates = new(), afterUpdates = new(), fixedSteps = new();
-    readonly List<SceneBehaviour> pendingStart = new();
+    // Behaviours to start, in the order they came into the scene. One that cannot start yet (switched off, or its
+    // object inactive) leaves the list and comes back when it is switched on, rather than being looked at every frame.
+    List<SceneBehaviour> pendingStart = new(), starting = new();
+    int startingAt = -1;
+    long registrations;
     readonly List<TimedRoutine> routines = new();
     readonly List<DelayedCall> delayedCalls = new();
     readonly List<DelayedDestroy> delayedDestroys = new();
@@ -50,7 +54,7 @@ public sealed partial class Engine
     long tagCounter;
     int buildDepth;
     string pendingScene;
-    bool hasDestroyed;
+    int destroyedSinceTidy;
 
     public string activeSceneName { get; private set; } = "";
     public bool quitRequested { get; internal set; }
@@ -72,7 +76,7 @@ public sealed partial class Engine
         // Opening the save waits on the disk and the database library's start; resetting class-wide state walks the
         // game's types. Neither needs the other, so they happen side by side.
         var opening = options.store == null
-            ? Task.Run(() => SavedStateStore.Open(options.savePath ?? SavedStateStore.DefaultPath(), log.Write))
+            ? Task.Run(() => SavedStateStore.Open(options.savePath ?? SavedStateStore.DefaultPath(), log.Write, null, options.durability))
             : Task.FromResult(options.store);
         ClassWideState.ResetAtProgramStart(options.gameAssemblies);
         store = opening.GetAwaiter().GetResult();
@@ -149,13 +153,15 @@ public sealed partial class Engine
 
     void RunStartsAndUpdates()
     {
-        int n = pendingStart.Count;
-        int kept = 0;
-        for (int i = 0; i < n; i++)
+        // this frame's starts are those asked for until now; what is made or becomes ready meanwhile joins them in
+        // its place when it comes later in the order than the start being made, else it waits for the next frame
+        (starting, pendingStart) = (pendingStart, starting);
+        for (startingAt = 0; startingAt < starting.Count; startingAt++)
         {
-            var behaviour = pendingStart[i];
+            var behaviour = starting[startingAt];
+            startsLookedAt++;
             if (behaviour.destroyed || behaviour.startDone) continue;
-            if (!behaviour.enabledInScene || !behaviour.creationCallDone) { pendingStart[kept++] = behaviour; continue; }
+            if (!behaviour.enabledInScene || !behaviour.creationCallDone) { behaviour.waitingToStart = true; continue; }
             behaviour.startDone = true;
             var m = behaviour.frameCalls;
             if (m.Start != null) Call(behaviour, m.Start, "Start");
@@ -167,10 +173,8 @@ public sealed partial class Engine
                 if (routine != null) StartRoutine(behaviour, routine);
             }
         }
-        // objects created during the starts above wait for the next frame
-        int added = pendingStart.Count - n;
-        for (int i = 0; i < added; i++) pendingStart[kept + i] = pendingStart[n + i];
-        pendingStart.RemoveRange(kept + added, pendingStart.Count - kept - added);
+        startingAt = -1;
+        starting.Clear();
 
         int count = updates.Count;
         for (int i = 0; i < count; i++)
@@ -228,6 +232,27 @@ public sealed partial class Engine
         }
     }
 
+    /// <summary>A behaviour that could not start when its turn came may start now: back into the list, in its place.</summary>
+    void MayStart(SceneBehaviour behaviour)
+    {
+        if (!behaviour.waitingToStart || behaviour.destroyed || !behaviour.enabledInScene || !behaviour.creationCallDone) return;
+        behaviour.waitingToStart = false;
+        if (startingAt >= 0 && behaviour.startOrder > starting[startingAt].startOrder) InsertInOrder(starting, startingAt + 1, behaviour);
+        else InsertInOrder(pendingStart, 0, behaviour);
+    }
+
+    static void InsertInOrder(List<SceneBehaviour> list, int from, SceneBehaviour behaviour)
+    {
+        int lo = from, hi = list.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            if (list[mid].startOrder < behaviour.startOrder) lo = mid + 1;
+            else hi = mid;
+        }
+        list.Insert(lo, behaviour);
+    }
+
     static bool Runs(SceneBehaviour behaviour) => !behaviour.destroyed && behaviour.enabled && behaviour.owner.activeInScene;
 
     static bool RoutineOwnerAlive(TimedRoutine r) => !r.owner.destroyed && r.owner.owner.activeInScene;
@@ -245,14 +270,15 @@ public sealed partial class Engine
     }
 
     /// <summary>
-    /// Drops finished routines and delayed calls every frame, and destroyed objects and components in the frames
-    /// that destroyed any: each pass is as long as its list, so a frame's cost follows what the scene holds.
+    /// Drops finished routines and delayed calls every frame. Destroyed objects and components stay in the scene's
+    /// lists, passed over by everything that goes through them, until they are a quarter of the lists: a frame that
+    /// destroys one thing then costs what that thing held, not what the scene holds.
     /// </summary>
     void Compact()
     {
-        if (hasDestroyed)
+        if (destroyedSinceTidy > 0 && destroyedSinceTidy * 4 >= components.Count)
         {
-            hasDestroyed = false;
+            destroyedSinceTidy = 0;
             entriesCompacted += objects.Count + components.Count + updates.Count + afterUpdates.Count + fixedSteps.Count;
             objects.RemoveAll(static o => o.destroyed);
             components.RemoveAll(static c => c.destroyed);
@@ -264,6 +290,9 @@ public sealed partial class Engine
                 entriesCompacted += ofType.members.Count;
                 ofType.members.RemoveAll(static c => c.destroyed);
             }
+        }
+        if (destroyedOwners.Count > 0)
+        {
             foreach (var o in destroyedOwners)
             {
                 entriesCompacted += o.components.Count;
@@ -275,6 +304,9 @@ public sealed partial class Engine
         if (routines.Count > 0) routines.RemoveAll(static r => r.finished);
         if (delayedCalls.Count > 0) delayedCalls.RemoveAll(static c => c.done);
     }
+
+    /// <summary>Behaviours the start passes so far looked at, started or not.</summary>
+    internal long startsLookedAt;
 
     /// <summary>List entries the frames so far went through to drop what had finished or was destroyed.</summary>
     internal long entriesCompacted;
@@ -319,6 +351,8 @@ public sealed partial class Engine
             if (behaviour.frameCalls.Update != null) updates.Add(behaviour);
             if (behaviour.frameCalls.AfterUpdate != null) afterUpdates.Add(behaviour);
             if (behaviour.frameCalls.FixedStep != null) fixedSteps.Add(behaviour);
+            behaviour.startOrder = ++registrations;
+            behaviour.waitingToStart = false;
             pendingStart.Add(behaviour);
         }
         if (buildDepth > 0) deferredCreation.Add(c);
@@ -331,6 +365,7 @@ public sealed partial class Engine
         if (!behaviour.owner.activeInScene) return; // created on first activation
         behaviour.creationCallDone = true;
         behaviour.owner.creationCalled = true;
+        MayStart(behaviour);
         if (behaviour.frameCalls.OnCreate != null) Call(behaviour, behaviour.frameCalls.OnCreate, "OnCreate");
         if (!behaviour.destroyed && behaviour.enabled && behaviour.frameCalls.WhenEnabled != null && behaviour.owner.activeInScene) Call(behaviour, behaviour.frameCalls.WhenEnabled, "WhenEnabled");
     }
@@ -348,8 +383,14 @@ public sealed partial class Engine
 
     internal void OnEnabledChanged(Behaviour b)
     {
-        if (b is Collider2D) return;
+        if (b is Collider2D collider)
+        {
+            if (collider.enabled) triggers.SwitchedOn(collider);
+            else triggers.SwitchedOff(collider);
+            return;
+        }
         if (b is not SceneBehaviour behaviour || behaviour.destroyed || !behaviour.creationCallDone || !behaviour.owner.activeInScene) return;
+        MayStart(behaviour);
         var call = b.enabled ? behaviour.frameCalls.WhenEnabled : behaviour.frameCalls.WhenDisabled;
         if (call != null) Call(behaviour, call, b.enabled ? "WhenEnabled" : "WhenDisabled");
     }
@@ -372,13 +413,16 @@ public sealed partial class Engine
         {
             bool now = go.activeInScene;
             if (now == wasActive) continue;
+            if (go.transform.collidersBelow > 0) triggers.changes++;
             foreach (var c in go.components.ToArray())
             {
+                if (now && c is Collider2D collider) triggers.CameIn(collider);
                 if (c is not SceneBehaviour behaviour || behaviour.destroyed) continue;
                 if (now)
                 {
                     if (!behaviour.creationCallDone) RunCreation(behaviour);
                     else if (behaviour.enabled && behaviour.frameCalls.WhenEnabled != null) Call(behaviour, behaviour.frameCalls.WhenEnabled, "WhenEnabled");
+                    MayStart(behaviour);
                 }
                 else
                 {
@@ -476,7 +520,7 @@ public sealed partial class Engine
     {
         bool wasActive = go.activeInScene;
         go.destroyed = true;
-        hasDestroyed = true;
+        destroyedSinceTidy++;
         if (tagged.TryGetValue(go.tag, out var list)) list.Remove(go);
         foreach (var c in go.components) DestroyComponentOf(c, wasActive);
         foreach (var child in go.transform.children.ToArray()) DestroyTree(child.sceneObject);
@@ -497,7 +541,7 @@ public sealed partial class Engine
             if (behaviour.frameCalls.OnDestroy != null) Call(behaviour, behaviour.frameCalls.OnDestroy, "OnDestroy");
         }
         c.destroyed = true;
-        hasDestroyed = true;
+        destroyedSinceTidy++;
         if (c is Collider2D col) triggers.Remove(col);
     }
 

@@ -9,6 +9,8 @@ public sealed class EngineOptions
     /// <summary>Store file; the user's data directory when null.</summary>
     public string savePath;
     public SavedStateStore store;
+    /// <summary>How safe the store file is kept when the engine opens it.</summary>
+    public SaveDurability durability = SaveDurability.PowerCutSafe;
     public SceneRegistry scenes;
     public GameLog log;
     public IApplicationServices services;

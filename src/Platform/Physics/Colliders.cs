@@ -30,10 +30,24 @@ public abstract class Collider2D : Behaviour
     {
         var center = Center;
         var (min, max) = BoundsAround(center);
-        return new Placement(min, max, center);
+        return new Placement(min, max, center, offset, Shape);
     }
 
-    internal readonly record struct Placement(Vector2 min, Vector2 max, Vector2 center);
+    /// <summary>The size of the area, whatever its form: a placement stands only while it is unchanged.</summary>
+    internal abstract Vector2 Shape { get; }
+
+    internal readonly record struct Placement(Vector2 min, Vector2 max, Vector2 center, Vector2 offset, Vector2 shape);
+
+    // Kept by the trigger step: where the area was last placed, and in which round.
+    internal Placement placement;
+    internal long placedInRound = -1;
+    internal bool inWorld;
+    /// <summary>Switched on in the world, and so counted by the transforms above it.</summary>
+    internal bool counted;
+
+    /// <summary>The area may lie elsewhere than where it was last placed: it, or an object above it, moved or was resized since.</summary>
+    internal bool PlacementStale =>
+        placedInRound < 0 || transform.movedInRound >= placedInRound || placement.offset != offset || placement.shape != Shape;
 
     internal static bool Overlaps(Collider2D a, in Placement pa, Collider2D b, in Placement pb)
     {
@@ -56,6 +70,8 @@ public sealed class BoxCollider2D : Collider2D
 {
     public Vector2 size = Vector2.One;
 
+    internal override Vector2 Shape => size;
+
     internal override (Vector2 min, Vector2 max) BoundsAround(Vector2 center)
     {
         var h = size * 0.5f;
@@ -72,6 +88,8 @@ public sealed class BoxCollider2D : Collider2D
 public sealed class CircleCollider2D : Collider2D
 {
     public float radius = 0.5f;
+
+    internal override Vector2 Shape => new(radius, 0);
 
     internal override (Vector2 min, Vector2 max) BoundsAround(Vector2 center)
     {

@@ -38,11 +38,12 @@ public static class RayCasts
     public static RayHit2D Cast2D(Vector2 origin, Vector2 direction)
     {
         if (direction != Vector2.Zero) return default;
-        var best = Engine.Current.triggers.ColliderAt(origin);
+        var engine = Engine.Current;
+        var best = engine.triggers.ColliderAt(origin, engine.clock.frameNumber);
         return new RayHit2D { collider = best, point = origin };
     }
 
-    public static Collider2D ColliderAt(Vector2 point) => Engine.Current.triggers.ColliderAt(point);
+    public static Collider2D ColliderAt(Vector2 point) => Engine.Current.triggers.ColliderAt(point, Engine.Current.clock.frameNumber);
 
     /// <summary>The nearest enabled box collider along the ray.</summary>
     public static bool Cast3D(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity)

@@ -78,7 +78,7 @@ internal sealed class SaveFile : IDisposable
     }
 
     /// <summary>Opens or creates the file for writing, takes it for this run and reads every entry.</summary>
-    public static SaveFile OpenForWriting(string path, Action<string> log, out Dictionary<string, StoredValue> entries)
+    public static SaveFile OpenForWriting(string path, Action<string> log, SaveDurability durability, out Dictionary<string, StoredValue> entries)
     {
         SqliteConnection connection = null;
         try
@@ -91,7 +91,7 @@ internal sealed class SaveFile : IDisposable
             Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
             if (Text(connection, "PRAGMA journal_mode = WAL") != "wal")
                 throw new SaveFileException(SaveFailure.ReadOnly, "its folder does not take new files");
-            Execute(connection, "PRAGMA synchronous = NORMAL");
+            Execute(connection, durability == SaveDurability.Scratch ? "PRAGMA synchronous = OFF" : "PRAGMA synchronous = NORMAL");
             EnsureSchemaHoldingTheLock(connection);
             entries = ReadEntries(connection, log);
             return new SaveFile(connection);

@@ -39,7 +39,7 @@ public sealed class SavedStateStore : IDisposable
     }
 
     /// <summary>Where an opening store says what happened: the log, and the player for what stops progress being kept.</summary>
-    private readonly record struct Opening(Action<string> log, Action<SaveProblem> tellThePlayer);
+    private readonly record struct Opening(Action<string> log, Action<SaveProblem> tellThePlayer, SaveDurability durability);
 
     /// <summary>The save file's full path.</summary>
     public string path { get; }
@@ -54,9 +54,10 @@ public sealed class SavedStateStore : IDisposable
     /// is and <see cref="problem"/> says why progress is not kept. <paramref name="log"/> says what happened;
     /// <paramref name="tellThePlayer"/>, when given, hears each problem as it arises (at the start or later).
     /// </summary>
-    public static SavedStateStore Open(string path, Action<string> log, Action<SaveProblem> tellThePlayer = null)
+    public static SavedStateStore Open(string path, Action<string> log, Action<SaveProblem> tellThePlayer = null,
+        SaveDurability durability = SaveDurability.PowerCutSafe)
     {
-        var opening = new Opening(log, tellThePlayer);
+        var opening = new Opening(log, tellThePlayer, durability);
         var refusal = SaveLocation.RefusalFor(path);
         if (refusal != null) return WithoutFile(path, opening, SaveProblem.NotAFile(refusal));
         path = Path.GetFullPath(path);
@@ -269,7 +270,7 @@ public sealed class SavedStateStore : IDisposable
     {
         try
         {
-            var file = SaveFile.OpenForWriting(path, opening.log, out var entries);
+            var file = SaveFile.OpenForWriting(path, opening.log, opening.durability, out var entries);
             return new SavedStateStore(path, file, entries, opening, null);
         }
         catch (SaveFileException e) when (e.failure == SaveFailure.Damaged)
@@ -318,7 +319,7 @@ public sealed class SavedStateStore : IDisposable
             "and the game starts with an empty save.");
         try
         {
-            var file = SaveFile.OpenForWriting(path, opening.log, out var entries);
+            var file = SaveFile.OpenForWriting(path, opening.log, opening.durability, out var entries);
             return new SavedStateStore(path, file, entries, opening, null);
         }
         catch (SaveFileException e)

@@ -34,10 +34,10 @@ public static class InterfaceLayout
     public static void CanvasesInDrawOrder(List<Canvas> into)
     {
         into.Clear();
-        var all = Engine.Current.Components;
-        for (int i = 0; i < all.Count; i++)
+        // the scene's canvases alone, in the order they were made, rather than every component of the scene
+        foreach (var c in Engine.Current.EachOfType<Canvas>())
         {
-            if (all[i] is not Canvas c || c.destroyed || !c.enabled || !c.owner.activeInScene || !IsRoot(c)) continue;
+            if (!c.enabled || !IsRoot(c)) continue;
             // canvases of one drawing order keep the order they were made in
             int at = into.Count;
             while (at > 0 && into[at - 1].drawOrder > c.drawOrder) at--;

@@ -25,6 +25,23 @@ public sealed class SavedStateStoreTests : IDisposable
         return Open();
     }
 
+    [Theory]
+    [InlineData(SaveDurability.PowerCutSafe)]
+    [InlineData(SaveDurability.Scratch)]
+    public void A_save_of_either_durability_keeps_what_was_written_for_the_next_program_start(SaveDurability durability)
+    {
+        using (var store = SavedStateStore.Open(SavePath, log.Add, null, durability))
+        {
+            store.WriteInt("PlayerCoin", 120);
+            store.WriteString("language", "Arabic");
+            Assert.True(store.MakeDurable());
+            store.WriteFloat("volume", 0.25f);
+        }
+        using var reopened = SavedStateStore.Open(SavePath, log.Add, null, durability);
+        Assert.Equal((120, "Arabic", 0.25f), (reopened.ReadInt("PlayerCoin"), reopened.ReadString("language"), reopened.ReadFloat("volume")));
+        Assert.Empty(log);
+    }
+
     [Fact]
     public void AbsentKeysReadAsZeroOrEmptyOrTheGivenDefault()
     {

@@ -1,0 +1,79 @@
+using CounterRush.Balance;
+using CounterRush.Game;
+using Xunit;
+
+namespace CounterRush.Tests.Tools;
+
+/// <summary>Trials played by worker processes: what travels to them and back, and that a worker plays as this process does.</summary>
+public sealed class TrialWorkerTests : IDisposable
+{
+    readonly string folder = Path.Combine(Path.GetTempPath(), "counterrush-tests", "trials-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+
+    static SortedDictionary<string, object> Save(params (string key, object value)[] entries)
+    {
+        var save = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (key, value) in entries) save[key] = value;
+        return save;
+    }
+
+    public static TheoryData<string, SortedDictionary<string, object>> Saves => new()
+    {
+        { "empty", Save() },
+        { "whole numbers at their ends", Save(("coins", int.MaxValue), ("debt", int.MinValue), ("zero", 0)) },
+        { "floats to the last bit", Save(("third", 1f / 3), ("tiny", float.Epsilon), ("nan", float.NaN), ("minus zero", -0f), ("huge", float.MaxValue)) },
+        { "texts with every kind of letter", Save(("name", "حسن \"Hassan\"\n\ttab\\"), ("empty", ""), ("emoji", "🌯")) },
+        { "a key that is itself odd", Save(("key \"with\" quotes\nand a line", 7)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Saves))]
+    public void A_trial_and_its_result_come_back_from_a_worker_as_they_went(string what, SortedDictionary<string, object> save)
+    {
+        var request = new TrialRequest(save, 150, BotKind.PlayerPaced, 7, null);
+        var back = TrialWire.ReadRequest(TrialWire.Write(request));
+        Assert.True(Same(save, back.levelStart), what);
+        Assert.Equal((150, BotKind.PlayerPaced, 7, (string)null), (back.levelSeconds, back.bot, back.seed, back.replayPath));
+        Assert.DoesNotContain('\n', TrialWire.Write(request));
+
+        foreach (var outcome in new[] { new LevelOutcome(true, true, 1520, 950, 3, 5, 1, 120, 2), null })
+        {
+            var result = new TrialResult(BotKind.Fast, 3, outcome, 0.1 + 0.2, save);
+            var read = TrialWire.ReadResult(TrialWire.Write(result));
+            Assert.Equal(outcome, read.outcome);
+            Assert.Equal(BitConverter.DoubleToInt64Bits(0.1 + 0.2), BitConverter.DoubleToInt64Bits(read.secondsPlayed));
+            Assert.True(Same(save, read.storeAfter), what);
+        }
+    }
+
+    static bool Same(SortedDictionary<string, object> a, SortedDictionary<string, object> b) =>
+        a.Count == b.Count && a.All(e => b.TryGetValue(e.Key, out var v) && v.GetType() == e.Value.GetType() &&
+            (e.Value is float f ? BitConverter.SingleToInt32Bits(f) == BitConverter.SingleToInt32Bits((float)v) : Equals(e.Value, v)));
+
+    [Fact]
+    public void Workers_play_the_trials_of_a_level_as_this_process_does_and_give_them_in_the_order_asked()
+    {
+        Directory.CreateDirectory(folder);
+        var start = new CareerRun(1, folder, null, new TrialsInProcess(folder), null).Prepare(new SortedDictionary<string, object>(StringComparer.Ordinal), 1).start;
+        var trials = new[] { (BotKind.PlayerPaced, 2), (BotKind.Fast, 1), (BotKind.PlayerPaced, 1) }
+            .Select(t => new TrialRequest(start, CareerLevels.All[0].time, t.Item1, t.Item2, null)).ToList();
+
+        using var here = new TrialsInProcess(folder);
+        using var workers = new TrialWorkers(2, folder);
+        var expected = here.PlayAll(trials);
+        var played = workers.PlayAll(trials);
+
+        Assert.Equal(trials.Select(t => (t.bot, t.seed)), played.Select(r => (r.bot, r.seed)));
+        for (int i = 0; i < trials.Count; i++)
+        {
+            Assert.Equal(expected[i].outcome, played[i].outcome);
+            Assert.Equal(expected[i].secondsPlayed, played[i].secondsPlayed);
+            Assert.True(Same(expected[i].storeAfter, played[i].storeAfter));
+        }
+        Assert.True(expected[0].outcome.finished);
+    }
+}
