@@ -23,6 +23,8 @@ public sealed class SavedStateStore : IDisposable
     // writing again, so what is played lands once the disk takes writes.
     private bool waitingForWritableFile;
     private long lastRefusalAt;
+    // kept for a save that opens for writing only later, once it can
+    private readonly SaveDurability durability;
     private bool disposed;
 
     /// <summary>How long failing writes wait before they are tried again on their own.</summary>
@@ -35,6 +37,7 @@ public sealed class SavedStateStore : IDisposable
         this.values = values;
         log = opening.log;
         tellThePlayer = opening.tellThePlayer;
+        durability = opening.durability;
         if (problem != null) Report(problem);
     }
 
@@ -239,7 +242,7 @@ public sealed class SavedStateStore : IDisposable
     {
         try
         {
-            file = SaveFile.OpenForWriting(path, log, out _);
+            file = SaveFile.OpenForWriting(path, log, durability, out _);
             waitingForWritableFile = false;
             return true;
         }

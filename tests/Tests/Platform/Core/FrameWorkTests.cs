@@ -69,7 +69,7 @@ public sealed class FrameWorkTests
     }
 
     /// <summary>Writes its name into the log when it starts; its Start may switch others on.</summary>
-    sealed class Starting : SceneBehaviour
+    internal sealed class Starting : SceneBehaviour
     {
         public static readonly List<string> started = new();
         public Starting[] switchesOn = Array.Empty<Starting>();
