@@ -1,0 +1,71 @@
+using System.Buffers.Binary;
+
+namespace CounterRush.Packaging;
+
+public enum BinaryFormat { NotABinary, Elf, PortableExecutable, MachO }
+
+public enum Cpu { Unknown, X64, Arm64, X86 }
+
+/// <summary>
+/// What the first bytes of a file say it is: its format, the processors it holds code for (a macOS "fat" file can
+/// hold several), whether it is a .NET assembly rather than native code, and a Windows program's subsystem.
+/// </summary>
+public sealed record NativeHeader(BinaryFormat format, IReadOnlyList<Cpu> cpus, bool managed = false, bool windowed = false)
+{
+    public static readonly NativeHeader None = new(BinaryFormat.NotABinary, []);
+
+    public static NativeHeader Read(string file)
+    {
+        using var stream = File.OpenRead(file);
+        // every header read here, a fat file's list of slices included, sits in the first few kilobytes
+        var bytes = new byte[Math.Min(stream.Length, 64 * 1024)];
+        stream.ReadExactly(bytes);
+        return Of(bytes);
+    }
+
+    public static NativeHeader Of(ReadOnlySpan<byte> b)
+    {
+        if (b.Length < 8) return None;
+        if (b[0] == 0x7F && b[1] == (byte)'E' && b[2] == (byte)'L' && b[3] == (byte)'F' && b.Length >= 20)
+            return new(BinaryFormat.Elf, [ElfCpu(BinaryPrimitives.ReadUInt16LittleEndian(b[18..]))]);
+        if (b[0] == (byte)'M' && b[1] == (byte)'Z') return PortableExecutable(b);
+        uint magic = BinaryPrimitives.ReadUInt32LittleEndian(b);
+        if (magic == 0xFEEDFACF || magic == 0xFEEDFACE)
+            return new(BinaryFormat.MachO, [MachCpu(BinaryPrimitives.ReadUInt32LittleEndian(b[4..]))]);
+        uint bigMagic = BinaryPrimitives.ReadUInt32BigEndian(b);
+        if (bigMagic == 0xCAFEBABE || bigMagic == 0xCAFEBABF) return Fat(b, wide: bigMagic == 0xCAFEBABF);
+        return None;
+    }
+
+    static NativeHeader PortableExecutable(ReadOnlySpan<byte> b)
+    {
+        if (b.Length < 0x40) return None;
+        int pe = (int)BinaryPrimitives.ReadUInt32LittleEndian(b[0x3C..]);
+        if (pe < 0 || pe + 24 + 2 > b.Length || BinaryPrimitives.ReadUInt32LittleEndian(b[pe..]) != 0x00004550) return None;
+        ushort machine = BinaryPrimitives.ReadUInt16LittleEndian(b[(pe + 4)..]);
+        int optional = pe + 24;
+        bool wide = BinaryPrimitives.ReadUInt16LittleEndian(b[optional..]) == 0x20B;
+        ushort subsystem = optional + 70 <= b.Length ? BinaryPrimitives.ReadUInt16LittleEndian(b[(optional + 68)..]) : (ushort)0;
+        // the fifteenth data directory points at the .NET runtime header: only an assembly has one
+        int clrDirectory = optional + (wide ? 112 : 96) + 14 * 8;
+        bool managed = clrDirectory + 8 <= b.Length && BinaryPrimitives.ReadUInt32LittleEndian(b[clrDirectory..]) != 0;
+        return new(BinaryFormat.PortableExecutable, [PeCpu(machine)], managed, windowed: subsystem == 2);
+    }
+
+    static NativeHeader Fat(ReadOnlySpan<byte> b, bool wide)
+    {
+        uint count = BinaryPrimitives.ReadUInt32BigEndian(b[4..]);
+        int entry = wide ? 32 : 20;
+        // a Java class file starts with the same four bytes, its version where the count would be
+        if (count == 0 || count > 16 || 8 + count * entry > b.Length) return None;
+        var cpus = new List<Cpu>();
+        for (int i = 0; i < count; i++) cpus.Add(MachCpu(BinaryPrimitives.ReadUInt32BigEndian(b[(8 + i * entry)..])));
+        return new(BinaryFormat.MachO, cpus);
+    }
+
+    static Cpu ElfCpu(ushort machine) => machine switch { 0x3E => Cpu.X64, 0xB7 => Cpu.Arm64, 0x03 => Cpu.X86, _ => Cpu.Unknown };
+
+    static Cpu PeCpu(ushort machine) => machine switch { 0x8664 => Cpu.X64, 0xAA64 => Cpu.Arm64, 0x14C => Cpu.X86, _ => Cpu.Unknown };
+
+    static Cpu MachCpu(uint type) => type switch { 0x01000007 => Cpu.X64, 0x0100000C => Cpu.Arm64, 7 => Cpu.X86, _ => Cpu.Unknown };
+}
