@@ -14,4 +14,14 @@ internal static class IconSet
         File.WriteAllBytes(Path.Combine(output, $"{Name}.ico"), IcoFile.Of(pngs));
         File.WriteAllBytes(Path.Combine(output, $"{Name}.icns"), IcnsFile.Of(pngs));
     }
+
+    /// <summary>The PNG the game's window shows, kept in its content: one size, which window systems scale.</summary>
+    public const int WindowIconSize = 128;
+
+    public static void WriteWindowIcon(string artRoot, string png)
+    {
+        using var icon = new AppIcon(artRoot);
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(png)));
+        File.WriteAllBytes(png, icon.Png(WindowIconSize));
+    }
 }

@@ -9,6 +9,7 @@ public static class Program
     const string Usage = """
         usage: CounterRush.Packaging icons ART_FOLDER OUT_FOLDER
                CounterRush.Packaging check TARGET FOLDER   (TARGET: linux-x64, win-x64, osx-x64, osx-arm64)
+               CounterRush.Packaging window-icon ART_FOLDER PNG_FILE
                CounterRush.Packaging zip FOLDER ARCHIVE
         """;
 
@@ -24,6 +25,9 @@ public static class Program
                 foreach (var problem in problems) Console.Error.WriteLine(problem);
                 if (problems.Count == 0) Console.WriteLine($"{folder}: every binary is for {target}");
                 return problems.Count == 0 ? 0 : 1;
+            case ["window-icon", var art, var png]:
+                IconSet.WriteWindowIcon(art, png);
+                return 0;
             case ["zip", var folder, var archive]:
                 ZipWithModes.Write(folder, archive);
                 return 0;
