@@ -8,6 +8,8 @@
 #
 # usage: bash tools/release.sh VERSION [--out FOLDER] [TARGET...]     (VERSION like 1.2.0; all targets by default)
 set -euo pipefail
+# read whole before it runs: a script edited while it builds would otherwise go on with the edited text
+{
 root=$(cd "$(dirname "$0")/.." && pwd)
 here="$root/tools/release"
 
@@ -104,6 +106,7 @@ windows() {
   local game="$stage/Counter Rush"
   mkdir -p "$game"
   cp -a "$work/win-x64/publish/." "$game/"
+  packaging windows-resources "$game/CounterRush.exe" "$root/src/Game/content/art" "$version"
   cp "$work/icons/counter-rush.ico" "$game/"
   cp "$root/LICENSE" "$game/LICENSE.txt"
   packaging check win-x64 "$game"
@@ -140,3 +143,5 @@ done
 rm -rf "$work"
 echo "== in $out:"
 ls -l "$out"
+exit 0
+}

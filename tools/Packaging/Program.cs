@@ -10,6 +10,7 @@ public static class Program
         usage: CounterRush.Packaging icons ART_FOLDER OUT_FOLDER
                CounterRush.Packaging check TARGET FOLDER   (TARGET: linux-x64, win-x64, osx-x64, osx-arm64)
                CounterRush.Packaging window-icon ART_FOLDER PNG_FILE
+               CounterRush.Packaging windows-resources EXE ART_FOLDER VERSION
                CounterRush.Packaging zip FOLDER ARCHIVE
         """;
 
@@ -27,6 +28,10 @@ public static class Program
                 return problems.Count == 0 ? 0 : 1;
             case ["window-icon", var art, var png]:
                 IconSet.WriteWindowIcon(art, png);
+                return 0;
+            case ["windows-resources", var exe, var art, var version]:
+                using (var icon = new AppIcon(art))
+                    WindowsResources.Write(exe, AppIcon.Sizes.ToDictionary(size => size, icon.Png), version, "Counter Rush", "Counter Rush");
                 return 0;
             case ["zip", var folder, var archive]:
                 ZipWithModes.Write(folder, archive);

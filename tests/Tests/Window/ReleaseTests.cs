@@ -232,6 +232,21 @@ public sealed class ReleaseTests : IClassFixture<ReleaseBuild>, IDisposable
     }
 
     [Fact]
+    public void The_windows_program_carries_the_games_icon_and_version()
+    {
+        using var zip = ZipFile.OpenRead(Path.Combine(build.Dist, $"counter-rush-{ReleaseBuild.Version}-win-x64.zip"));
+        using var exe = new MemoryStream();
+        using (var entry = zip.GetEntry("Counter Rush/CounterRush.exe").Open()) entry.CopyTo(exe);
+
+        var resources = WindowsResources.Read(exe.ToArray());
+
+        Assert.Single(resources, r => r.type == WindowsResources.IconGroup);
+        Assert.Contains(resources, r => r.type == 24); // the launcher's own manifest stays
+        var version = Assert.Single(resources, r => r.type == WindowsResources.Version);
+        Assert.Contains($"{ReleaseBuild.Version}.0", System.Text.Encoding.Unicode.GetString(version.data));
+    }
+
+    [Fact]
     public void The_windows_installer_is_a_windowed_windows_program()
     {
         var installer = Path.Combine(build.Dist, $"counter-rush-{ReleaseBuild.Version}-win-x64-setup.exe");
