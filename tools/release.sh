@@ -40,19 +40,20 @@ work="$out/.build"
 rm -rf "$work"
 mkdir -p "$work"
 
-# The sources as they are in the checkout (committed or not), without anything a build left in it.
-copy_sources() {
-  mkdir -p "$1"
-  (cd "$root" && git ls-files -z --cached --others --exclude-standard -- Directory.Build.props src tools/Packaging \
-     | while IFS= read -r -d '' f; do [ -e "$f" ] && printf '%s\0' "$f"; done \
-     | tar --null -T - -cf -) | tar -xf - -C "$1"
-}
+# The sources as they are in the checkout (committed or not), without anything a build left in it, taken once so
+# every target is built from the same ones.
+sources="$work/sources.tar"
+(cd "$root" && git ls-files -z --cached --others --exclude-standard -- Directory.Build.props src tools/Packaging \
+   | while IFS= read -r -d '' f; do [ -e "$f" ] && printf '%s\0' "$f"; done \
+   | tar --null -T - -cf "$sources")
+copy_sources() { mkdir -p "$1" && tar -xf "$sources" -C "$1"; }
 
 echo "== the packaging tool and the icons"
 copy_sources "$work/tools"
 dotnet build "$work/tools/tools/Packaging" -c Release -o "$work/packaging" -nologo -v quiet >/dev/null
 packaging() { "$work/packaging/CounterRush.Packaging" "$@"; }
-packaging icons "$root/src/Game/content/art" "$work/icons"
+art="$work/tools/src/Game/content/art"
+packaging icons "$art" "$work/icons"
 
 publish() { # TARGET -> $work/TARGET/publish
   local target=$1 tree="$work/$1/sources"
@@ -106,7 +107,7 @@ windows() {
   local game="$stage/Counter Rush"
   mkdir -p "$game"
   cp -a "$work/win-x64/publish/." "$game/"
-  packaging windows-resources "$game/CounterRush.exe" "$root/src/Game/content/art" "$version"
+  packaging windows-resources "$game/CounterRush.exe" "$art" "$version"
   cp "$work/icons/counter-rush.ico" "$game/"
   cp "$root/LICENSE" "$game/LICENSE.txt"
   packaging check win-x64 "$game"

@@ -51,19 +51,9 @@ public sealed class TargetCheckTests : IDisposable
         {
             Directory.CreateDirectory(Path.Combine(root, "Contents", "Resources"));
             File.WriteAllBytes(Path.Combine(root, "Contents", "Resources", "counter-rush.icns"), [0x69, 0x63, 0x6E, 0x73]);
-            File.Copy(Path.Combine(RepositoryRoot, "tools", "release", "Info.plist"), Path.Combine(root, "Contents", "Info.plist"));
+            File.Copy(Path.Combine(CounterRush.Tests.Window.ReleaseBuild.RepositoryRoot, "tools", "release", "Info.plist"), Path.Combine(root, "Contents", "Info.plist"));
         }
         return root;
-    }
-
-    static string RepositoryRoot
-    {
-        get
-        {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (!File.Exists(Path.Combine(dir.FullName, "CounterRush.slnx"))) dir = dir.Parent;
-            return dir.FullName;
-        }
     }
 
     static string Program(string root) => root.EndsWith(".app") ? Path.Combine(root, "Contents", "MacOS") : root;
