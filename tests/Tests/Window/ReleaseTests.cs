@@ -109,7 +109,7 @@ public sealed class ReleaseTests : IClassFixture<ReleaseBuild>, IDisposable
         var installed = FilesUnder(root);
         var home = Directory.CreateDirectory(scratch.File("home")).FullName;
         var shot = scratch.File("home.png");
-        string icon = null;
+        string window = null;
         // nothing of the SDK: no dotnet on the PATH, no DOTNET_ROOT, none of the test runner's variables
         var environment = new Dictionary<string, string>
         {
@@ -122,7 +122,7 @@ public sealed class ReleaseTests : IClassFixture<ReleaseBuild>, IDisposable
         var run = ProgramRun.Start(Path.Combine(root, "usr", "bin", "counter-rush"),
             ["--size", "1280x720", "--frames", "200", "--screenshot", shot, "--save", scratch.File("save.db")],
             TimeSpan.FromMinutes(2), environment, clearEnvironment: true,
-            whileRunning: game => icon = WindowIconOf(game));
+            whileRunning: game => window = WindowPropertiesOf(game));
 
         run.Succeeded("the installed game");
         using (var picture = SKBitmap.Decode(shot))
@@ -130,13 +130,17 @@ public sealed class ReleaseTests : IClassFixture<ReleaseBuild>, IDisposable
             Assert.Equal((1280, 720), (picture.Width, picture.Height));
             Assert.True(DistinctColours(picture) > 2000, "the home screen is drawn, art and all");
         }
-        Assert.Contains("Icon (128 x 128)", icon);
+        Assert.Contains("Icon (128 x 128)", window);
+        // the desktop groups the running window under its entry by this class
+        var startupClass = File.ReadAllLines(Path.Combine(root, "usr", "share", "applications", "com.counterrush.game.desktop"))
+            .Single(l => l.StartsWith("StartupWMClass="))["StartupWMClass=".Length..];
+        Assert.Contains($"WM_CLASS(STRING) = \"{startupClass}\", \"{startupClass}\"", window);
         Assert.True(File.Exists(scratch.File("save.db")));
         Assert.Equal(installed, FilesUnder(root));
     }
 
-    /// <summary>The icon property on the game's window, read while the game runs, the way a taskbar reads it.</summary>
-    static string WindowIconOf(Process game)
+    /// <summary>The icon and class of the game's window, read while the game runs, the way a taskbar reads them.</summary>
+    static string WindowPropertiesOf(Process game)
     {
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(30);
         while (!game.HasExited && DateTime.UtcNow < until)
@@ -144,8 +148,9 @@ public sealed class ReleaseTests : IClassFixture<ReleaseBuild>, IDisposable
             var windows = ProgramRun.Start("xdotool", ["search", "--pid", game.Id.ToString()], TimeSpan.FromSeconds(10));
             foreach (var window in windows.output.Split('\n', StringSplitOptions.RemoveEmptyEntries))
             {
-                var icon = ProgramRun.Start("xprop", ["-id", window.Trim(), "_NET_WM_ICON"], TimeSpan.FromSeconds(10));
-                if (icon.exitCode == 0 && icon.output.Contains("Icon (")) return icon.output[..Math.Min(200, icon.output.Length)];
+                var properties = ProgramRun.Start("xprop", ["-id", window.Trim(), "WM_CLASS", "_NET_WM_ICON"], TimeSpan.FromSeconds(10));
+                if (properties.exitCode == 0 && properties.output.Contains("Icon ("))
+                    return properties.output[..Math.Min(300, properties.output.Length)];
             }
             Thread.Sleep(100);
         }
