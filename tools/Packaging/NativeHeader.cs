@@ -7,21 +7,19 @@ public enum BinaryFormat { NotABinary, Elf, PortableExecutable, MachO }
 public enum Cpu { Unknown, X64, Arm64, X86 }
 
 /// <summary>
-/// What the first bytes of a file say it is: its format, the processors it holds code for (a macOS "fat" file can
-/// hold several), whether it is a .NET assembly rather than native code, and a Windows program's subsystem.
+/// What a file's headers say it is: its format, the processors it holds code for (a macOS "fat" file can hold
+/// several), whether it is a .NET assembly rather than native code, a Windows program's subsystem, and for macOS
+/// the processors whose code carries a code signature (Apple silicon runs no code without one).
 /// </summary>
-public sealed record NativeHeader(BinaryFormat format, IReadOnlyList<Cpu> cpus, bool managed = false, bool windowed = false)
+public sealed record NativeHeader(BinaryFormat format, IReadOnlyList<Cpu> cpus, bool managed = false, bool windowed = false,
+    IReadOnlyList<Cpu> signedCpus = null)
 {
     public static readonly NativeHeader None = new(BinaryFormat.NotABinary, []);
 
-    public static NativeHeader Read(string file)
-    {
-        using var stream = File.OpenRead(file);
-        // every header read here, a fat file's list of slices included, sits in the first few kilobytes
-        var bytes = new byte[Math.Min(stream.Length, 64 * 1024)];
-        stream.ReadExactly(bytes);
-        return Of(bytes);
-    }
+    public IReadOnlyList<Cpu> signed => signedCpus ?? [];
+
+    // a fat file's slices lie anywhere in it, so the whole file is read: a few megabytes at most
+    public static NativeHeader Read(string file) => Of(File.ReadAllBytes(file));
 
     public static NativeHeader Of(ReadOnlySpan<byte> b)
     {
@@ -31,7 +29,10 @@ public sealed record NativeHeader(BinaryFormat format, IReadOnlyList<Cpu> cpus, 
         if (b[0] == (byte)'M' && b[1] == (byte)'Z') return PortableExecutable(b);
         uint magic = BinaryPrimitives.ReadUInt32LittleEndian(b);
         if (magic == 0xFEEDFACF || magic == 0xFEEDFACE)
-            return new(BinaryFormat.MachO, [MachCpu(BinaryPrimitives.ReadUInt32LittleEndian(b[4..]))]);
+        {
+            var cpu = MachCpu(BinaryPrimitives.ReadUInt32LittleEndian(b[4..]));
+            return new(BinaryFormat.MachO, [cpu], signedCpus: HasSignature(b) ? [cpu] : []);
+        }
         uint bigMagic = BinaryPrimitives.ReadUInt32BigEndian(b);
         if (bigMagic == 0xCAFEBABE || bigMagic == 0xCAFEBABF) return Fat(b, wide: bigMagic == 0xCAFEBABF);
         return None;
@@ -59,8 +60,35 @@ public sealed record NativeHeader(BinaryFormat format, IReadOnlyList<Cpu> cpus, 
         // a Java class file starts with the same four bytes, its version where the count would be
         if (count == 0 || count > 16 || 8 + count * entry > b.Length) return None;
         var cpus = new List<Cpu>();
-        for (int i = 0; i < count; i++) cpus.Add(MachCpu(BinaryPrimitives.ReadUInt32BigEndian(b[(8 + i * entry)..])));
-        return new(BinaryFormat.MachO, cpus);
+        var signed = new List<Cpu>();
+        for (int i = 0; i < count; i++)
+        {
+            var slice = b[(8 + i * entry)..];
+            var cpu = MachCpu(BinaryPrimitives.ReadUInt32BigEndian(slice));
+            cpus.Add(cpu);
+            long offset = wide ? (long)BinaryPrimitives.ReadUInt64BigEndian(slice[8..]) : BinaryPrimitives.ReadUInt32BigEndian(slice[8..]);
+            if (offset > 0 && offset < b.Length && HasSignature(b[(int)offset..])) signed.Add(cpu);
+        }
+        return new(BinaryFormat.MachO, cpus, signedCpus: signed);
+    }
+
+    /// <summary>Whether a thin Mach-O image's load commands include its code signature.</summary>
+    static bool HasSignature(ReadOnlySpan<byte> image)
+    {
+        const uint codeSignature = 0x1D;
+        if (image.Length < 32) return false;
+        bool wide = BinaryPrimitives.ReadUInt32LittleEndian(image) == 0xFEEDFACF;
+        if (!wide && BinaryPrimitives.ReadUInt32LittleEndian(image) != 0xFEEDFACE) return false;
+        uint commands = BinaryPrimitives.ReadUInt32LittleEndian(image[16..]);
+        int at = wide ? 32 : 28;
+        for (uint i = 0; i < commands && at + 8 <= image.Length; i++)
+        {
+            if (BinaryPrimitives.ReadUInt32LittleEndian(image[at..]) == codeSignature) return true;
+            int size = (int)BinaryPrimitives.ReadUInt32LittleEndian(image[(at + 4)..]);
+            if (size < 8) return false;
+            at += size;
+        }
+        return false;
     }
 
     static Cpu ElfCpu(ushort machine) => machine switch { 0x3E => Cpu.X64, 0xB7 => Cpu.Arm64, 0x03 => Cpu.X86, _ => Cpu.Unknown };

@@ -55,6 +55,8 @@ public sealed class TargetCheck
             if (header.format == BinaryFormat.NotABinary || header.managed) continue;
             if (header.format != format) problems.Add($"{name}: a {header.format} file, not {format}");
             else if (!header.cpus.Contains(cpu)) problems.Add($"{name}: code for {string.Join("+", header.cpus)}, not {cpu}");
+            else if (format == BinaryFormat.MachO && cpu == Cpu.Arm64 && !header.signed.Contains(cpu))
+                problems.Add($"{name}: no code signature for Arm64; Apple silicon does not run unsigned code");
         }
 
         var program = Path.Combine(programFolder, launcher);

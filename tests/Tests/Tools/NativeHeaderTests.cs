@@ -29,20 +29,41 @@ public sealed class NativeHeaderTests
         return b;
     }
 
-    internal static byte[] MachO(uint cpu)
+    /// <summary>A thin Mach-O image: a segment load command, then its code signature's unless it is unsigned.</summary>
+    internal static byte[] MachO(uint cpu, bool signed = true)
     {
-        var b = new byte[32];
+        var b = new byte[32 + 72 + 16];
         BinaryPrimitives.WriteUInt32LittleEndian(b, 0xFEEDFACF);
         BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(4), cpu);
+        BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(16), signed ? 2u : 1u);
+        BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(32), 0x19);
+        BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(36), 72);
+        if (signed)
+        {
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(104), 0x1D);
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(108), 16);
+        }
         return b;
     }
 
-    internal static byte[] Fat(params uint[] cpus)
+    /// <summary>A fat file of signed slices, each a thin image placed after the list of slices.</summary>
+    internal static byte[] Fat(params uint[] cpus) => FatOf(cpus.Select(c => MachO(c)).ToArray(), cpus);
+
+    internal static byte[] FatOf(byte[][] slices, uint[] cpus)
     {
-        var b = new byte[8 + 20 * cpus.Length + 16];
+        int header = 8 + 20 * cpus.Length;
+        var b = new byte[header + slices.Sum(s => s.Length)];
         BinaryPrimitives.WriteUInt32BigEndian(b, 0xCAFEBABE);
         BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(4), (uint)cpus.Length);
-        for (int i = 0; i < cpus.Length; i++) BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(8 + 20 * i), cpus[i]);
+        int at = header;
+        for (int i = 0; i < cpus.Length; i++)
+        {
+            BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(8 + 20 * i), cpus[i]);
+            BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(8 + 20 * i + 8), (uint)at);
+            BinaryPrimitives.WriteUInt32BigEndian(b.AsSpan(8 + 20 * i + 12), (uint)slices[i].Length);
+            slices[i].CopyTo(b, at);
+            at += slices[i].Length;
+        }
         return b;
     }
 
@@ -77,5 +98,20 @@ public sealed class NativeHeaderTests
         Assert.Equal(cpus, header.cpus);
         Assert.Equal(managed, header.managed);
         Assert.Equal(windowed, header.windowed);
+    }
+
+    public static TheoryData<string, byte[], Cpu[]> Signatures => new()
+    {
+        { "signed arm64", MachO(MachArm64), [Cpu.Arm64] },
+        { "unsigned arm64", MachO(MachArm64, signed: false), [] },
+        { "fat, both signed", Fat(MachX64, MachArm64), [Cpu.X64, Cpu.Arm64] },
+        { "fat, only x86-64 signed", FatOf([MachO(MachX64), MachO(MachArm64, signed: false)], [MachX64, MachArm64]), [Cpu.X64] },
+        { "ELF", Elf(0xB7), [] },
+    };
+
+    [Theory, MemberData(nameof(Signatures))]
+    public void A_macOS_slice_counts_as_signed_only_when_its_load_commands_hold_a_signature(string what, byte[] bytes, Cpu[] signed)
+    {
+        Assert.True(signed.SequenceEqual(NativeHeader.Of(bytes).signed), what);
     }
 }

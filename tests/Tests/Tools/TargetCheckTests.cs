@@ -66,6 +66,8 @@ public sealed class TargetCheckTests : IDisposable
         ["the launcher built for arm64"] = root => File.WriteAllBytes(Path.Combine(Program(root), "CounterRush"), MachO(MachArm64)),
         ["Skia as a fat file of both"] = root => File.WriteAllBytes(Path.Combine(Program(root), "libSkiaSharp.dylib"), Fat(MachX64, MachArm64)),
         ["Skia as a fat file of x86-64 only"] = root => File.WriteAllBytes(Path.Combine(Program(root), "libSkiaSharp.dylib"), Fat(MachX64)),
+        ["raylib unsigned"] = root => File.WriteAllBytes(Path.Combine(Program(root), "libraylib.dylib"), MachO(MachArm64, signed: false)),
+        ["raylib unsigned for x86-64"] = root => File.WriteAllBytes(Path.Combine(Program(root), "libraylib.dylib"), MachO(MachX64, signed: false)),
         ["the launcher without its executable bit"] = root => File.SetUnixFileMode(Path.Combine(Program(root), "CounterRush"), (UnixFileMode)0x1A4),
         ["no icon in Resources"] = root => File.Delete(Path.Combine(root, "Contents", "Resources", "counter-rush.icns")),
         ["no Info.plist"] = root => File.Delete(Path.Combine(root, "Contents", "Info.plist")),
@@ -90,6 +92,9 @@ public sealed class TargetCheckTests : IDisposable
         { "osx-arm64", "raylib built for x86-64", "libraylib.dylib: code for X64, not Arm64" },
         { "osx-arm64", "the launcher built for x86-64", "CounterRush: code for X64, not Arm64" },
         { "osx-arm64", "Skia as a fat file of x86-64 only", "libSkiaSharp.dylib: code for X64, not Arm64" },
+        { "osx-arm64", "raylib unsigned", "libraylib.dylib: no code signature for Arm64" },
+        // Intel Macs run unsigned code: nothing to say there
+        { "osx-x64", "raylib unsigned for x86-64", null },
         { "osx-arm64", "the launcher without its executable bit", "CounterRush: not executable" },
         { "osx-arm64", "no icon in Resources", "Contents/Resources/counter-rush.icns: the icon Info.plist names is missing" },
         { "osx-arm64", "no Info.plist", "Contents/Info.plist: missing" },
