@@ -18,11 +18,27 @@ public sealed record NativeHeader(BinaryFormat format, IReadOnlyList<Cpu> cpus, 
 
     public IReadOnlyList<Cpu> signed => signedCpus ?? [];
 
-    // a fat file's slices lie anywhere in it, so the whole file is read: a few megabytes at most
-    public static NativeHeader Read(string file) => Of(File.ReadAllBytes(file));
+    /// <summary>Every header read here sits in the first kilobytes of the file or, in a fat file, of each slice.</summary>
+    const int HeaderBytes = 64 * 1024;
 
-    public static NativeHeader Of(ReadOnlySpan<byte> b)
+    public static NativeHeader Read(string file)
     {
+        using var stream = File.OpenRead(file);
+        byte[] At(long offset)
+        {
+            if (offset >= stream.Length) return [];
+            stream.Position = offset;
+            var bytes = new byte[Math.Min(stream.Length - offset, HeaderBytes)];
+            stream.ReadExactly(bytes);
+            return bytes;
+        }
+        return Of(At(0), At);
+    }
+
+    /// <param name="sliceAt">the bytes from an offset on, for a fat file's slices; by default from <paramref name="b"/> itself</param>
+    public static NativeHeader Of(byte[] b, Func<long, byte[]> sliceAt = null)
+    {
+        sliceAt ??= offset => offset < b.Length ? b[(int)offset..] : [];
         if (b.Length < 8) return None;
         if (b[0] == 0x7F && b[1] == (byte)'E' && b[2] == (byte)'L' && b[3] == (byte)'F' && b.Length >= 20)
             return new(BinaryFormat.Elf, [ElfCpu(BinaryPrimitives.ReadUInt16LittleEndian(b[18..]))]);
@@ -34,7 +50,7 @@ public sealed record NativeHeader(BinaryFormat format, IReadOnlyList<Cpu> cpus, 
             return new(BinaryFormat.MachO, [cpu], signedCpus: HasSignature(b) ? [cpu] : []);
         }
         uint bigMagic = BinaryPrimitives.ReadUInt32BigEndian(b);
-        if (bigMagic == 0xCAFEBABE || bigMagic == 0xCAFEBABF) return Fat(b, wide: bigMagic == 0xCAFEBABF);
+        if (bigMagic == 0xCAFEBABE || bigMagic == 0xCAFEBABF) return Fat(b, wide: bigMagic == 0xCAFEBABF, sliceAt);
         return None;
     }
 
@@ -53,7 +69,7 @@ public sealed record NativeHeader(BinaryFormat format, IReadOnlyList<Cpu> cpus, 
         return new(BinaryFormat.PortableExecutable, [PeCpu(machine)], managed, windowed: subsystem == 2);
     }
 
-    static NativeHeader Fat(ReadOnlySpan<byte> b, bool wide)
+    static NativeHeader Fat(ReadOnlySpan<byte> b, bool wide, Func<long, byte[]> sliceAt)
     {
         uint count = BinaryPrimitives.ReadUInt32BigEndian(b[4..]);
         int entry = wide ? 32 : 20;
@@ -67,7 +83,7 @@ public sealed record NativeHeader(BinaryFormat format, IReadOnlyList<Cpu> cpus, 
             var cpu = MachCpu(BinaryPrimitives.ReadUInt32BigEndian(slice));
             cpus.Add(cpu);
             long offset = wide ? (long)BinaryPrimitives.ReadUInt64BigEndian(slice[8..]) : BinaryPrimitives.ReadUInt32BigEndian(slice[8..]);
-            if (offset > 0 && offset < b.Length && HasSignature(b[(int)offset..])) signed.Add(cpu);
+            if (offset > 0 && HasSignature(sliceAt(offset))) signed.Add(cpu);
         }
         return new(BinaryFormat.MachO, cpus, signedCpus: signed);
     }
