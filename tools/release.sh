@@ -132,15 +132,31 @@ mac() { # TARGET
   packaging zip "$stage" "$out/counter-rush-$version-$target.zip"
 }
 
-for target in "${targets[@]}"; do
-  echo "== $target"
-  publish "$target"
-  case "$target" in
+build() { # TARGET: published, packed and checked
+  publish "$1"
+  case "$1" in
     linux-x64) linux ;;
     win-x64) windows ;;
-    osx-*) mac "$target" ;;
+    osx-*) mac "$1" ;;
   esac
+}
+
+# the targets are built side by side: each has a tree of its own, and restores share the package folder safely
+echo "== building ${targets[*]}"
+pids=()
+for target in "${targets[@]}"; do
+  build "$target" > "$work/$target.log" 2>&1 &
+  pids+=($!)
 done
+failed=0
+for i in "${!targets[@]}"; do
+  if wait "${pids[$i]}"; then
+    echo "== ${targets[$i]}"; cat "$work/${targets[$i]}.log"
+  else
+    echo "release.sh: building ${targets[$i]} failed:" >&2; cat "$work/${targets[$i]}.log" >&2; failed=1
+  fi
+done
+[ "$failed" = 0 ] || exit 1
 rm -rf "$work"
 echo "== in $out:"
 ls -l "$out"
