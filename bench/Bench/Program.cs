@@ -4,13 +4,13 @@ namespace CounterRush.Bench;
 
 /// <summary>
 /// What a frame costs: the headless loop on its own, and the game's window side by side with a bare raylib loop.
-/// usage: CounterRush.Bench [store | --headless | --window] [--rounds N] [--frames N] [--size WxH]
+/// usage: CounterRush.Bench [store | --headless | --window | --installed] [--rounds N] [--frames N] [--size WxH]
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        bool headless = !args.Contains("--window"), window = !args.Contains("--headless");
+        bool headless = !args.Contains("--window") && !args.Contains("--installed"), window = !args.Contains("--headless");
         int rounds = Option(args, "--rounds", 5), frames = Option(args, "--frames", 600);
         string size = args.SkipWhile(a => a != "--size").Skip(1).FirstOrDefault() ?? "1280x720";
 
@@ -41,6 +41,7 @@ public static class Program
         }
         Console.WriteLine();
         var (root, configuration) = BuildFolders();
+        if (args.Contains("--installed")) return InstalledStart.Run(root, configuration, rounds, size);
         return new WindowComparison(root, configuration, rounds, frames, size).Run();
     }
 

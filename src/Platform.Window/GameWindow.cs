@@ -13,6 +13,8 @@ public sealed class WindowSettings
     public int width, height;
     public string artRoot;
     public string fontPath;
+    /// <summary>A PNG shown as the window's icon once the first frame is up; null leaves the system's own.</summary>
+    public string iconPath;
     /// <summary>Frames follow each other as fast as they are drawn, whatever frame rate the game asks for.</summary>
     public bool uncapped;
 
@@ -24,6 +26,7 @@ public sealed class WindowSettings
     {
         artRoot = Path.Combine(contentRoot, "art"),
         fontPath = Path.Combine(contentRoot, "fonts", "DejaVuSans.ttf"),
+        iconPath = Path.Combine(contentRoot, "icon", "counter-rush.png"),
         cacheFolder = UserFolders.OfThisUser.cache,
     };
 }
@@ -48,6 +51,7 @@ public sealed class GameWindow : IDisposable
     readonly Stopwatch clock = new();
 
     readonly bool uncapped;
+    readonly string iconPath;
     Engine engine;
     readonly FramePacer pacer = new();
     readonly Action keepInput;
@@ -73,6 +77,7 @@ public sealed class GameWindow : IDisposable
         // the pacer keeps the frame rate; raylib is never to sleep through a frame's input
         SetTargetFPS(0);
         uncapped = settings.uncapped;
+        iconPath = settings.iconPath;
         keepInput = input.AfterEvents;
         if (settings.width <= 0 || settings.height <= 0) FitToMonitor();
         else if (LargerThanMonitor(settings.width, settings.height) is { } monitor)
@@ -189,7 +194,13 @@ public sealed class GameWindow : IDisposable
             captureNext = screenshotPath != null && frame == frames || filmed;
             if (!Step()) break;
             meter?.FramePresented(painter.quadsThisFrame);
-            if (frame == 1) firstFrameShown?.Invoke(art.rasterizations > 0);
+            if (frame == 1)
+            {
+                firstFrameShown?.Invoke(art.rasterizations > 0);
+                // the icon waits for the first frame: a start is measured to its first picture, and nobody sees an
+                // icon sooner than that
+                WindowIcon.Show(iconPath);
+            }
             if (filmed) lastCapture.SavePng(Path.Combine(filmFolder, $"frame-{frame:00000}.png"));
         }
         if (screenshotPath == null) return;
