@@ -4,14 +4,25 @@ namespace CounterRush.Bench;
 
 /// <summary>
 /// What a frame costs: the headless loop on its own, and the game's window side by side with a bare raylib loop.
-/// usage: CounterRush.Bench [store | --headless | --window] [--rounds N] [--frames N] [--size WxH]
+/// usage: CounterRush.Bench [store | --headless | --window] [--rounds N] [--from SECONDS] [--to SECONDS] [--size WxH]
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == ShiftFigures.ColdShiftOption)
+        {
+            try { Console.WriteLine(ShiftFigures.ColdShiftLine(ShiftFigures.PlayShift(args[1], args[2]))); }
+            finally { foreach (var f in Directory.GetFiles(Path.GetDirectoryName(args[2])!, Path.GetFileName(args[2]) + "*")) File.Delete(f); }
+            return 0;
+        }
         bool headless = !args.Contains("--window"), window = !args.Contains("--headless");
-        int rounds = Option(args, "--rounds", 5), frames = Option(args, "--frames", 600);
+        int rounds = Option(args, "--rounds", 5), from = Option(args, "--from", 30), to = Option(args, "--to", 80);
+        if (to <= from)
+        {
+            Console.Error.WriteLine($"--to ({to} s) comes after --from ({from} s): the measured stretch of the shift lies between.");
+            return 2;
+        }
         string size = args.SkipWhile(a => a != "--size").Skip(1).FirstOrDefault() ?? "1280x720";
 
         if (headless)
@@ -20,7 +31,11 @@ public static class Program
             try
             {
                 bool storeOnly = args.Length > 0 && args[0] == "store";
-                if (!storeOnly) HeadlessFigures.Print(save);
+                if (!storeOnly)
+                {
+                    HeadlessFigures.Print(save);
+                    ShiftFigures.Print(save);
+                }
                 StoreBench.Report(Path.GetDirectoryName(save), Path.GetFileName(save) + "-store");
                 if (storeOnly) return 0;
             }
@@ -37,7 +52,7 @@ public static class Program
         }
         Console.WriteLine();
         var (root, configuration) = BuildFolders();
-        return new WindowComparison(root, configuration, rounds, frames, size).Run();
+        return new WindowComparison(root, configuration, rounds, from, to, size).Run();
     }
 
     static int Option(string[] args, string name, int fallback)

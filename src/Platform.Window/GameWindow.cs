@@ -169,7 +169,7 @@ public sealed class GameWindow : IDisposable
             bool filmed = filmFolder != null && frame >= filmFrom && (frame - filmFrom) % FilmEvery == 0;
             captureNext = screenshotPath != null && frame == frames || filmed;
             if (!Step()) break;
-            meter?.FramePresented(painter.quadsThisFrame);
+            meter?.FramePresented(painter.Drawn(PixelDensity));
             if (frame == 1) firstFrameShown?.Invoke(art.rasterizations > 0);
             if (filmed) lastCapture.SavePng(Path.Combine(filmFolder, $"frame-{frame:00000}.png"));
         }
@@ -191,7 +191,7 @@ public sealed class GameWindow : IDisposable
     {
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
-        painter.BeginFrame();
+        painter.BeginFrame(new Vector2(GetScreenWidth(), GetScreenHeight()));
         text.BeginFrame();
         float density = PixelDensity;
         var box = letterbox;
