@@ -13,7 +13,7 @@ public static class Program
         if (args.Length == 3 && args[0] == ShiftFigures.ColdShiftOption)
         {
             try { Console.WriteLine(ShiftFigures.ColdShiftLine(ShiftFigures.PlayShift(args[1], args[2]))); }
-            finally { foreach (var f in Directory.GetFiles(Path.GetDirectoryName(args[2])!, Path.GetFileName(args[2]) + "*")) File.Delete(f); }
+            finally { BenchSave.Delete(args[2]); }
             return 0;
         }
         bool headless = !args.Contains("--window"), window = !args.Contains("--headless");
@@ -41,7 +41,7 @@ public static class Program
             }
             finally
             {
-                foreach (var f in Directory.GetFiles(Path.GetTempPath(), Path.GetFileName(save) + "*")) File.Delete(f);
+                BenchSave.Delete(save);
             }
         }
         if (!window) return 0;

@@ -41,7 +41,7 @@ public static class ShiftFigures
     /// <summary>One shift of a scene played on a new game; its time and managed bytes per frame.</summary>
     public static (double microseconds, double bytes) PlayShift(string sceneName, string save)
     {
-        foreach (var f in Directory.GetFiles(Path.GetDirectoryName(save)!, Path.GetFileName(save) + "*")) File.Delete(f);
+        BenchSave.Delete(save);
         var drive = BenchScenes.All.First(s => s.scene == sceneName).drive;
         using var game = new HeadlessGame(1, save);
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();

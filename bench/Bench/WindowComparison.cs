@@ -64,7 +64,7 @@ public sealed class WindowComparison
         }
         finally
         {
-            foreach (var f in Directory.GetFiles(Path.GetTempPath(), Path.GetFileName(save) + "*")) File.Delete(f);
+            BenchSave.Delete(save);
             if (Directory.Exists(cacheHome)) Directory.Delete(cacheHome, true);
         }
     }
@@ -104,7 +104,7 @@ public sealed class WindowComparison
     /// <summary>A fresh shift on a fresh save each time, so every run plays the same shift.</summary>
     Figures RunGame(string save)
     {
-        foreach (var f in Directory.GetFiles(Path.GetTempPath(), Path.GetFileName(save) + "*")) File.Delete(f);
+        BenchSave.Delete(save);
         return Run(GameProgram, CacheEnvironment,
             "--scene", "Game-c#", "--autoplay", "--seed", "1", "--save", save, "--size", size, "--uncapped",
             "--step", Step.ToString(CultureInfo.InvariantCulture), "--frames", Count(LastFrame), "--figures-from", Count(FirstMeasured), "--figures");
