@@ -23,7 +23,6 @@ public static class InstalledStart
             if (!Succeeds("dpkg-deb", "-x", Path.Combine(scratch, "dist", $"counter-rush_{Version}_amd64.deb"), install)) return 1;
             var game = Path.Combine(install, "usr", "bin", "counter-rush");
             var anchor = Path.Combine(root, "bench", "Anchor", "bin", configuration, "net10.0", "CounterRush.Anchor");
-            var (w, h) = (size.Split('x')[0], size.Split('x')[1]);
             var font = Path.Combine(install, "opt", "counter-rush", "content", "fonts", "DejaVuSans.ttf");
             var home = Directory.CreateDirectory(Path.Combine(scratch, "home")).FullName;
             var environment = new Dictionary<string, string>
@@ -34,7 +33,7 @@ public static class InstalledStart
             string[] gameArgs = ["--size", size, "--uncapped", "--frames", Count(Frames), "--figures", "--save", Path.Combine(scratch, "save.db")];
             // two uncounted pairs: the art, the glyphs and the driver's shaders are cached by then; the yardstick draws
             // as many quads as the home screen does
-            string[] anchorArgs = [Count((int)Start(game, environment, gameArgs).quads), Count(Frames), w, h, font];
+            string[] anchorArgs = WindowComparison.AnchorArguments(Start(game, environment, gameArgs), Frames, size, font);
             Start(anchor, environment, anchorArgs);
             Start(game, environment, gameArgs);
             Start(anchor, environment, anchorArgs);
@@ -54,20 +53,8 @@ public static class InstalledStart
         finally { Directory.Delete(scratch, true); }
     }
 
-    static Figures Start(string program, Dictionary<string, string> environment, string[] arguments)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in arguments) start.ArgumentList.Add(a);
-        start.Environment.Clear();
-        foreach (var (name, value) in environment) if (value != null) start.Environment[name] = value;
-        long started = Stopwatch.GetTimestamp();
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var line = process.StandardOutput.ReadToEnd().Split('\n').LastOrDefault(l => l.StartsWith("figures ", StringComparison.Ordinal));
-        process.WaitForExit();
-        return line != null ? Figures.Parse(line, started)
-            : throw new InvalidOperationException($"{Path.GetFileName(program)} gave no figures (exit {process.ExitCode}): {errors.Result}");
-    }
+    static Figures Start(string program, Dictionary<string, string> environment, string[] arguments) =>
+        WindowComparison.Run(program, environment, true, arguments);
 
     static bool Succeeds(string program, params string[] arguments)
     {

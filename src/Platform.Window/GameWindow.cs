@@ -193,7 +193,7 @@ public sealed class GameWindow : IDisposable
             bool filmed = filmFolder != null && frame >= filmFrom && (frame - filmFrom) % FilmEvery == 0;
             captureNext = screenshotPath != null && frame == frames || filmed;
             if (!Step()) break;
-            meter?.FramePresented(painter.quadsThisFrame);
+            meter?.FramePresented(painter.Drawn(PixelDensity));
             if (frame == 1)
             {
                 firstFrameShown?.Invoke(art.rasterizations > 0);
@@ -217,18 +217,36 @@ public sealed class GameWindow : IDisposable
     /// <summary>A point of the game's screen (origin bottom left) as a pixel of a capture (origin top left).</summary>
     public Vector2 ScreenToPixel(Vector2 screenPoint) => letterbox.ToWindow(screenPoint, engine.screen) * PixelDensity;
 
+    /// <summary>What the last frame drew, for checks of what a frame costs.</summary>
+    internal FrameDrawing DrawnLastFrame => painter.Drawn(PixelDensity);
+
+    /// <summary>
+    /// Draws the frame the game is at once more, without running the game, and captures it; with
+    /// <paramref name="whatCannotShow"/> also everything the window leaves out because nothing of it could show.
+    /// </summary>
+    internal Screenshot Redraw(bool whatCannotShow)
+    {
+        drawWhatCannotShow = whatCannotShow;
+        try { CaptureNow(); }
+        finally { drawWhatCannotShow = false; }
+        return lastCapture;
+    }
+
+    bool drawWhatCannotShow;
+
     void DrawFrame()
     {
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
-        painter.BeginFrame();
+        painter.BeginFrame(new Vector2(GetScreenWidth(), GetScreenHeight()));
         text.BeginFrame();
         float density = PixelDensity;
         var box = letterbox;
         var topLeft = new Vector2(box.x, box.y);
         var bottomRight = topLeft + new Vector2(box.width, box.height);
-        painter.Fill(topLeft, bottomRight, Camera.main?.backgroundColor ?? Color.black);
-        world.Draw(engine, box, density);
+        // the camera's colour shows only where no picture of the scene hides it; drawn under one, it is work no one sees
+        if (!world.Prepare(engine, box, density, drawWhatCannotShow)) painter.Fill(topLeft, bottomRight, Camera.main?.backgroundColor ?? Color.black);
+        world.Draw(engine);
         ui.Draw(engine, box, density);
         CoverBars(topLeft, bottomRight);
         painter.EndFrame();
@@ -246,10 +264,16 @@ public sealed class GameWindow : IDisposable
     void CoverBars(Vector2 topLeft, Vector2 bottomRight)
     {
         var window = new Vector2(GetScreenWidth(), GetScreenHeight());
-        painter.Fill(Vector2.Zero, new Vector2(topLeft.X, window.Y), Color.black);
-        painter.Fill(new Vector2(bottomRight.X, 0), window, Color.black);
-        painter.Fill(Vector2.Zero, new Vector2(window.X, topLeft.Y), Color.black);
-        painter.Fill(new Vector2(0, bottomRight.Y), window, Color.black);
+        Bar(Vector2.Zero, new Vector2(topLeft.X, window.Y));
+        Bar(new Vector2(bottomRight.X, 0), window);
+        Bar(Vector2.Zero, new Vector2(window.X, topLeft.Y));
+        Bar(new Vector2(0, bottomRight.Y), window);
+    }
+
+    /// <summary>A window of the picture's own shape has no bars: nothing is drawn for them.</summary>
+    void Bar(Vector2 topLeft, Vector2 bottomRight)
+    {
+        if (bottomRight.X > topLeft.X && bottomRight.Y > topLeft.Y) painter.Fill(topLeft, bottomRight, Color.black);
     }
 
     void CaptureNow()
