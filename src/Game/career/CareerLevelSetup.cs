@@ -53,7 +53,7 @@ public class CareerLevelSetup : SceneBehaviour
                 button.GetComponent<AnimatedButton>()?.onClick.AddHandler(SelectThisLevel);
                 levelNumberText = button.transform.GetChild(2).sceneObject;
                 ShowNumber();
-                ShowStars(button.transform.GetChild(3).GetChild(3), StateStore.ReadInt(SavedKeys.LevelStars(levelID)));
+                ShowStars(button.transform.GetChild(3).GetChild(3), SavedState.ReadInt(SavedKeys.LevelStars(levelID)));
                 break;
             case Look.NewestOpen:
                 var face = button.transform.GetChild(0);

@@ -66,14 +66,14 @@ public partial class CareerMapManager : SceneBehaviour
         if (setup == null) return;
         canUseMeal = setup.CanUseMeal;
 
-        StateStore.WriteString(SavedKeys.GameMode, SavedKeys.CareerMode);
-        StateStore.WriteInt(SavedKeys.CareerLevelID, setup.levelID);
-        StateStore.WriteInt(SavedKeys.CareerPrize, setup.levelPrize);
-        StateStore.WriteInt(SavedKeys.CareerXp, setup.xPPrize);
-        StateStore.WriteInt(SavedKeys.CareerCandy, setup.candyPrize);
-        StateStore.WriteInt(SavedKeys.CareerDiamonds, setup.diamondsPrize);
-        StateStore.WriteInt(SavedKeys.CareerGoalBallance, setup.careerGoalBallance);
-        StateStore.WriteInt(SavedKeys.CareerAvailableTime, setup.careerAvailableTime);
+        SavedState.WriteString(SavedKeys.GameMode, SavedKeys.CareerMode);
+        SavedState.WriteInt(SavedKeys.CareerLevelID, setup.levelID);
+        SavedState.WriteInt(SavedKeys.CareerPrize, setup.levelPrize);
+        SavedState.WriteInt(SavedKeys.CareerXp, setup.xPPrize);
+        SavedState.WriteInt(SavedKeys.CareerCandy, setup.candyPrize);
+        SavedState.WriteInt(SavedKeys.CareerDiamonds, setup.diamondsPrize);
+        SavedState.WriteInt(SavedKeys.CareerGoalBallance, setup.careerGoalBallance);
+        SavedState.WriteInt(SavedKeys.CareerAvailableTime, setup.careerAvailableTime);
         SavedState.SetFlag(SavedKeys.CanUseCandy, setup.canUseCandy);
         SavedState.SetFlag(SavedKeys.CanUseMeal, canUseMeal);
         SavedState.SetFlag(SavedKeys.CanUseProdact, setup.CanUseProdact);
@@ -95,37 +95,37 @@ public partial class CareerMapManager : SceneBehaviour
         var setup = chosen;
         if (setup == null) return;
 
-        StateStore.WriteInt(SavedKeys.AvailableProducts, setup.availableProducts.Length);
+        SavedState.WriteInt(SavedKeys.AvailableProducts, setup.availableProducts.Length);
         for (int i = 0; i < setup.availableProducts.Length; i++)
         {
             var product = setup.availableProducts[i];
-            StateStore.WriteInt(SavedKeys.CareerProduct(i), product.GetComponent<ProductManager>()?.prodactID ?? 0);
+            SavedState.WriteInt(SavedKeys.CareerProduct(i), product.GetComponent<ProductManager>()?.prodactID ?? 0);
             AddMissing(CheckIngredients(product, "prodact"));
         }
 
         string mealLine = SavedKeys.ShopItem(MealLineItem);
         if (canUseMeal && !SavedState.IsSet(mealLine)) prodactIncorrectItems.Add(mealLine);
 
-        StateStore.WriteInt(SavedKeys.AvailableMeal, setup.availableMealProducts.Length);
+        SavedState.WriteInt(SavedKeys.AvailableMeal, setup.availableMealProducts.Length);
         for (int j = 0; j < setup.availableMealProducts.Length; j++)
         {
             var meal = setup.availableMealProducts[j].GetComponent<MealManager>();
-            StateStore.WriteInt(SavedKeys.CareerMeal(j), meal?.mealID ?? 0);
+            SavedState.WriteInt(SavedKeys.CareerMeal(j), meal?.mealID ?? 0);
             var sandwich = SandwichOf(meal);
             if (sandwich != null) AddMissing(CheckIngredients(sandwich, "meal"));
         }
 
-        StateStore.WriteInt(SavedKeys.AvailableSide, setup.availableSiderequest.Length);
+        SavedState.WriteInt(SavedKeys.AvailableSide, setup.availableSiderequest.Length);
         for (int k = 0; k < setup.availableSiderequest.Length; k++)
         {
             var side = setup.availableSiderequest[k];
-            StateStore.WriteInt(SavedKeys.CareerSide(k), SideKindOf(side));
+            SavedState.WriteInt(SavedKeys.CareerSide(k), SideKindOf(side));
             AddMissing(CheckIngredients(side, "side"));
         }
 
-        StateStore.WriteInt(SavedKeys.AvailableCustomers, setup.availableCustomers.Length);
+        SavedState.WriteInt(SavedKeys.AvailableCustomers, setup.availableCustomers.Length);
         for (int l = 0; l < setup.availableCustomers.Length; l++)
-            StateStore.WriteInt(SavedKeys.AvailableCustomer(l), setup.availableCustomers[l].GetComponent<CustomerController>()?.customerId ?? 0);
+            SavedState.WriteInt(SavedKeys.AvailableCustomer(l), setup.availableCustomers[l].GetComponent<CustomerController>()?.customerId ?? 0);
 
         if (prodactIncorrectItems.Count > 0) return;
         OpenStartPopup(setup);
@@ -179,7 +179,7 @@ public partial class CareerMapManager : SceneBehaviour
             titleLabel.font = arabic ? resolver.ArabicFont : resolver?.EnglishFont;
         }
 
-        CareerLevelSetup.ShowStars(popup.transform.GetChild(6).GetChild(1), StateStore.ReadInt(SavedKeys.LevelStars(setup.levelID)));
+        CareerLevelSetup.ShowStars(popup.transform.GetChild(6).GetChild(1), SavedState.ReadInt(SavedKeys.LevelStars(setup.levelID)));
         var goal = popup.transform.GetChild(3).GetChild(2).GetComponent<Text>();
         if (goal != null) goal.text = ShortNumber.Of(setup.careerGoalBallance);
         var time = popup.transform.GetChild(4).GetChild(2).GetComponent<Text>();

@@ -12,7 +12,7 @@ public class LevelNews : SceneBehaviour
 
     void Start()
     {
-        var news = CareerLevelContent.NewIn(StateStore.ReadInt(SavedKeys.CareerLevelID));
+        var news = CareerLevelContent.NewIn(SavedState.ReadInt(SavedKeys.CareerLevelID));
         sceneObject.active = news.Count > 0;
         for (int i = 0; i < pictures.Length; i++)
         {

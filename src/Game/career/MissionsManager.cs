@@ -28,10 +28,10 @@ public class MissionsManager : SceneBehaviour
         for (int p = 0; p < missions.Length; p++)
         {
             int n = missions[p].itemIndex;
-            float percentage = StateStore.ReadFloat(MissionKeys.Percentage(n));
+            float percentage = SavedState.ReadFloat(MissionKeys.Percentage(n));
             // NaN or an infinity is no progress anyone stored: worked out again like a mission never opened
             if (!float.IsFinite(percentage)) percentage = 0;
-            bool claimed = StateStore.ReadInt(MissionKeys.Claimed(n)) == 1;
+            bool claimed = SavedState.ReadInt(MissionKeys.Claimed(n)) == 1;
             if (percentage == 100 && claimed) StartRoutine(Claimed(p));
             else if (percentage == 100) NotClaimed(p);
             else if (!claimed && percentage >= 0)
@@ -48,8 +48,8 @@ public class MissionsManager : SceneBehaviour
         minLevel = missions[missionId - 1].minLevel;
         int passed = SavedState.ReadWithin(SavedKeys.UserLevelAdvance, 0, CareerLevels.All.Length);
         float percentage = Percentage(missionId, passed);
-        StateStore.WriteFloat(MissionKeys.Percentage(missionId), percentage);
-        StateStore.WriteInt(MissionKeys.Claimed(missionId), 0);
+        SavedState.WriteFloat(MissionKeys.Percentage(missionId), percentage);
+        SavedState.WriteInt(MissionKeys.Claimed(missionId), 0);
         return percentage;
     }
 
@@ -124,7 +124,7 @@ public class MissionsManager : SceneBehaviour
     public void OnMissionsClaim(int calaimId)
     {
         // the claim button stays up for a moment after a claim: a second tap then must not pay again
-        if (StateStore.ReadInt(MissionKeys.Claimed(calaimId)) == 1) return;
+        if (SavedState.ReadInt(MissionKeys.Claimed(calaimId)) == 1) return;
         if (particleSystem != null)
         {
             particleSystem.transform.SetParent(missions[calaimId - 1].transform, false);
@@ -146,10 +146,10 @@ public class MissionsManager : SceneBehaviour
         FindOfType<CandyManager>()?.UpdateCandy(candyPrize);
         FindOfType<DiamondsManager>()?.UpdateDiamonds(diamondsPrize);
         FindOfType<XpManager>()?.UpdateXp(xpPrize);
-        StateStore.WriteFloat(MissionKeys.Percentage(completedId + 1), 100f);
-        StateStore.WriteInt(MissionKeys.Claimed(completedId + 1), 1);
+        SavedState.WriteFloat(MissionKeys.Percentage(completedId + 1), 100f);
+        SavedState.WriteInt(MissionKeys.Claimed(completedId + 1), 1);
         // The claim is shown as paid from the next frame: a power cut now must not take the prizes back.
-        StateStore.MakeDurable();
+        SavedState.MakeDurable();
     }
 
     void ShowLock(int i, bool locked) => SetActive(Child(i, LockCover), locked);

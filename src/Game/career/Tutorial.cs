@@ -27,7 +27,7 @@ public class Tutorial : SceneBehaviour
         if (pop == null) return;
         pop.popupTemplate = totorial;
         if (showing.Length != levelId.Length || !PlayerSettings.showTutorials) return;
-        int level = StateStore.ReadInt(SavedKeys.CareerLevelID);
+        int level = SavedState.ReadInt(SavedKeys.CareerLevelID);
         for (int i = 0; i < levelId.Length; i++)
         {
             if (level != levelId[i]) continue;

@@ -21,8 +21,8 @@ public class XpManager : SceneBehaviour
     void Start()
     {
         // Experience never goes down: a stored total below 0 or a level below 1 is damage, read as a fresh start.
-        availableXp = Saturating.Add(availableXp, Math.Max(0, StateStore.ReadInt(SavedKeys.PlayerXp)));
-        currentLevelXpLevel = Math.Max(1, StateStore.ReadInt(SavedKeys.PlayerXpLevel));
+        availableXp = Saturating.Add(availableXp, Math.Max(0, SavedState.ReadInt(SavedKeys.PlayerXp)));
+        currentLevelXpLevel = Math.Max(1, SavedState.ReadInt(SavedKeys.PlayerXpLevel));
         nextLevelXpLevel = Saturating.Add(currentLevelXpLevel, 1);
         UpdateXp(0);
     }
@@ -53,8 +53,8 @@ public class XpManager : SceneBehaviour
             Level.text = ShortNumber.Of(currentLevelXpLevel);
             StartRoutine(WinCounter(availableXp, xp));
         }
-        StateStore.WriteInt(SavedKeys.PlayerXp, availableXp);
-        StateStore.WriteInt(SavedKeys.PlayerXpLevel, currentLevelXpLevel);
+        SavedState.WriteInt(SavedKeys.PlayerXp, availableXp);
+        SavedState.WriteInt(SavedKeys.PlayerXpLevel, currentLevelXpLevel);
     }
 
     public IEnumerator WinCounter(float targetScore, int xp)

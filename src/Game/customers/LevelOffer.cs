@@ -8,7 +8,7 @@ namespace CounterRush.Game;
 /// </summary>
 public static class LevelOffer
 {
-    public static bool IsCareer => StateStore.ReadString(SavedKeys.GameMode) == SavedKeys.CareerMode;
+    public static bool IsCareer => SavedState.ReadString(SavedKeys.GameMode) == SavedKeys.CareerMode;
 
     /// <summary>
     /// The index of the wanted template among those <paramref name="canServe"/> accepts: in a career level drawn from
@@ -41,10 +41,10 @@ public static class LevelOffer
     public static List<int> Listed(string countKey, Func<int, string> entryKey, Func<int, bool> hasTemplate)
     {
         var listed = new List<int>();
-        int count = StateStore.ReadInt(countKey);
-        for (int k = 0; k < count && StateStore.Contains(entryKey(k)); k++)
+        int count = SavedState.ReadInt(countKey);
+        for (int k = 0; k < count && SavedState.Contains(entryKey(k)); k++)
         {
-            int index = StateStore.ReadInt(entryKey(k)) - 1;
+            int index = SavedState.ReadInt(entryKey(k)) - 1;
             if (index >= 0 && hasTemplate(index)) listed.Add(index);
         }
         return listed;

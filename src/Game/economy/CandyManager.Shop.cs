@@ -10,8 +10,8 @@ public partial class CandyManager
     public void ItemToPay(int itemIndex)
     {
         if (itemIndex < 1 || itemIndex > totalItemsForSale.Length) return;
-        availableMoney = StateStore.ReadInt(SavedKeys.PlayerCoin);
-        availableDiamonds = StateStore.ReadInt(SavedKeys.PlayerDiamonds);
+        availableMoney = SavedState.ReadInt(SavedKeys.PlayerCoin);
+        availableDiamonds = SavedState.ReadInt(SavedKeys.PlayerDiamonds);
         var pack = totalItemsForSale[itemIndex - 1];
         Pay(itemIndex - 1, pack.itemPrice, pack.itemDiamond);
     }
@@ -26,6 +26,6 @@ public partial class CandyManager
         FindOfType<CoinManager>()?.UpdateCoin(-itemPrice);
         FindOfType<DiamondsManager>()?.UpdateDiamonds(-itemDiamond);
         UpdateCandy(totalItemsForSale[itemIndex].numberCandy);
-        StateStore.MakeDurable();
+        SavedState.MakeDurable();
     }
 }

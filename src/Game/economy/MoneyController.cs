@@ -45,7 +45,7 @@ public class MoneyController : SceneBehaviour
     }
 
     /// <summary>A stored day other than today (an earlier one, or one a moved clock left ahead) leaves today's pack free.</summary>
-    public static bool takenToday => StateStore.ReadInt(SavedKeys.CoinPackDay) == AppHost.today.DayNumber;
+    public static bool takenToday => SavedState.ReadInt(SavedKeys.CoinPackDay) == AppHost.today.DayNumber;
 
     void ShowNote()
     {
@@ -76,10 +76,10 @@ public class MoneyController : SceneBehaviour
         if (coins > 0 && takenToday) Diagnostic.Log("Today's coin pack is taken; the next comes tomorrow.");
         else if (coins > 0)
         {
-            StateStore.WriteInt(SavedKeys.CoinPackDay, AppHost.today.DayNumber);
+            SavedState.WriteInt(SavedKeys.CoinPackDay, AppHost.today.DayNumber);
             StartRoutine(animateButton(tapped));
             availableMoney = Saturating.Add(availableMoney, coins);
-            StateStore.WriteInt(SavedKeys.PlayerCoin, availableMoney);
+            SavedState.WriteInt(SavedKeys.PlayerCoin, availableMoney);
             playSfx(coinsCheckout);
             yield return new WaitSeconds(reloadSeconds);
             SceneLoader.Load(SceneLoader.activeSceneName);

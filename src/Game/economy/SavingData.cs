@@ -52,9 +52,9 @@ public class SavingData : SceneBehaviour
 
     void CopyDeliveredCounts()
     {
-        prodactDeleverdGame = StateStore.ReadInt(deliveredProducts);
-        mealsDeleverdGame = StateStore.ReadInt(deliveredMeals);
-        SidesDeleverdGame = StateStore.ReadInt(deliveredSides);
+        prodactDeleverdGame = SavedState.ReadInt(deliveredProducts);
+        mealsDeleverdGame = SavedState.ReadInt(deliveredMeals);
+        SidesDeleverdGame = SavedState.ReadInt(deliveredSides);
     }
 
     public void AddPlayerCustomerData(int generated, int deleverd, int levelId)
@@ -68,9 +68,9 @@ public class SavingData : SceneBehaviour
 
     public int GetPlayerCustomerData(int deleverd, int levelId)
     {
-        if (deleverd != 0) return StateStore.ReadInt(SavedKeys.SatisfiedCustomers(levelId));
+        if (deleverd != 0) return SavedState.ReadInt(SavedKeys.SatisfiedCustomers(levelId));
         string angry = SavedKeys.AngryCustomers(levelId);
-        return StateStore.Contains(angry) ? StateStore.ReadInt(angry) : -1;
+        return SavedState.Contains(angry) ? SavedState.ReadInt(angry) : -1;
     }
 
     public void PlayerLevelReset(int levelId)
@@ -87,17 +87,17 @@ public class SavingData : SceneBehaviour
         if (deleverd != 0) SavedState.Add(SavedKeys.DeliveredItems(type), 1);
     }
 
-    public int NumberOf(int deleverd, string type) => StateStore.ReadInt(SavedKeys.DeliveredItems(type));
+    public int NumberOf(int deleverd, string type) => SavedState.ReadInt(SavedKeys.DeliveredItems(type));
 
     public void AddPlayerTips(int tips) => Diagnostic.Log("Tips: " + SavedState.Add(SavedKeys.PlayerTips, tips));
-    public int GetPlayerTips() => StateStore.ReadInt(SavedKeys.PlayerTips);
+    public int GetPlayerTips() => SavedState.ReadInt(SavedKeys.PlayerTips);
 
     public void SpendCoin(int coin) => SavedState.Add(SavedKeys.PlayerSpendCoin, coin);
     public void SpendDiamonds(int Diamonds) => SavedState.Add(SavedKeys.PlayerSpendDiamonds, Diamonds);
     public void SpendCandy(int candy) => SavedState.Add(SavedKeys.PlayerSpendcandy, candy);
-    public int GetSpendCoin() => StateStore.ReadInt(SavedKeys.PlayerSpendCoin);
-    public int GetSpendDiamonds() => StateStore.ReadInt(SavedKeys.PlayerSpendDiamonds);
-    public int GetSpendCandy() => StateStore.ReadInt(SavedKeys.PlayerSpendcandy);
+    public int GetSpendCoin() => SavedState.ReadInt(SavedKeys.PlayerSpendCoin);
+    public int GetSpendDiamonds() => SavedState.ReadInt(SavedKeys.PlayerSpendDiamonds);
+    public int GetSpendCandy() => SavedState.ReadInt(SavedKeys.PlayerSpendcandy);
 
     /// <summary>One customer count of a level together with its total over all levels: they always change together.</summary>
     sealed class LevelAndTotal
@@ -109,8 +109,8 @@ public class SavingData : SceneBehaviour
         {
             levelKey = key(levelId);
             totalKey = key(SavedKeys.AllLevels);
-            level = StateStore.ReadInt(levelKey);
-            total = StateStore.ReadInt(totalKey);
+            level = SavedState.ReadInt(levelKey);
+            total = SavedState.ReadInt(totalKey);
         }
 
         public void Add(int amount)
@@ -128,8 +128,8 @@ public class SavingData : SceneBehaviour
 
         public void Write()
         {
-            StateStore.WriteInt(levelKey, level);
-            StateStore.WriteInt(totalKey, total);
+            SavedState.WriteInt(levelKey, level);
+            SavedState.WriteInt(totalKey, total);
         }
     }
 

@@ -45,8 +45,8 @@ public class ShopController : SceneBehaviour
     public void ItemToPay(int itemIndex)
     {
         if (itemIndex < 1 || itemIndex > totalItemsForSale.Length) return;
-        availableMoney = StateStore.ReadInt(SavedKeys.PlayerCoin);
-        availableDiamonds = StateStore.ReadInt(SavedKeys.PlayerDiamonds);
+        availableMoney = SavedState.ReadInt(SavedKeys.PlayerCoin);
+        availableDiamonds = SavedState.ReadInt(SavedKeys.PlayerDiamonds);
         var offer = totalItemsForSale[itemIndex - 1];
         Pay(itemIndex - 1, offer.itemPrice, offer.itemDiamond, offer.upgradable, null);
     }
@@ -61,12 +61,12 @@ public class ShopController : SceneBehaviour
         FindOfType<CoinManager>()?.UpdateCoin(-itemPrice);
         FindOfType<DiamondsManager>()?.UpdateDiamonds(-itemDiamond);
         saveName = SavedKeys.ShopItem(itemIndex + 1);
-        StateStore.WriteInt(saveName, 1);
+        SavedState.WriteInt(saveName, 1);
         var offer = totalItemsForSale[itemIndex];
         // The first level of a line has nothing below it to replace: the item before it belongs to no line.
-        if (upgradable && offer.level > 1) StateStore.Remove(SavedKeys.ShopItem(itemIndex));
+        if (upgradable && offer.level > 1) SavedState.Remove(SavedKeys.ShopItem(itemIndex));
         // a purchase shown as owned must outlast a power cut
-        StateStore.MakeDurable();
+        SavedState.MakeDurable();
         ShowOwned(offer);
 
         if (SceneObject.FindWithTag(CareerMapManager.MissingItemsTag) == null) return;
@@ -79,8 +79,8 @@ public class ShopController : SceneBehaviour
     /// <summary>Empties the whole saved state (the player has confirmed it) and shows every offer for sale again.</summary>
     public void DeleteAllItems()
     {
-        StateStore.RemoveAll();
-        StateStore.MakeDurable();
+        SavedState.RemoveAll();
+        SavedState.MakeDurable();
         foreach (var wallet in FindAllOfType<Wallet>()) wallet.ShowStoredBalance();
         foreach (var offer in totalItemsForSale)
         {

@@ -17,5 +17,5 @@ public static class LevelPrize
     }
 
     /// <summary>A prize as the career map stored it; a damaged one below 0 pays nothing.</summary>
-    public static int Stored(string key) => Math.Max(0, StateStore.ReadInt(key));
+    public static int Stored(string key) => Math.Max(0, SavedState.ReadInt(key));
 }

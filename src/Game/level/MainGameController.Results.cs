@@ -91,7 +91,7 @@ public partial class MainGameController
         Diagnostic.Log("Wow, You beat the level! :)");
         gameIsFinished = true;
         // The panel tells the player the win is theirs; a power cut after this must not take it back.
-        StateStore.MakeDurable();
+        SavedState.MakeDurable();
         Show(winPlane);
     }
 
@@ -118,8 +118,8 @@ public partial class MainGameController
     public void saveCareerProgress()
     {
         int passed = SavedState.ReadWithin(SavedKeys.UserLevelAdvance, 0, CareerLevels.All.Length);
-        if (passed < levelId) StateStore.WriteInt(SavedKeys.UserLevelAdvance, passed + 1);
-        StateStore.WriteInt(SavedKeys.LevelStars(levelId), starsEarned);
+        if (passed < levelId) SavedState.WriteInt(SavedKeys.UserLevelAdvance, passed + 1);
+        SavedState.WriteInt(SavedKeys.LevelStars(levelId), starsEarned);
     }
 
     public IEnumerator WinCounter(float targetScore, string type)

@@ -87,7 +87,7 @@ public partial class MainGameController : SceneBehaviour
         canCreateNewCustomer = false;
         for (int i = 0; i < availableSeatForCustomers.Length; i++) availableSeatForCustomers[i] = true;
 
-        if (StateStore.ReadString(SavedKeys.GameMode) != SavedKeys.CareerMode) StartFreePlay();
+        if (SavedState.ReadString(SavedKeys.GameMode) != SavedKeys.CareerMode) StartFreePlay();
         else StartCareerLevel();
     }
 
@@ -106,8 +106,8 @@ public partial class MainGameController : SceneBehaviour
     void StartCareerLevel()
     {
         gameMode = SavedKeys.CareerMode;
-        requiredBalance = StateStore.ReadInt(SavedKeys.CareerGoalBallance);
-        availableTime = StateStore.ReadInt(SavedKeys.CareerAvailableTime);
+        requiredBalance = SavedState.ReadInt(SavedKeys.CareerGoalBallance);
+        availableTime = SavedState.ReadInt(SavedKeys.CareerAvailableTime);
         canUseCandy = SavedState.IsSet(SavedKeys.CanUseCandy);
         canUseMeal = SavedState.IsSet(SavedKeys.CanUseMeal);
         canUseProdact = SavedState.IsSet(SavedKeys.CanUseProdact);

@@ -46,7 +46,7 @@ public class LangResolver : SceneBehaviour
     public void ReadProperties()
     {
         _lang.Clear();
-        string saved = StateStore.ReadString(SavedKeys.UILanguage);
+        string saved = SavedState.ReadString(SavedKeys.UILanguage);
         firstRun = string.IsNullOrEmpty(saved);
         string name = firstRun ? English : saved;
         _language = AppHost.deviceLanguage;
@@ -55,7 +55,7 @@ public class LangResolver : SceneBehaviour
         if (text == null)
         {
             Diagnostic.Log($"No language table named '{name}'; the interface is shown in English.");
-            StateStore.WriteString(SavedKeys.UILanguage, English);
+            SavedState.WriteString(SavedKeys.UILanguage, English);
             text = AppHost.LoadTextResource(English) ?? "";
             _language = English;
             LanguageName = English;

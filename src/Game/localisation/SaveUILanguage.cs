@@ -8,7 +8,7 @@ public class SaveUILanguage : SceneBehaviour
 {
     void Start()
     {
-        bool arabic = StateStore.ReadString(SavedKeys.UILanguage) == LangResolver.Arabic;
+        bool arabic = SavedState.ReadString(SavedKeys.UILanguage) == LangResolver.Arabic;
         // Showing the saved choice is not a new choice: the toggle is set without its change event, which would
         // save a language on a first run and so end the first run before the player has chosen.
         ToggleOf(arabic ? LangResolver.Arabic : LangResolver.English)?.SetOnQuietly(true);
@@ -20,7 +20,7 @@ public class SaveUILanguage : SceneBehaviour
     public void SaveUILanguageSetting()
     {
         string language = ToggleOf(LangResolver.Arabic)?.isOn == true ? LangResolver.Arabic : LangResolver.English;
-        StateStore.WriteString(SavedKeys.UILanguage, language);
+        SavedState.WriteString(SavedKeys.UILanguage, language);
         var resolver = FindOfType<LangResolver>();
         resolver?.ReadProperties();
         foreach (var text in FindAllOfType<LangText>())

@@ -67,8 +67,8 @@ public class AdsManager : SceneBehaviour, IInterstitialScheduler
 
     public void ShowInterstitialAd(string scene)
     {
-        int careerLevel = StateStore.ReadInt(SavedKeys.CareerLevelID);
-        int closedPopups = StateStore.ReadInt(Popup.ClosedCountKey);
+        int careerLevel = SavedState.ReadInt(SavedKeys.CareerLevelID);
+        int closedPopups = SavedState.ReadInt(Popup.ClosedCountKey);
         if (!isDue(scene, careerLevel, closedPopups)) return;
         if (scene == PopupOccasion && shiftRuns) popupAdOwed = true;
         else ShowInterstitialAd();

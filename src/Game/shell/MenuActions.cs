@@ -18,7 +18,7 @@ public class exit : SceneBehaviour
 {
     public void Quit()
     {
-        StateStore.Save();
+        SavedState.Flush();
         AppHost.Quit();
     }
 }

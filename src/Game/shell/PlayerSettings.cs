@@ -55,5 +55,5 @@ public static class PlayerSettings
         if (!AdsSettings.enabled) Advertising.HideBanner();
     }
 
-    static bool Read(string key, bool absent) => StateStore.Contains(key) ? SavedState.IsSet(key) : absent;
+    static bool Read(string key, bool absent) => SavedState.Contains(key) ? SavedState.IsSet(key) : absent;
 }

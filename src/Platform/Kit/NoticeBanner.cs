@@ -34,7 +34,7 @@ public sealed class NoticeBanner : SceneBehaviour
 
     /// <summary>The banner that tells the player when their progress, or failing that the game's log, is not being kept.</summary>
     public static NoticeBanner ForWhatIsNotKept() =>
-        Create("SaveNotice", static () => StateStore.problem?.notice ?? Engine.Current.log.fileNotice);
+        Create("SaveNotice", static () => Engine.Current.store.problem?.notice ?? Engine.Current.log.fileNotice);
 
     void AfterUpdate()
     {

@@ -85,7 +85,8 @@ public sealed class Popup : SceneBehaviour, IAnswersKeys
     {
         if (isClosing) return;
         isClosing = true;
-        StateStore.WriteInt(ClosedCountKey, unchecked(StateStore.ReadInt(ClosedCountKey) + 1));
+        var store = Engine.Current.store;
+        store.WriteInt(ClosedCountKey, unchecked(store.ReadInt(ClosedCountKey) + 1));
         StopAllRoutines();
         StartRoutine(Closing());
     }

@@ -11,13 +11,15 @@ public static class SoundSettings
     public const string MusicKey = "music_on";
     public const string SoundKey = "sound_on";
 
+    static SavedStateStore Store => Engine.Current.store;
+
     public static string KeyOf(AudioChannel channel) => channel == AudioChannel.Music ? MusicKey : SoundKey;
 
-    public static bool IsOn(AudioChannel channel) => StateStore.ReadInt(KeyOf(channel)) == 1;
+    public static bool IsOn(AudioChannel channel) => Store.ReadInt(KeyOf(channel)) == 1;
 
     public static void SetOn(AudioChannel channel, bool on)
     {
-        StateStore.WriteInt(KeyOf(channel), on ? 1 : 0);
+        Store.WriteInt(KeyOf(channel), on ? 1 : 0);
         ApplyVolume(channel);
     }
 
@@ -26,7 +28,7 @@ public static class SoundSettings
     {
         foreach (var channel in new[] { AudioChannel.Music, AudioChannel.Sound })
         {
-            if (!StateStore.Contains(KeyOf(channel))) StateStore.WriteInt(KeyOf(channel), 1);
+            if (!Store.Contains(KeyOf(channel))) Store.WriteInt(KeyOf(channel), 1);
             ApplyVolume(channel);
         }
     }

@@ -1,10 +1,11 @@
 namespace CounterRush.Platform;
 
 /// <summary>
-/// The game's persistent key-value store of int, float and string values. Reads come from memory, because the
-/// game reads keys every frame; each write goes to memory and to the save file before it returns. A write the
-/// file refuses (a full disk, an I/O error) is kept and tried again at the next write, every few seconds and at
-/// exit, so nothing the player did is lost once the disk takes writes again.
+/// One save file as a persistent key-value store of int, float and string values; each run has one, the engine's
+/// <see cref="Engine.store"/>. Reads come from memory, because the game reads keys every frame; each write goes to
+/// memory and to the save file before it returns. A write the file refuses (a full disk, an I/O error) is kept and
+/// tried again at the next write, every few seconds and at exit, so nothing the player did is lost once the disk
+/// takes writes again.
 /// A value keeps the type it was written with: reading it as another type gives the default.
 /// Used from the game thread only.
 /// </summary>

@@ -47,7 +47,7 @@ public class CandyController : SceneBehaviour
 
     void Update()
     {
-        availableCandy = StateStore.ReadInt(SavedKeys.PlayerCandy);
+        availableCandy = SavedState.ReadInt(SavedKeys.PlayerCandy);
         managePlayerDrag();
         updateAvailableCandies();
         if (ingameCandyIcon) KitchenLooks.SetOpacity(ingameCandyIcon, availableCandy >= 1 ? 1 : 0.5f);

@@ -48,6 +48,6 @@ public class CandyMover : SceneBehaviour
     {
         var wallet = FindOfType<CandyManager>();
         if (wallet != null) wallet.UpdateCandy(-1);
-        else SavedState.Store(SavedKeys.PlayerCandy, StateStore.ReadInt(SavedKeys.PlayerCandy) - 1);
+        else SavedState.Store(SavedKeys.PlayerCandy, SavedState.ReadInt(SavedKeys.PlayerCandy) - 1);
     }
 }

@@ -1,0 +1,34 @@
+namespace CounterRush.Platform;
+
+/// <summary>Objects by tag, in the order in which they received it.</summary>
+public sealed partial class Engine
+{
+    readonly Dictionary<string, List<SceneObject>> tagged = new();
+    long tagCounter;
+
+    internal void OnTagChanged(SceneObject go, string oldTag)
+    {
+        if (tagged.TryGetValue(oldTag, out var oldList)) oldList.Remove(go);
+        go.tagStamp = ++tagCounter;
+        if (!tagged.TryGetValue(go.tag, out var list)) tagged[go.tag] = list = new List<SceneObject>();
+        list.Add(go);
+    }
+
+    public SceneObject FindWithTag(string tag)
+    {
+        if (!tagged.TryGetValue(tag, out var list)) return null;
+        foreach (var go in list)
+            if (!go.destroyed && go.activeInScene) return go;
+        return null;
+    }
+
+    /// <summary>Active objects with the tag, in the order in which they received it.</summary>
+    public SceneObject[] FindAllWithTag(string tag)
+    {
+        if (!tagged.TryGetValue(tag, out var list)) return Array.Empty<SceneObject>();
+        var result = new List<SceneObject>(list.Count);
+        foreach (var go in list)
+            if (!go.destroyed && go.activeInScene) result.Add(go);
+        return result.ToArray();
+    }
+}
