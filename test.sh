@@ -11,6 +11,13 @@ command -v xauth >/dev/null 2>&1 || missing+=(xauth)
 command -v xrdb >/dev/null 2>&1 || missing+=(x11-xserver-utils)
 # the window's click test clicks into it as a user would
 command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
+# the release tests build the .deb, validate its desktop entry and metainfo, read the game window's icon, and build
+# the Windows installer
+command -v dpkg-deb >/dev/null 2>&1 || missing+=(dpkg)
+command -v desktop-file-validate >/dev/null 2>&1 || missing+=(desktop-file-utils)
+command -v appstreamcli >/dev/null 2>&1 || missing+=(appstream)
+command -v xprop >/dev/null 2>&1 || missing+=(x11-utils)
+command -v makensis >/dev/null 2>&1 || missing+=(nsis)
 # raylib opens OpenGL through Mesa's software renderer when there is no graphics card
 ldconfig -p 2>/dev/null | grep -q 'libGL.so.1' || missing+=(libgl1 libgl1-mesa-dri libglx-mesa0)
 

@@ -6,10 +6,16 @@ public static class FigureTable
     static readonly (string name, Func<Figures, double> of, string format)[] Rows =
     {
         ("start to first frame, ms", f => f.startMs, "0"),
-        ("frame time uncapped, ms", f => f.frameMs, "0.00"),
-        ("main-thread CPU per frame, ms", f => f.cpuMs, "0.00"),
-        ("managed bytes per frame", f => f.bytes, "0"),
-        ("peak memory, MiB", f => f.peakMiB, "0"),
+        ("frame time uncapped, ms", f => f["frame-ms"], "0.00"),
+        ("CPU per frame, all threads, ms", f => f["all-cpu-ms"], "0.00"),
+        ("CPU per frame, main thread, ms", f => f["cpu-ms"], "0.00"),
+        ("managed bytes per frame", f => f["bytes"], "0"),
+        ("peak memory, MiB", f => f["peak-mib"], "0"),
+        // what both drew, to show the yardstick matched the game
+        ("quads per frame", f => f["quads"], "0"),
+        ("glyph quads per frame", f => f["glyphs"], "0"),
+        ("texture runs per frame", f => f["runs"], "0"),
+        ("covered pixels per frame, M", f => f["pixels"] / 1e6, "0.00"),
     };
 
     public static void Print(IReadOnlyList<Figures> game, IReadOnlyList<Figures> anchor)

@@ -11,8 +11,6 @@ public static class HeadlessFigures
 {
     const int WarmupFrames = 500;
     const int MeasuredFrames = 5000;
-    /// <summary>A whole shift of the game scene, five minutes of game time.</summary>
-    const double ShiftSeconds = 300;
 
     public static void Print(string save)
     {
@@ -21,7 +19,6 @@ public static class HeadlessFigures
         Report("empty scene", save, _ => { });
         Report("500 objects, update + routine each", save, BuildBusyScene);
         foreach (var extra in BenchScenes.All) Report(extra.name, save, null, extra.scene, extra.drive);
-        foreach (var extra in BenchScenes.All) ReportShift(extra.name, save, extra.scene, extra.drive);
     }
 
     static void Report(string label, string save, Action<HeadlessGame> build, string sceneName = null, Action<HeadlessGame, int> drive = null)
@@ -43,22 +40,6 @@ public static class HeadlessFigures
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         double us = sw.Elapsed.TotalMilliseconds * 1000.0 / MeasuredFrames;
         Console.WriteLine($"{label,-48} {us,10:0.0} {bytes / (double)MeasuredFrames,12:0.0} {GC.CollectionCount(0) - collectionsBefore,12}");
-    }
-
-    /// <summary>A whole shift from the scene's first frame: the collections it causes, start included.</summary>
-    static void ReportShift(string label, string save, string sceneName, Action<HeadlessGame, int> drive)
-    {
-        using var game = new HeadlessGame(1, save);
-        GC.Collect();
-        int collectionsBefore = GC.CollectionCount(0);
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        game.LoadScene(sceneName);
-        int frames = (int)Math.Ceiling(ShiftSeconds / game.FrameSeconds);
-        var sw = Stopwatch.StartNew();
-        for (int i = 0; i < frames; i++) { drive(game, i); game.Step(); }
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        Console.WriteLine($"{label + $", {ShiftSeconds:0} s from load",-48} {sw.Elapsed.TotalMilliseconds * 1000.0 / frames,10:0.0} {bytes / (double)frames,12:0.0} {GC.CollectionCount(0) - collectionsBefore,12}");
     }
 
     static void BuildBusyScene(HeadlessGame game)

@@ -4,14 +4,25 @@ namespace CounterRush.Bench;
 
 /// <summary>
 /// What a frame costs: the headless loop on its own, and the game's window side by side with a bare raylib loop.
-/// usage: CounterRush.Bench [store | --headless | --window] [--rounds N] [--frames N] [--size WxH]
+/// usage: CounterRush.Bench [store | --headless | --window | --installed] [--rounds N] [--from SECONDS] [--to SECONDS] [--size WxH]
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        bool headless = !args.Contains("--window"), window = !args.Contains("--headless");
-        int rounds = Option(args, "--rounds", 5), frames = Option(args, "--frames", 600);
+        if (args.Length == 3 && args[0] == ShiftFigures.ColdShiftOption)
+        {
+            try { Console.WriteLine(ShiftFigures.ColdShiftLine(ShiftFigures.PlayShift(args[1], args[2]))); }
+            finally { BenchSave.Delete(args[2]); }
+            return 0;
+        }
+        bool headless = !args.Contains("--window") && !args.Contains("--installed"), window = !args.Contains("--headless");
+        int rounds = Option(args, "--rounds", 5), from = Option(args, "--from", 30), to = Option(args, "--to", 80);
+        if (to <= from)
+        {
+            Console.Error.WriteLine($"--to ({to} s) comes after --from ({from} s): the measured stretch of the shift lies between.");
+            return 2;
+        }
         string size = args.SkipWhile(a => a != "--size").Skip(1).FirstOrDefault() ?? "1280x720";
 
         if (headless)
@@ -24,13 +35,14 @@ public static class Program
                 {
                     HeadlessFigures.Print(save);
                     ScaleCurve.Print(save);
+                    ShiftFigures.Print(save);
                 }
                 StoreBench.Report(Path.GetDirectoryName(save), Path.GetFileName(save) + "-store");
                 if (storeOnly) return 0;
             }
             finally
             {
-                foreach (var f in Directory.GetFiles(Path.GetTempPath(), Path.GetFileName(save) + "*")) File.Delete(f);
+                BenchSave.Delete(save);
             }
         }
         if (!window) return 0;
@@ -41,7 +53,8 @@ public static class Program
         }
         Console.WriteLine();
         var (root, configuration) = BuildFolders();
-        return new WindowComparison(root, configuration, rounds, frames, size).Run();
+        if (args.Contains("--installed")) return InstalledStart.Run(root, configuration, rounds, size);
+        return new WindowComparison(root, configuration, rounds, from, to, size).Run();
     }
 
     static int Option(string[] args, string name, int fallback)

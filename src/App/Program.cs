@@ -146,10 +146,12 @@ public static class Program
                     window.frameSeconds = _ => input.NextFrameSeconds;
                     scene = replay.startScene;
                 }
-                else if (options.recordPath != null)
+                else if (options.step is double step)
+                    window.frameSeconds = _ => step;
+                if (replay == null && options.recordPath != null)
                     recorder = InputRecorder.Start(engine, scene, digests, new StreamWriter(options.recordPath, false));
                 if (!sceneWhileOpening) engine.LoadSceneNow(scene);
-                var meter = options.figures ? new FrameMeter(FiguresWarmup(options.frames)) : null;
+                var meter = options.figures ? new FrameMeter(options.figuresFrom - 1 ?? FiguresWarmup(options.frames)) : null;
                 window.firstFrameShown = beforeTheWindow.FirstFrameShown;
                 window.Run(options.frames, options.screenshotPath, meter, options.filmFolder, options.filmFrom);
                 if (meter != null) Console.WriteLine(meter.Report());

@@ -3,8 +3,8 @@ using System.Text;
 
 namespace CounterRush.Platform.Window;
 
-/// <summary>A picture as the cache holds it: its path in the art folder, its shape and where it sits in the atlas.</summary>
-internal readonly record struct CachedPicture(string path, float aspect, AtlasSpot spot);
+/// <summary>A picture as the cache holds it: its path in the art folder, its shape, its opaque rows and where it sits in the atlas.</summary>
+internal readonly record struct CachedPicture(string path, float aspect, OpaqueBand opaque, AtlasSpot spot);
 
 /// <summary>
 /// A cache file opened and its table of pictures read. Its pages are handed to the graphics card one at a time, when
@@ -64,7 +64,7 @@ internal sealed unsafe class CachedArt : IDisposable
 /// </summary>
 internal static class ArtCacheFile
 {
-    const string Format = "CounterRush art atlas 2";
+    const string Format = "CounterRush art atlas 3";
     /// <summary>No page the cache writes is wider or taller: the largest picture and the ring around it.</summary>
     const int LargestPageSide = 4096;
 
@@ -143,7 +143,7 @@ internal static class ArtCacheFile
             if (count < 0 || count > (stream.Length - stream.Position) / 25) throw new InvalidDataException($"{count} pictures");
             var pictures = new List<CachedPicture>(count);
             for (int i = 0; i < count; i++)
-                pictures.Add(new CachedPicture(reader.ReadString(), reader.ReadSingle(),
+                pictures.Add(new CachedPicture(reader.ReadString(), reader.ReadSingle(), new OpaqueBand(reader.ReadSingle(), reader.ReadSingle()),
                     new AtlasSpot(reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt32())));
             if (pictures.Any(p => p.spot.page < 0 || p.spot.page >= pageCount)) throw new InvalidDataException("a picture on a page the file does not have");
             return new CachedArt(pictures, pages, stream);
@@ -169,11 +169,13 @@ internal static class ArtCacheFile
             writer.Write(atlas.pages.Count);
             foreach (var (w, h) in atlas.pages) { writer.Write(w); writer.Write(h); }
             writer.Write(pictures.Count);
-            foreach (var (path, aspect, _) in pictures)
+            foreach (var (path, aspect, picture) in pictures)
             {
                 var s = atlas.spots[path];
+                var opaque = picture.OpaqueRows();
                 writer.Write(path);
                 writer.Write(aspect);
+                writer.Write(opaque.top); writer.Write(opaque.bottom);
                 writer.Write(s.page); writer.Write(s.x); writer.Write(s.y); writer.Write(s.width); writer.Write(s.height);
             }
             for (int page = 0; page < atlas.pages.Count; page++)

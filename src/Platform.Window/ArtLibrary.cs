@@ -121,7 +121,7 @@ public sealed class ArtLibrary : IDisposable
             var page = pages[p.spot.page];
             var size = new Vector2(page.Width, page.Height);
             var picture = new ArtPicture(page, new Vector2(p.spot.x, p.spot.y) / size, new Vector2(p.spot.width, p.spot.height) / size);
-            var entry = new Entry { aspect = p.aspect, picture = picture, width = p.spot.width, inAtlas = true, page = p.spot.page, order = p.spot.page };
+            var entry = new Entry { aspect = p.aspect, opaque = p.opaque, picture = picture, width = p.spot.width, inAtlas = true, page = p.spot.page, order = p.spot.page };
             pictureOnPage[p.spot.page].Add(entry);
             if (p.path == WhitePath) white = entry;
             else entries[p.path] = entry;
@@ -184,6 +184,9 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>The drawing's width over its height, or null when there is no such art.</summary>
     public float? AspectOf(string path) => EntryFor(path)?.aspect;
 
+    /// <summary>The rows of the picture <see cref="Get"/> last gave for <paramref name="path"/> that hide what lies behind them.</summary>
+    public OpaqueBand OpaqueRowsOf(string path) => EntryFor(path)?.opaque ?? default;
+
     Entry EntryFor(string path)
     {
         if (path == null) return null;
@@ -232,6 +235,7 @@ public sealed class ArtLibrary : IDisposable
             entry.drawing = drawing;
         }
         var pixels = entry.drawing.Rasterize(width);
+        entry.opaque = pixels.OpaqueRows();
         if (entry.width > 0 && !entry.inAtlas) UnloadTexture(entry.picture.texture);
         entry.picture = new ArtPicture(Upload(pixels), Vector2.Zero, Vector2.One);
         if (entry.tiled) SetTextureWrap(entry.picture.texture, Raylib_cs.TextureWrap.Repeat);
@@ -341,6 +345,7 @@ public sealed class ArtLibrary : IDisposable
         public bool unusable;
         public SvgDrawing drawing;
         public float aspect = 1;
+        public OpaqueBand opaque;
         public ArtPicture picture;
         /// <summary>Pixels across of the picture held, 0 while there is none.</summary>
         public int width;

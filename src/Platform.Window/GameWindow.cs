@@ -13,6 +13,8 @@ public sealed class WindowSettings
     public int width, height;
     public string artRoot;
     public string fontPath;
+    /// <summary>A PNG shown as the window's icon once the first frame is up; null leaves the system's own.</summary>
+    public string iconPath;
     /// <summary>Frames follow each other as fast as they are drawn, whatever frame rate the game asks for.</summary>
     public bool uncapped;
 
@@ -24,6 +26,7 @@ public sealed class WindowSettings
     {
         artRoot = Path.Combine(contentRoot, "art"),
         fontPath = Path.Combine(contentRoot, "fonts", "DejaVuSans.ttf"),
+        iconPath = Path.Combine(contentRoot, "icon", "counter-rush.png"),
         cacheFolder = UserFolders.OfThisUser.cache,
     };
 }
@@ -48,6 +51,7 @@ public sealed class GameWindow : IDisposable
     readonly Stopwatch clock = new();
 
     readonly bool uncapped;
+    readonly string iconPath;
     Engine engine;
     readonly FramePacer pacer = new();
     readonly Action keepInput;
@@ -73,6 +77,7 @@ public sealed class GameWindow : IDisposable
         // the pacer keeps the frame rate; raylib is never to sleep through a frame's input
         SetTargetFPS(0);
         uncapped = settings.uncapped;
+        iconPath = settings.iconPath;
         keepInput = input.AfterEvents;
         if (settings.width <= 0 || settings.height <= 0) FitToMonitor();
         else if (LargerThanMonitor(settings.width, settings.height) is { } monitor)
@@ -188,8 +193,14 @@ public sealed class GameWindow : IDisposable
             bool filmed = filmFolder != null && frame >= filmFrom && (frame - filmFrom) % FilmEvery == 0;
             captureNext = screenshotPath != null && frame == frames || filmed;
             if (!Step()) break;
-            meter?.FramePresented(painter.quadsThisFrame);
-            if (frame == 1) firstFrameShown?.Invoke(art.rasterizations > 0);
+            meter?.FramePresented(painter.Drawn(PixelDensity));
+            if (frame == 1)
+            {
+                firstFrameShown?.Invoke(art.rasterizations > 0);
+                // the icon waits for the first frame: a start is measured to its first picture, and nobody sees an
+                // icon sooner than that
+                WindowIcon.Show(iconPath);
+            }
             if (filmed) lastCapture.SavePng(Path.Combine(filmFolder, $"frame-{frame:00000}.png"));
         }
         if (screenshotPath == null) return;
@@ -206,18 +217,36 @@ public sealed class GameWindow : IDisposable
     /// <summary>A point of the game's screen (origin bottom left) as a pixel of a capture (origin top left).</summary>
     public Vector2 ScreenToPixel(Vector2 screenPoint) => letterbox.ToWindow(screenPoint, engine.screen) * PixelDensity;
 
+    /// <summary>What the last frame drew, for checks of what a frame costs.</summary>
+    internal FrameDrawing DrawnLastFrame => painter.Drawn(PixelDensity);
+
+    /// <summary>
+    /// Draws the frame the game is at once more, without running the game, and captures it; with
+    /// <paramref name="whatCannotShow"/> also everything the window leaves out because nothing of it could show.
+    /// </summary>
+    internal Screenshot Redraw(bool whatCannotShow)
+    {
+        drawWhatCannotShow = whatCannotShow;
+        try { CaptureNow(); }
+        finally { drawWhatCannotShow = false; }
+        return lastCapture;
+    }
+
+    bool drawWhatCannotShow;
+
     void DrawFrame()
     {
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
-        painter.BeginFrame();
+        painter.BeginFrame(new Vector2(GetScreenWidth(), GetScreenHeight()));
         text.BeginFrame();
         float density = PixelDensity;
         var box = letterbox;
         var topLeft = new Vector2(box.x, box.y);
         var bottomRight = topLeft + new Vector2(box.width, box.height);
-        painter.Fill(topLeft, bottomRight, Camera.main?.backgroundColor ?? Color.black);
-        world.Draw(engine, box, density);
+        // the camera's colour shows only where no picture of the scene hides it; drawn under one, it is work no one sees
+        if (!world.Prepare(engine, box, density, drawWhatCannotShow)) painter.Fill(topLeft, bottomRight, Camera.main?.backgroundColor ?? Color.black);
+        world.Draw(engine);
         ui.Draw(engine, box, density);
         CoverBars(topLeft, bottomRight);
         painter.EndFrame();
@@ -235,10 +264,16 @@ public sealed class GameWindow : IDisposable
     void CoverBars(Vector2 topLeft, Vector2 bottomRight)
     {
         var window = new Vector2(GetScreenWidth(), GetScreenHeight());
-        painter.Fill(Vector2.Zero, new Vector2(topLeft.X, window.Y), Color.black);
-        painter.Fill(new Vector2(bottomRight.X, 0), window, Color.black);
-        painter.Fill(Vector2.Zero, new Vector2(window.X, topLeft.Y), Color.black);
-        painter.Fill(new Vector2(0, bottomRight.Y), window, Color.black);
+        Bar(Vector2.Zero, new Vector2(topLeft.X, window.Y));
+        Bar(new Vector2(bottomRight.X, 0), window);
+        Bar(Vector2.Zero, new Vector2(window.X, topLeft.Y));
+        Bar(new Vector2(0, bottomRight.Y), window);
+    }
+
+    /// <summary>A window of the picture's own shape has no bars: nothing is drawn for them.</summary>
+    void Bar(Vector2 topLeft, Vector2 bottomRight)
+    {
+        if (bottomRight.X > topLeft.X && bottomRight.Y > topLeft.Y) painter.Fill(topLeft, bottomRight, Color.black);
     }
 
     void CaptureNow()

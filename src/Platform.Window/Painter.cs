@@ -26,6 +26,15 @@ public sealed class Painter
     /// <summary>Runs of quads of one texture since the frame began: each is a draw call of its own.</summary>
     public int runsThisFrame;
 
+    int glyphsThisFrame, glyphRunsThisFrame;
+    /// <summary>Window area the quads since the frame began cover inside the window, counted once for every quad over it.</summary>
+    float areaThisFrame, glyphAreaThisFrame;
+    Vector2 window;
+
+    /// <summary>What the frame drew so far, its areas in framebuffer pixels at <paramref name="pixelDensity"/>.</summary>
+    public FrameDrawing Drawn(float pixelDensity) => new(quadsThisFrame, glyphsThisFrame, runsThisFrame, glyphRunsThisFrame,
+        areaThisFrame * pixelDensity * pixelDensity, glyphAreaThisFrame * pixelDensity * pixelDensity);
+
     /// <summary>The texture of the run of quads being given to raylib, 0 between runs.</summary>
     uint runTexture;
 
@@ -44,11 +53,16 @@ public sealed class Painter
     int areaCount;
     bool areaOpen;
 
-    /// <summary>Starts a frame: corners may come in either turning order (mirrored objects), so none are culled.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Starts a frame in a window of <paramref name="windowSize"/>: corners may come in either turning order (mirrored
+    /// objects), so none are culled.
+    /// </summary>
+    public void BeginFrame(Vector2 windowSize)
     {
         Rlgl.DisableBackfaceCulling();
-        quadsThisFrame = runsThisFrame = 0;
+        window = windowSize;
+        quadsThisFrame = runsThisFrame = glyphsThisFrame = glyphRunsThisFrame = 0;
+        areaThisFrame = glyphAreaThisFrame = 0;
         runTexture = 0;
         waitingCount = areaCount = 0;
         areaOpen = false;
@@ -75,7 +89,8 @@ public sealed class Painter
         if (waitingCount > 0) SendWaitingGlyphsUnder(corners);
         var c = Premultiplied(tint);
         quadsThisFrame++;
-        Begin(picture.texture.Id, c);
+        areaThisFrame += AreaInWindow(corners);
+        Begin(picture.texture.Id, c, false);
         // top left, bottom left, bottom right, top right: the order raylib's own quads use
         Corner(picture.Uv(uvs[0]), corners[0]);
         Corner(picture.Uv(uvs[3]), corners[3]);
@@ -100,6 +115,11 @@ public sealed class Painter
         area = (Vector2.Min(area.min, topLeft), Vector2.Max(area.max, topLeft + size));
         waiting[waitingCount++] = new WaitingGlyph(texture, source, topLeft, size, premultiplied);
         quadsThisFrame++;
+        glyphsThisFrame++;
+        var inside = Vector2.Clamp(topLeft + size, Vector2.Zero, window) - Vector2.Clamp(topLeft, Vector2.Zero, window);
+        float glyphArea = inside.X * inside.Y;
+        areaThisFrame += glyphArea;
+        glyphAreaThisFrame += glyphArea;
     }
 
     /// <summary>The waiting glyphs go out before a picture over these corners, if any of them lies there.</summary>
@@ -129,7 +149,7 @@ public sealed class Painter
             ref readonly var g = ref waiting[i];
             float w = g.texture.Width, h = g.texture.Height;
             float u0 = g.source.X / w, v0 = g.source.Y / h, u1 = (g.source.X + g.source.Width) / w, v1 = (g.source.Y + g.source.Height) / h;
-            Begin(g.texture.Id, g.colour);
+            Begin(g.texture.Id, g.colour, true);
             Corner(new Vector2(u0, v0), g.topLeft);
             Corner(new Vector2(u0, v1), new Vector2(g.topLeft.X, g.topLeft.Y + g.size.Y));
             Corner(new Vector2(u1, v1), g.topLeft + g.size);
@@ -145,7 +165,7 @@ public sealed class Painter
     /// batch only when the batch is full (and then carries the run's texture over), and a new texture is just a new
     /// draw call in the same batch.
     /// </summary>
-    void Begin(uint texture, RlColor c)
+    void Begin(uint texture, RlColor c, bool glyphs)
     {
         Rlgl.CheckRenderBatchLimit(4);
         if (texture != runTexture)
@@ -155,8 +175,29 @@ public sealed class Painter
             Rlgl.Begin(DrawMode.Quads);
             runTexture = texture;
             runsThisFrame++;
+            if (glyphs) glyphRunsThisFrame++;
         }
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+    }
+
+    /// <summary>
+    /// The window area a quad covers: its own area, less the share of its bounding box outside the window (exact for
+    /// the upright rectangles most quads are).
+    /// </summary>
+    float AreaInWindow(ReadOnlySpan<Vector2> corners)
+    {
+        float twice = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            var (a, b) = (corners[i], corners[(i + 1) % 4]);
+            twice += a.X * b.Y - b.X * a.Y;
+        }
+        var min = Vector2.Min(Vector2.Min(corners[0], corners[1]), Vector2.Min(corners[2], corners[3]));
+        var max = Vector2.Max(Vector2.Max(corners[0], corners[1]), Vector2.Max(corners[2], corners[3]));
+        var box = max - min;
+        if (box.X <= 0 || box.Y <= 0) return 0;
+        var inside = Vector2.Clamp(max, Vector2.Zero, window) - Vector2.Clamp(min, Vector2.Zero, window);
+        return MathF.Abs(twice) / 2 * (inside.X * inside.Y) / (box.X * box.Y);
     }
 
     static void Corner(Vector2 uv, Vector2 at)

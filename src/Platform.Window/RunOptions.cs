@@ -23,6 +23,8 @@ public sealed class RunOptions
           --size WxH          window size in window units (default: most of the monitor)
           --uncapped          draw frames as fast as they come instead of at the game's frame rate
           --figures           print what the frames cost when the game quits (for the benchmark)
+          --figures-from N    leave the frames before frame N out of the figures (default: the first fifth, at most 120)
+          --step SECONDS      every frame is this long for the game, however long it took to draw
           --help              show this help
         """;
 
@@ -43,6 +45,10 @@ public sealed class RunOptions
     public int width, height;
     public bool uncapped;
     public bool figures;
+    /// <summary>The first frame the figures count; null leaves out a fifth of the run, at most 120 frames.</summary>
+    public int? figuresFrom;
+    /// <summary>Game seconds every frame advances by; null follows real time.</summary>
+    public double? step;
 
     // The options whose value is a path, with what the path is of.
     static readonly Dictionary<string, string> PathOptions = new()
@@ -52,7 +58,7 @@ public sealed class RunOptions
     };
 
     static readonly HashSet<string> OptionsWithValues =
-        new() { "--scene", "--save", "--screenshot", "--film", "--film-from", "--record", "--replay", "--seed", "--frames", "--size" };
+        new() { "--scene", "--save", "--screenshot", "--film", "--film-from", "--record", "--replay", "--seed", "--frames", "--size", "--figures-from", "--step" };
 
     /// <summary>The options, or the reason they cannot be read.</summary>
     public static (RunOptions options, string error) Parse(IReadOnlyList<string> args, string defaultScene)
@@ -96,6 +102,15 @@ public sealed class RunOptions
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1) return (null, $"--frames wants a count of 1 or more, not '{value}'.");
                     o.frames = frames;
                     break;
+                case "--figures-from":
+                    if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int first) || first < 1) return (null, $"--figures-from wants a frame number of 1 or more, not '{value}'.");
+                    o.figuresFrom = first;
+                    break;
+                case "--step":
+                    // a step of a second or more would make the game jump, not play
+                    if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double step) || !(step > 0 && step < 1)) return (null, $"--step wants seconds between 0 and 1, not '{value}'.");
+                    o.step = step;
+                    break;
                 case "--size":
                     if (!TryParseSize(value, out o.width, out o.height)) return (null, $"--size wants WIDTHxHEIGHT from {MinWidth}x{MinHeight} to {MaxWidth}x{MaxHeight}, not '{value}'.");
                     break;
@@ -133,6 +148,7 @@ public sealed class RunOptions
     string Conflict()
     {
         if (filmFromGiven && filmFolder == null) return "--film-from needs --film DIR: it says where the film starts.";
+        if (step != null && replayPath != null) return "--step and --replay cannot go together: the replay brings each frame's time.";
         if (replayPath == null)
             return headless ? "--headless plays a replay without a window: give it --replay FILE." : null;
         if (recordPath != null) return "--record and --replay cannot go together: a replay is already a recording.";

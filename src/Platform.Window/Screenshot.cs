@@ -40,6 +40,9 @@ public sealed class Screenshot
         return Color.FromBytes(rgba[i], rgba[i + 1], rgba[i + 2], rgba[i + 3]);
     }
 
+    /// <summary>Whether the two frames are the same, pixel for pixel and byte for byte.</summary>
+    public bool SameAs(Screenshot other) => width == other.width && height == other.height && rgba.AsSpan().SequenceEqual(other.rgba);
+
     /// <summary>Writes the frame as a PNG file, whatever the file's name says.</summary>
     public unsafe void SavePng(string path)
     {

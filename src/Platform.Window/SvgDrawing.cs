@@ -60,4 +60,29 @@ internal sealed class SvgDrawing : IDisposable
 }
 
 /// <summary>A picture's pixels: premultiplied RGBA, rows from the top.</summary>
-internal sealed record ArtPixels(int width, int height, byte[] rgba);
+internal sealed record ArtPixels(int width, int height, byte[] rgba)
+{
+    /// <summary>
+    /// The longest stretch of rows in which every pixel is opaque, as the fractions of the height where it begins and
+    /// ends: what lies behind that band of the picture cannot show. An empty band when no row is opaque.
+    /// </summary>
+    public OpaqueBand OpaqueRows()
+    {
+        int bestStart = 0, bestLength = 0, start = 0;
+        for (int row = 0; row <= height; row++)
+        {
+            if (row < height && RowIsOpaque(row)) continue;
+            if (row - start > bestLength) (bestStart, bestLength) = (start, row - start);
+            start = row + 1;
+        }
+        return new OpaqueBand(bestStart / (float)height, (bestStart + bestLength) / (float)height);
+    }
+
+    bool RowIsOpaque(int row)
+    {
+        var pixels = rgba.AsSpan(row * width * 4, width * 4);
+        for (int i = 3; i < pixels.Length; i += 4)
+            if (pixels[i] != 255) return false;
+        return true;
+    }
+}

@@ -34,20 +34,47 @@ public sealed class WorldPainter
         this.text = text;
     }
 
-    public void Draw(Engine engine, Letterbox letterbox, float pixelDensity)
+    /// <summary>
+    /// Finds what the scene draws into <paramref name="letterbox"/> this frame and where; true when a picture hides
+    /// the whole box, so that nothing drawn under the scene could show. What lies behind the nearest such picture is
+    /// left out of <see cref="Draw"/>, unless <paramref name="keepHidden"/>: it could not show either.
+    /// </summary>
+    public bool Prepare(Engine engine, Letterbox letterbox, float pixelDensity, bool keepHidden = false)
     {
+        drawables.Clear();
+        firstShown = 0;
         camera = Camera.main;
-        if (camera == null) return;
+        if (camera == null) return false;
         box = letterbox;
         screen = engine.screen;
         density = pixelDensity;
         Collect(engine);
-        foreach (var (_, _, _, what) in drawables)
+        if (placed.Length < drawables.Count) placed = new Placement[drawables.Count * 2];
+        // placed from the front, so the search for a picture that hides the rest places each drawable once
+        for (int i = drawables.Count - 1; i >= 0; i--)
         {
+            placed[i] = Place(drawables[i].what);
+            if (!keepHidden && HidesTheBox(placed[i]))
+            {
+                firstShown = i;
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The first of the drawables, back to front, that can show.</summary>
+    int firstShown;
+
+    /// <summary>Draws what <see cref="Prepare"/> found, from the back to the front.</summary>
+    public void Draw(Engine engine)
+    {
+        for (int i = firstShown; i < drawables.Count; i++)
+        {
+            var what = drawables[i].what;
             switch (what)
             {
-                case MeshRenderer mesh: DrawMesh(mesh); break;
-                case SpriteRenderer sprite: DrawSprite(sprite); break;
+                case MeshRenderer or SpriteRenderer: Paint(placed[i]); break;
                 case TextMesh label: DrawLabel(label); break;
                 case ParticleEffect burst:
                     Sparkles.Draw(painter, burst, Project(burst.transform.position), UnitsPerWorldUnit, engine.clock.time);
@@ -58,7 +85,6 @@ public sealed class WorldPainter
 
     void Collect(Engine engine)
     {
-        drawables.Clear();
         var all = engine.Components;
         for (int i = 0; i < all.Count; i++)
         {
@@ -82,21 +108,44 @@ public sealed class WorldPainter
         return box.ToWindow(new Vector2(s.X, s.Y), screen);
     }
 
-    void DrawMesh(MeshRenderer mesh)
+    /// <summary>A mesh or a sprite where it is shown, with the look and tint it is drawn with; nothing to draw for anything else.</summary>
+    struct Placement
+    {
+        public Corners corners, uvs;
+        public Texture look;
+        public Color tint;
+        public bool shown, tiled;
+        public float tilesAcross;
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(4)]
+    struct Corners { Vector2 corner; }
+
+    Placement[] placed = new Placement[256];
+
+    Placement Place(Component what) => what switch
+    {
+        MeshRenderer mesh => PlaceMesh(mesh),
+        SpriteRenderer sprite => PlaceSprite(sprite),
+        _ => default,
+    };
+
+    Placement PlaceMesh(MeshRenderer mesh)
     {
         var material = mesh.commonMaterial;
-        var look = LookOf(mesh) ?? material?.mainTexture;
+        var p = new Placement { shown = true, look = LookOf(mesh) ?? material?.mainTexture, tint = material?.color ?? Color.white, tilesAcross = 1f };
         var m = mesh.transform.localToWorld;
         var local = mesh.mesh == MeshKind.Plane ? PlaneCorners : QuadCorners;
-        for (int i = 0; i < 4; i++) corners[i] = Project(Vector3.Transform(local[i], m));
-        Painter.WholeImage.CopyTo(uvs);
+        for (int i = 0; i < 4; i++) p.corners[i] = Project(Vector3.Transform(local[i], m));
+        for (int i = 0; i < 4; i++) p.uvs[i] = Painter.WholeImage[i];
         // a material that shifts or repeats its texture shows it tiled, each tile rasterized at its own size
-        bool tiled = material != null && OffsetUvs(material.mainTextureOffset, material.mainTextureScale);
-        Picture(look, material?.color ?? Color.white, tiled, tiled ? Math.Max(1f, Math.Abs(material.mainTextureScale.X)) : 1f);
+        if (material != null && OffsetUvs(ref p.uvs, material.mainTextureOffset, material.mainTextureScale))
+            (p.tiled, p.tilesAcross) = (true, Math.Max(1f, Math.Abs(material.mainTextureScale.X)));
+        return p;
     }
 
     /// <summary>Offset and scale work as in the art tools, with v counted from the bottom of the image.</summary>
-    bool OffsetUvs(Vector2 offset, Vector2 scale)
+    static bool OffsetUvs(ref Corners uvs, Vector2 offset, Vector2 scale)
     {
         if (offset == Vector2.Zero && scale == Vector2.One) return false;
         for (int i = 0; i < 4; i++)
@@ -107,27 +156,59 @@ public sealed class WorldPainter
         return true;
     }
 
-    void DrawSprite(SpriteRenderer sprite)
+    Placement PlaceSprite(SpriteRenderer sprite)
     {
         var look = LookOf(sprite) ?? sprite.sprite?.texture;
-        if (look == null) return;
+        if (look == null) return default;
+        var p = new Placement { shown = true, look = look, tint = sprite.color, tilesAcross = 1f };
         var m = sprite.transform.localToWorld;
         var half = new Vector3(sprite.size.X, sprite.size.Y, 1);
-        for (int i = 0; i < 4; i++) corners[i] = Project(Vector3.Transform(QuadCorners[i] * half, m));
-        Painter.WholeImage.CopyTo(uvs);
-        if (sprite.flipX) (uvs[0], uvs[1], uvs[2], uvs[3]) = (uvs[1], uvs[0], uvs[3], uvs[2]);
-        Picture(look, sprite.color);
+        for (int i = 0; i < 4; i++) p.corners[i] = Project(Vector3.Transform(QuadCorners[i] * half, m));
+        for (int i = 0; i < 4; i++) p.uvs[i] = Painter.WholeImage[i];
+        if (sprite.flipX) (p.uvs[0], p.uvs[1], p.uvs[2], p.uvs[3]) = (p.uvs[1], p.uvs[0], p.uvs[3], p.uvs[2]);
+        return p;
     }
 
-    void Picture(Texture look, Color tint, bool tiled = false, float tilesAcross = 1f)
+    void Paint(in Placement p)
     {
-        if (tint.a <= 0) return;
-        if (look == null) { painter.Fill(corners, tint); return; }
-        float width = Vector2.Distance(corners[0], corners[1]) * density / tilesAcross;
-        var picture = art.Get(look.path, width, tiled);
-        if (picture is { } p) painter.Quad(p, corners, uvs, tint);
-        else painter.Placeholder(corners, tint);
+        if (!p.shown || p.tint.a <= 0) return;
+        for (int i = 0; i < 4; i++) (corners[i], uvs[i]) = (p.corners[i], p.uvs[i]);
+        if (p.look == null) { painter.Fill(corners, p.tint); return; }
+        var picture = PictureOf(p);
+        if (picture is { } shown) painter.Quad(shown, corners, uvs, p.tint);
+        else painter.Placeholder(corners, p.tint);
     }
+
+    ArtPicture? PictureOf(in Placement p) =>
+        art.Get(p.look.path, Vector2.Distance(p.corners[0], p.corners[1]) * density / p.tilesAcross, p.tiled);
+
+    /// <summary>
+    /// Whether a placed picture leaves no pixel of the letterbox to what lies behind it: an upright, untiled, fully
+    /// tinted picture whose opaque rows reach over every pixel centre of the box. Inside the picture, a band's edge
+    /// is kept a couple of pixels off, where filtering blends its rows with the see-through ones next to them.
+    /// </summary>
+    bool HidesTheBox(in Placement p)
+    {
+        if (!p.shown || p.look == null || p.tiled || p.tint.a < 1) return false;
+        var (topLeft, topRight, bottomRight, bottomLeft) = (p.corners[0], p.corners[1], p.corners[2], p.corners[3]);
+        bool upright = topLeft.Y == topRight.Y && bottomLeft.Y == bottomRight.Y && topLeft.X == bottomLeft.X && topRight.X == bottomRight.X;
+        bool imageUpright = p.uvs[0].Y == 0 && p.uvs[1].Y == 0 && p.uvs[2].Y == 1 && p.uvs[3].Y == 1;
+        if (!upright || !imageUpright || topLeft.Y >= bottomLeft.Y) return false;
+        float left = MathF.Min(topLeft.X, topRight.X), right = MathF.Max(topLeft.X, topRight.X);
+        var (firstCentre, lastCentre) = (PixelCentreAfter(new Vector2(box.x, box.y)), PixelCentreBefore(new Vector2(box.x + box.width, box.y + box.height)));
+        if (left > firstCentre.X || right < lastCentre.X || topLeft.Y > firstCentre.Y || bottomLeft.Y < lastCentre.Y) return false;
+        if (PictureOf(p) == null) return false;
+        var band = art.OpaqueRowsOf(p.look.path);
+        if (band.IsEmpty) return false;
+        float height = bottomLeft.Y - topLeft.Y, filtering = 2 / density;
+        float top = topLeft.Y + band.top * height + (band.top > 0 ? filtering : 0);
+        float bottom = topLeft.Y + band.bottom * height - (band.bottom < 1 ? filtering : 0);
+        return top <= firstCentre.Y && bottom >= lastCentre.Y;
+    }
+
+    /// <summary>The first framebuffer pixel centre at or after a window point, in window units, and the last at or before one.</summary>
+    Vector2 PixelCentreAfter(Vector2 at) => (new Vector2(MathF.Ceiling(at.X * density - 0.5f), MathF.Ceiling(at.Y * density - 0.5f)) + new Vector2(0.5f)) / density;
+    Vector2 PixelCentreBefore(Vector2 at) => (new Vector2(MathF.Floor(at.X * density - 0.5f), MathF.Floor(at.Y * density - 0.5f)) + new Vector2(0.5f)) / density;
 
     void DrawLabel(TextMesh label)
     {

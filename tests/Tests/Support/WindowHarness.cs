@@ -30,6 +30,8 @@ public sealed class WindowHarness : IDisposable
     public static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1), Yellow = new(1, 1, 0);
     public const string Quadrants = "test/quadrants.svg";
     public const string White = "test/white.svg";
+    /// <summary>White with its top fifth see-through.</summary>
+    public const string OpenTop = "test/open-top.svg";
 
     readonly string artFolder;
     readonly bool ownsArt;
@@ -65,6 +67,8 @@ public sealed class WindowHarness : IDisposable
               <rect x="100" y="50" width="100" height="50" fill="#ffff00"/>
             </svg>
             """);
+        File.WriteAllText(Path.Combine(artFolder, OpenTop),
+            """<svg xmlns="http://www.w3.org/2000/svg" width="100" height="100"><rect y="20" width="100" height="80" fill="#ffffff"/></svg>""");
         File.WriteAllText(Path.Combine(artFolder, White),
             """<svg xmlns="http://www.w3.org/2000/svg" width="64" height="64"><rect width="64" height="64" fill="#ffffff"/></svg>""");
     }

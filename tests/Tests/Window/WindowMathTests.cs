@@ -76,12 +76,12 @@ public sealed class WindowMathTests
     }
 
     [Fact]
-    public void The_benchmark_options_set_size_pace_and_figures()
+    public void The_benchmark_options_set_size_pace_step_and_figures()
     {
-        var (o, error) = RunOptions.Parse("--size 1280x720 --uncapped --figures".Split(' '), "Game-c#");
+        var (o, error) = RunOptions.Parse("--size 1280x720 --uncapped --step 0.02 --figures --figures-from 1501".Split(' '), "Game-c#");
 
         Assert.Null(error);
-        Assert.Equal((1280, 720, true, true), (o.width, o.height, o.uncapped, o.figures));
+        Assert.Equal((1280, 720, true, 0.02, true, 1501), (o.width, o.height, o.uncapped, o.step, o.figures, o.figuresFrom));
     }
 
     [Theory]
@@ -98,6 +98,12 @@ public sealed class WindowMathTests
     [InlineData("--replay a.replay --autoplay", "--autoplay and --replay cannot go together: the replay plays the input.")]
     [InlineData("--replay a.replay --headless --screenshot x.png", "--screenshot and --film need the window: leave out --headless.")]
     [InlineData("--film-from 0", "--film-from wants a frame number of 1 or more, not '0'.")]
+    [InlineData("--figures-from 0", "--figures-from wants a frame number of 1 or more, not '0'.")]
+    [InlineData("--step 0", "--step wants seconds between 0 and 1, not '0'.")]
+    [InlineData("--step 1", "--step wants seconds between 0 and 1, not '1'.")]
+    [InlineData("--step -0.02", "--step wants seconds between 0 and 1, not '-0.02'.")]
+    [InlineData("--step NaN", "--step wants seconds between 0 and 1, not 'NaN'.")]
+    [InlineData("--replay a.replay --step 0.02", "--step and --replay cannot go together: the replay brings each frame's time.")]
     public void A_command_line_it_cannot_read_is_refused_with_the_reason(string line, string expected)
     {
         var (o, error) = RunOptions.Parse(line.Split(' '), "Game-c#");
