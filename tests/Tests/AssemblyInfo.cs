@@ -1,4 +1,2 @@
-using Xunit;
-
 // Game classes keep class-wide state, and a process runs one game at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,6 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-
 namespace CounterRush.Tests.Support;
 
 /// <summary>
@@ -51,7 +48,7 @@ public sealed class HintFollower
         var guide = game.FindOfType<GuidedOrder>();
         if (guide == null || !guide.hintShown || MainGameController.itemIsInHand || guide.hintFrom == guide.hintTo) return;
         game.PointerDown(Flat(guide.hintFrom));
-        target = Flat(guide.hintTo) - (guide.hintCarriesPlate ? Vector2.Zero : Flat(KitchenHand.BesideFinger));
+        target = Flat(guide.hintTo) - (guide.hintCarriesPlate ? Vector2.Zero : Flat(Pointer.BesideFinger));
         step = Step.Move;
     }
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-
 namespace CounterRush.Tests.Support;
 
 /// <summary>A headless game on a fresh temporary save, with a test scene built by the given action.</summary>
@@ -37,6 +33,9 @@ public sealed class TestGame : IDisposable
         cam.transform.position = new Vector3(0, 0, -10);
         return cam.AddComponent<Camera>();
     }
+
+    /// <summary>The game's real-time clock, which runs on while the game's time is paused.</summary>
+    public double Realtime() => game.Engine.clock.realtime;
 
     public IEnumerable<string> Exceptions => game.Log.Where(l => l.StartsWith("Exception in"));
 

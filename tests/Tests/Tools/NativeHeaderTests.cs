@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using CounterRush.Packaging;
-using Xunit;
 
 namespace CounterRush.Tests.Tools;
 

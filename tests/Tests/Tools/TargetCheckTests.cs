@@ -1,6 +1,5 @@
 using CounterRush.Packaging;
 using CounterRush.Tests.Platform.Store;
-using Xunit;
 using static CounterRush.Tests.Tools.NativeHeaderTests;
 
 namespace CounterRush.Tests.Tools;

@@ -1,6 +1,4 @@
 using CounterRush.Balance;
-using CounterRush.Game;
-using Xunit;
 
 namespace CounterRush.Tests.Tools;
 

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
 using CounterRush.Packaging;
-using Xunit;
 
 namespace CounterRush.Tests.Tools;
 

@@ -1,5 +1,4 @@
 using CounterRush.Platform.Window;
-using Xunit;
 
 namespace CounterRush.Tests.Window;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
-using CounterRush.Platform;
 using CounterRush.Platform.Window;
-using Xunit;
 
 namespace CounterRush.Tests.Window;
 

@@ -1,8 +1,4 @@
-using CounterRush.Game;
-using CounterRush.Platform;
 using CounterRush.Platform.Window;
-using CounterRush.Tests.Game.Career;
-using Xunit;
 
 namespace CounterRush.Tests.Window;
 

@@ -1,8 +1,5 @@
 using System.Diagnostics;
-using CounterRush.Platform;
 using CounterRush.Platform.Window;
-using CounterRush.Tests.Platform.Store;
-using Xunit;
 
 namespace CounterRush.Tests.Window;
 

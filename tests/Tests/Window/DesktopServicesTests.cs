@@ -1,8 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
 
 namespace CounterRush.Tests.Window;
 

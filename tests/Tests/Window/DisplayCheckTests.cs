@@ -1,6 +1,4 @@
-using CounterRush.Platform;
 using CounterRush.Platform.Window;
-using Xunit;
 
 namespace CounterRush.Tests.Window;
 

@@ -1,9 +1,4 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
 using CounterRush.Platform.Window;
-using CounterRush.Tests.Game.Level;
-using Xunit;
 using Label = CounterRush.Platform.Text;
 
 namespace CounterRush.Tests.Window;

@@ -1,10 +1,5 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
 using CounterRush.Platform.Window;
-using CounterRush.Tests.Game.Level;
-using Xunit;
-using static CounterRush.Tests.Window.WindowHarness;
+using static CounterRush.Tests.Support.WindowHarness;
 
 namespace CounterRush.Tests.Window;
 

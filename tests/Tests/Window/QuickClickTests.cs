@@ -1,8 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
-using CounterRush.Platform;
 using CounterRush.Platform.Window;
-using Xunit;
 
 namespace CounterRush.Tests.Window;
 

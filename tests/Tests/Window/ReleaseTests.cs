@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.IO.Compression;
 using CounterRush.Packaging;
-using CounterRush.Tests.Platform.Store;
 using SkiaSharp;
-using Xunit;
 
 namespace CounterRush.Tests.Window;
 

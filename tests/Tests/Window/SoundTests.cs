@@ -1,7 +1,3 @@
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Window;
 
 public sealed class SoundTests

@@ -1,8 +1,5 @@
-using System.Numerics;
-using CounterRush.Platform;
 using CounterRush.Platform.Window;
-using Xunit;
-using static CounterRush.Tests.Window.WindowHarness;
+using static CounterRush.Tests.Support.WindowHarness;
 using Label = CounterRush.Platform.Text;
 
 namespace CounterRush.Tests.Window;

@@ -1,6 +1,3 @@
-using CounterRush.Game;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Career;
 
 /// <summary>The career table against the rules it must keep: its order, what the map asks for, and what the prizes pay.</summary>

@@ -1,8 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Career;
 
 /// <summary>The first start: the language popup over the home screen, with the device's language chosen already.</summary>
@@ -43,13 +38,10 @@ public sealed class FirstRunTests : IDisposable
     {
         StartHome();
         t.game.RunSeconds(0.4);
-        t.game.ClickInterface(t.game.Find("ArabicPick"));
-        t.game.Step(2);
+        t.game.Tap(t.game.Find("ArabicPick"));
         Assert.Equal("Arabic", t.game.Store.ReadString(SavedKeys.UILanguage));
-        t.game.ClickInterface(t.game.Find("EnglishPick"));
-        t.game.Step(2);
-        t.game.ClickInterface(t.game.Find("StartButton"));
-        t.game.Step(2);
+        t.game.Tap(t.game.Find("EnglishPick"));
+        t.game.Tap(t.game.Find("StartButton"));
         t.game.RunSeconds(1);
         Assert.Null(t.game.Find(LanguagePopup.Name));
         Assert.Equal("English", t.game.Store.ReadString(SavedKeys.UILanguage));
@@ -66,8 +58,7 @@ public sealed class FirstRunTests : IDisposable
         StartHome();
         t.game.RunSeconds(0.4);
         Assert.False(t.game.Store.Contains(SavedKeys.UILanguage));
-        t.game.ClickInterface(t.game.Find("StartButton"));
-        t.game.Step(2);
+        t.game.Tap(t.game.Find("StartButton"));
         Assert.Equal("English", t.game.Store.ReadString(SavedKeys.UILanguage));
     }
 }

@@ -1,10 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.Level;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Career;
 
 /// <summary>A new player's first order, shown step by step by a hand on the counter.</summary>

@@ -1,7 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Career;
 
 /// <summary>Choosing a level on the career map: the hand-over to the game scene, the kitchen-item check and the popups.</summary>

@@ -1,8 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Career;
 
 /// <summary>The variety of the locked levels: a random stone and one of three lock looks at 1/4, 1/4 and 1/2.</summary>

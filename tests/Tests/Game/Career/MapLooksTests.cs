@@ -1,7 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Career;
 
 /// <summary>The level buttons on the career map: which look each takes, its name, its number and its stars.</summary>

@@ -1,8 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Career;
 
 using Text = CounterRush.Platform.Text;
@@ -146,12 +141,10 @@ public sealed class MissionsTests : IDisposable
         var claim = Part(2, 5);
         Assert.True(claim.activeInScene);
 
-        t.game.ClickInterface(claim);
-        t.game.Step(2);
+        t.game.Tap(claim);
         // the button is still up for a moment: a second tap in it pays nothing more
         Assert.True(claim.activeInScene);
-        t.game.ClickInterface(claim);
-        t.game.Step(2);
+        t.game.Tap(claim);
         t.game.RunSeconds(2);
 
         var s = t.game.Store;

@@ -1,7 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Career;
 
 /// <summary>The player's road through the menus, by pointer and interface presses only.</summary>

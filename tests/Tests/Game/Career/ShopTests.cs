@@ -1,7 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Career;
 
 /// <summary>The shop: paying, owning, upgrading, candy packs, the reset, and buying what a level lacks from the map.</summary>

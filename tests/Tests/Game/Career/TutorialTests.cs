@@ -1,9 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.Level;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Career;
 
 /// <summary>The how-to-play popup: which career levels open it on which page, its page buttons, and the waiting shift.</summary>
@@ -89,8 +83,7 @@ public sealed class TutorialTests : IDisposable
         t.game.RunSeconds(0.4);
         foreach (var (tab, page) in new[] { ("DrinksTab", "DrinksPage"), ("WrapsTab", "WrapsPage"), ("MealsTab", "MealsPage") })
         {
-            t.game.ClickInterface(t.game.Find(tab));
-            t.game.Step(2);
+            t.game.Tap(t.game.Find(tab));
             Assert.Equal(new[] { page }, ShownPages(popup));
         }
     }
@@ -114,8 +107,7 @@ public sealed class TutorialTests : IDisposable
         Assert.InRange(MainGameController.gameTime, 59, 60);
         Assert.Equal(new[] { "WrapsPage" }, ShownPages(g.game.FindOfType<Popup>()));
 
-        g.game.ClickInterface(g.game.Find("CloseButton"));
-        g.game.Step(2);
+        g.game.Tap(g.game.Find("CloseButton"));
         g.game.RunSeconds(3);
         Assert.Null(g.game.Find(HowToPlayPopup.Name));
         Assert.InRange(MainGameController.gameTime, 56, 57);

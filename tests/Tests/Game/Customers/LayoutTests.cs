@@ -1,8 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
-
 namespace CounterRush.Tests.Game.CustomerTests;
 
 /// <summary>What a player sees of the customers seated at every seat of the game scene.</summary>

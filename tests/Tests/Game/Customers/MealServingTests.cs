@@ -1,8 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
-
 namespace CounterRush.Tests.Game.CustomerTests;
 
 /// <summary>Meal orders from the bubble to the bill, played through the meal line of the game scene.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
-
 namespace CounterRush.Tests.Game.CustomerTests;
 
 public sealed class OrderTests : IDisposable

@@ -1,9 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Economy;
 
 /// <summary>The coin pack screen under a player's taps.</summary>
@@ -20,13 +14,7 @@ public sealed class CoinPackTests : IDisposable
     }
 
     /// <summary>A tap counts when the finger lifts.</summary>
-    void Tap(string objectName, float below = 0)
-    {
-        var p = t.game.Find(objectName).transform.position;
-        t.game.PointerDown(new Vector2(p.X, p.Y - below));
-        t.game.PointerUp();
-        t.game.Step(2);
-    }
+    void Tap(string objectName, float below = 0) => t.game.TapWorld(t.game.Find(objectName).transform.position - new Vector3(0, below, 0));
 
     string Balance => t.game.Find("PlayerMoney").GetComponent<TextMesh>().text;
 
@@ -81,13 +69,7 @@ public sealed class CoinPackTests : IDisposable
         Assert.StartsWith("Nothing is charged in this edition. Today's free pack is taken", Note);
     }
 
-    static void TapPack(HeadlessGame game, int pack)
-    {
-        var at = game.Find("coinPack-" + pack).transform.position;
-        game.PointerDown(new Vector2(at.X, at.Y));
-        game.PointerUp();
-        game.Step(2);
-    }
+    static void TapPack(HeadlessGame game, int pack) => game.TapWorld(game.Find("coinPack-" + pack).transform.position);
 
     /// <summary>Minutes on the player's calendar from the first pack, taken at noon, to the next tap, in a new start of the game.</summary>
     [Theory]

@@ -1,6 +1,4 @@
 using System.Globalization;
-using CounterRush.Game;
-using Xunit;
 
 namespace CounterRush.Tests.Game.Economy;
 

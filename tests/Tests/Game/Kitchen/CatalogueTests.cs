@@ -1,7 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
 using static CounterRush.Game.Catalogue;
 
 namespace CounterRush.Tests.Game.Kitchen;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
 using static CounterRush.Game.Catalogue;
 
 namespace CounterRush.Tests.Game.Kitchen;
@@ -83,7 +79,7 @@ public class DispenserTests
         int onPlate = MainGameController.deliveryQueueItems;
 
         kitchen.PressDispenser(Cheese);
-        kitchen.MoveTo(kitchen.PlateAt - KitchenScene.BesideFinger);
+        kitchen.MoveTo(kitchen.PlateAt - Pointer.BesideFinger);
         kitchen.Release();
 
         Assert.Equal(onPlate, MainGameController.deliveryQueueItems);

@@ -1,7 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
 using static CounterRush.Game.Catalogue;
 
 namespace CounterRush.Tests.Game.Kitchen;
@@ -126,7 +122,7 @@ public class GrillTests
         kitchen.game.Step(2);
 
         kitchen.Press(patty.transform.position);
-        kitchen.MoveTo(kitchen.PlateAt - KitchenScene.BesideFinger);
+        kitchen.MoveTo(kitchen.PlateAt - Pointer.BesideFinger);
         kitchen.Release();
 
         Assert.Equal(new[] { Flatbread, BeefPatty }, MainGameController.deliveryQueueItemsContent);
@@ -155,7 +151,7 @@ public class GrillTests
         kitchen.game.Step(2);
 
         kitchen.Press(patty.transform.position);
-        kitchen.MoveTo(kitchen.bin.transform.position - KitchenScene.BesideFinger);
+        kitchen.MoveTo(kitchen.bin.transform.position - Pointer.BesideFinger);
         Assert.Equal("kitchen/trash_open.svg", kitchen.bin.GetComponent<MeshRenderer>().material.mainTexture.path);
         kitchen.Release();
 
@@ -177,7 +173,7 @@ public class GrillTests
         kitchen.game.RunSeconds(3.1);
 
         kitchen.Press(patty.transform.position);
-        kitchen.MoveTo(kitchen.PlateAt - KitchenScene.BesideFinger);
+        kitchen.MoveTo(kitchen.PlateAt - Pointer.BesideFinger);
         kitchen.Release();
 
         Assert.Equal("ingredient", patty.tag);

@@ -1,7 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
 using static CounterRush.Game.Catalogue;
 
 namespace CounterRush.Tests.Game.Kitchen;
@@ -89,10 +85,10 @@ public class PlacementTests
         kitchen.CarryIngredientOver(Pickles, kitchen.PlateAt + new Vector3(0.5f, 0.2f, 0));
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), kitchen.PlateColour);
 
-        kitchen.MoveTo(kitchen.PlateAt + new Vector3(2f, 2f, 0) - KitchenScene.BesideFinger);
+        kitchen.MoveTo(kitchen.PlateAt + new Vector3(2f, 2f, 0) - Pointer.BesideFinger);
         Assert.Equal(Color.white, kitchen.PlateColour);
 
-        kitchen.MoveTo(kitchen.PlateAt - KitchenScene.BesideFinger);
+        kitchen.MoveTo(kitchen.PlateAt - Pointer.BesideFinger);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), kitchen.PlateColour);
 
         kitchen.Release();

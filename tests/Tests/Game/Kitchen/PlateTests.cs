@@ -1,7 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
 using static CounterRush.Game.Catalogue;
 
 namespace CounterRush.Tests.Game.Kitchen;
@@ -189,22 +185,10 @@ public class PlateTests
         kitchen.AssertNoExceptions();
     }
 
-    static void ProductsOnlyCareerLevel(SavedStateStore store)
-    {
-        store.WriteString(SavedKeys.GameMode, SavedKeys.CareerMode);
-        store.WriteInt(SavedKeys.CareerAvailableTime, 300);
-        store.WriteInt(SavedKeys.CareerGoalBallance, 5000);
-        store.WriteInt(SavedKeys.CanUseProdact, 1);
-        store.WriteInt(SavedKeys.AvailableProducts, 1);
-        store.WriteInt(SavedKeys.CareerProduct(0), 3);
-        store.WriteInt(SavedKeys.AvailableCustomers, 1);
-        store.WriteInt(SavedKeys.AvailableCustomer(0), 2);
-    }
-
     [Fact]
     public void The_first_customer_of_a_shift_pays_for_the_wrap_built_for_it()
     {
-        using var kitchen = new KitchenScene(ProductsOnlyCareerLevel);
+        using var kitchen = new KitchenScene(KitchenScene.ProductsOnlyCareerLevel);
         CustomerController customer = null;
         Assert.True(kitchen.game.RunUntil(() => (customer = kitchen.game.FindOfType<CustomerController>()) != null && customer.isOnSeat, 10));
         Assert.Equal(ProductKinds[2].recipe, customer.productIngredientsIDs);

@@ -1,5 +1,3 @@
-using CounterRush.Game;
-using Xunit;
 using static CounterRush.Game.Catalogue;
 
 namespace CounterRush.Tests.Game.Kitchen;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
 using static CounterRush.Game.Catalogue;
 
 namespace CounterRush.Tests.Game.Kitchen;

@@ -1,7 +1,3 @@
-using CounterRush.Platform;
-using CounterRush.Game;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Level;
 
 public sealed class CustomerRhythmTests : IDisposable

@@ -1,7 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Level;
 
 /// <summary>

@@ -1,7 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Level;
 
 public sealed class LevelEndTests : IDisposable
@@ -105,7 +101,7 @@ public sealed class LevelEndTests : IDisposable
         g.game.Engine.onDraw = () =>
         {
             if (level.winPlane.activeInScene && !File.Exists(atThePanel))
-                Tests.Platform.Store.SaveCopy.MainFileOnly(g.test.SavePath, atThePanel);
+                SaveCopy.MainFileOnly(g.test.SavePath, atThePanel);
         };
         MainGameController.totalMoneyMade = 1500;
         g.game.Step();

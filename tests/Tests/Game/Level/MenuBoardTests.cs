@@ -1,8 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.CustomerTests;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Level;
 
 /// <summary>The menu board on the back wall shows what the level's customers can order.</summary>

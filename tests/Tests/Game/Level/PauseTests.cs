@@ -1,7 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Level;
 
 /// <summary>The pause popup of a running shift: how it opens, and its three ways out.</summary>
@@ -17,13 +13,7 @@ public sealed class PauseTests : IDisposable
         g.game.Step();
     }
 
-    void Tap(string name)
-    {
-        var element = g.game.Find(name);
-        Assert.NotNull(element);
-        g.game.ClickInterface(element);
-        g.game.Step(2);
-    }
+    void Tap(string name) => g.game.Tap(name);
 
     /// <summary>Opens the popup the way a player does and waits for it to have opened and paused the game.</summary>
     void PauseByButton()

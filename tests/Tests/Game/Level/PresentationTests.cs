@@ -1,9 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Level;
 
 public sealed class PresentationTests : IDisposable

@@ -1,9 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.Career;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Localisation;
 
 /// <summary>The language as the player chooses it on the home screen, and what every label then shows.</summary>

@@ -1,6 +1,3 @@
-using CounterRush.Game;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Localisation;
 
 public sealed class LanguageTableTests

@@ -1,9 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.Career;
-using CounterRush.Tests.Game.Level;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Scenarios;
 
 /// <summary>When a player meets interstitial ads: never before a first level, about one in three levels, never over a running shift.</summary>
@@ -30,8 +24,7 @@ public sealed class AdCadenceTests : IDisposable
             double before = g.game.Time;
             g.game.RunSeconds(0.5);
             Assert.Equal(before, g.game.Time);
-            g.game.ClickInterface(ad.transform.GetComponentBelow<Button>().sceneObject);
-            g.game.Step(2);
+            g.game.Tap(ad.transform.GetComponentBelow<Button>().sceneObject);
             Assert.Null(g.game.Find("InterstitialAd"));
         }
     }

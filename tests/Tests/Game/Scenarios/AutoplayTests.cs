@@ -1,8 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Tests.Game.Level;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Scenarios;
 
 /// <summary>The window's demo mode, driven without a window: the bot plays the counter through a pointer of its own.</summary>

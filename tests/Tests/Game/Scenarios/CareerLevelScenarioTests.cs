@@ -1,8 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.Level;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Scenarios;
 
 /// <summary>Whole career levels played through the pointer, as a player plays them.</summary>

@@ -1,9 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.Career;
-using CounterRush.Tests.Platform.Store;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Scenarios;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.Career;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Scenarios;
 
 /// <summary>A whole first start, by pointer and interface presses only, from a fresh save to a first purchase.</summary>
@@ -15,13 +9,7 @@ public sealed class FirstStartTests : IDisposable
     int Coins => g.Store.ReadInt(SavedKeys.PlayerCoin);
 
     /// <summary>A tap on a 3D object of the coin pack screen, where the player sees it.</summary>
-    void TapWorld(string name)
-    {
-        var p = g.Find(name).transform.position;
-        g.game.PointerDown(new Vector2(p.X, p.Y));
-        g.game.PointerUp();
-        g.game.Step(2);
-    }
+    void TapWorld(string name) => g.game.TapWorld(g.Find(name).transform.position);
 
     [Fact]
     public void Language_home_map_a_taught_paused_and_won_first_level_a_claimed_mission_a_coin_pack_and_a_purchase()

@@ -1,8 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.Level;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Scenarios;
 
 /// <summary>
@@ -15,13 +10,7 @@ public sealed class MapRoundTripTests : IDisposable
     public void Dispose() => g.Dispose();
 
     /// <summary>Taps an interface element where the player sees it.</summary>
-    void Tap(string elementName)
-    {
-        var element = g.game.Find(elementName);
-        Assert.NotNull(element);
-        g.game.ClickInterface(element);
-        g.game.Step(2);
-    }
+    void Tap(string elementName) => g.game.Tap(elementName);
 
     [Theory]
     [InlineData(true)]

@@ -1,9 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.Level;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Scenarios;
 
 /// <summary>A level recorded as a player's input and played back on fresh program starts.</summary>

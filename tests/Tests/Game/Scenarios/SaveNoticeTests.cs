@@ -1,8 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Platform.Store;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Scenarios;
 
 public sealed class SaveNoticeTests

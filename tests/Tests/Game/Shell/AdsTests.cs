@@ -1,9 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Shell;
 
 /// <summary>When interstitial ads are due, the home banner and its off switch, and what reward buttons pay.</summary>
@@ -114,9 +108,9 @@ public sealed class AdsTests
     [Fact]
     public void The_shift_waits_behind_an_interstitial_shown_on_the_way_into_it()
     {
-        using var g = new CounterRush.Tests.Game.Level.CounterGame();
+        using var g = new CounterGame();
         // entering every sixth level brings an ad
-        g.ChooseCareerLevel(new CounterRush.Tests.Game.Level.CareerLevel(id: 6, time: 60));
+        g.ChooseCareerLevel(new CareerLevel(id: 6, time: 60));
         g.Open();
         Assert.True(g.game.RunUntil(Advertising.IsInterstitialAdLoaded, 3));
         SceneFade.LoadScene(GameScene.Name, 0.2f, Color.black);
@@ -127,8 +121,7 @@ public sealed class AdsTests
         Assert.Equal(clock, MainGameController.gameTime);
         Assert.InRange(clock, 59, 60);
 
-        g.game.ClickInterface(g.game.Find("InterstitialAd").transform.GetComponentBelow<Button>().sceneObject);
-        g.game.Step(2);
+        g.game.Tap(g.game.Find("InterstitialAd").transform.GetComponentBelow<Button>().sceneObject);
         g.game.RunSeconds(3);
         Assert.Equal(1f, GameClock.timeScale);
         Assert.InRange(MainGameController.gameTime, clock - 3, clock - 2);
@@ -177,8 +170,7 @@ public sealed class AdsTests
         Assert.True(first.GetComponent<Button>().interactable);
         Assert.Equal(Color.white, first.transform.GetChild(1).GetComponent<Image>().color);
 
-        t.game.ClickInterface(first.sceneObject);
-        t.game.Step(2);
+        t.game.Tap(first.sceneObject);
         var adButton = t.game.Find("RewardedAd").transform.GetComponentBelow<Button>().sceneObject;
         t.game.RunSeconds(watched ? AdsSettings.rewardedAdSeconds + 0.1 : 1);
         t.game.ClickInterface(adButton);

@@ -1,9 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.Kitchen;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Shell;
 
 /// <summary>The "carry by clicking" choice: a click picks up, the next click puts down, the button never held.</summary>
@@ -11,15 +5,8 @@ public class CarryByClickingTests
 {
     static void ProductsOnlyLevel(SavedStateStore store, bool byClicking)
     {
-        store.WriteString(SavedKeys.GameMode, SavedKeys.CareerMode);
+        KitchenScene.ProductsOnlyCareerLevel(store);
         store.WriteInt(SavedKeys.CareerLevelID, 1);
-        store.WriteInt(SavedKeys.CareerAvailableTime, 300);
-        store.WriteInt(SavedKeys.CareerGoalBallance, 5000);
-        store.WriteInt(SavedKeys.CanUseProdact, 1);
-        store.WriteInt(SavedKeys.AvailableProducts, 1);
-        store.WriteInt(SavedKeys.CareerProduct(0), 3);
-        store.WriteInt(SavedKeys.AvailableCustomers, 1);
-        store.WriteInt(SavedKeys.AvailableCustomer(0), 2);
         if (byClicking) store.WriteInt(PlayerSettings.CarryByClickingKey, 1);
     }
 
@@ -44,10 +31,10 @@ public class CarryByClickingTests
             Click(kitchen, kitchen.Dispenser(id).transform.position);
             var carried = kitchen.Ingredient(id);
             Assert.NotNull(carried);
-            var over = kitchen.PlateAt - KitchenScene.BesideFinger;
+            var over = kitchen.PlateAt - Pointer.BesideFinger;
             kitchen.MoveTo(over);
             // button up all along, and the ingredient still floats by the pointer
-            KitchenScene.AssertNear(over + KitchenScene.BesideFinger, carried.transform.position with { Z = over.Z + KitchenScene.BesideFinger.Z }, 0.3f);
+            KitchenScene.AssertNear(over + Pointer.BesideFinger, carried.transform.position with { Z = over.Z + Pointer.BesideFinger.Z }, 0.3f);
             Assert.Equal(stacked, MainGameController.deliveryQueueItems);
             Click(kitchen, over);
             Assert.Equal(++stacked, MainGameController.deliveryQueueItems);
@@ -71,7 +58,7 @@ public class CarryByClickingTests
         using var kitchen = new KitchenScene(store => ProductsOnlyLevel(store, byClicking: false));
         Assert.False(PlayerSettings.carryByClicking);
         Click(kitchen, kitchen.Dispenser(1).transform.position);
-        kitchen.MoveTo(kitchen.PlateAt - KitchenScene.BesideFinger);
+        kitchen.MoveTo(kitchen.PlateAt - Pointer.BesideFinger);
         Assert.Null(kitchen.Ingredient(1));
         Assert.Equal(0, MainGameController.deliveryQueueItems);
     }

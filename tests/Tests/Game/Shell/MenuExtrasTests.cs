@@ -1,10 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.Kitchen;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Shell;
 
 /// <summary>Figures that act their mood, the drifting background, and the buttons that leave the game.</summary>
@@ -112,14 +105,12 @@ public sealed class MenuExtrasTests
 
             foreach (var button in new[] { "RateButton", "MoreGamesButton" }.Where(shown.Contains))
             {
-                t.game.ClickInterface(t.game.Find(button));
-                t.game.Step(2);
+                t.game.Tap(t.game.Find(button));
             }
             var opened = page == "" ? Array.Empty<string>() : new[] { "market://details?id=com.counterrush.game", page };
             Assert.Equal(opened, t.game.Services.openedUrls);
 
-            t.game.ClickInterface(t.game.Find("QuitButton"));
-            t.game.Step(2);
+            t.game.Tap(t.game.Find("QuitButton"));
             Assert.True(t.game.Services.quit);
             Assert.True(t.game.Engine.quitRequested);
             Assert.Empty(t.Exceptions);

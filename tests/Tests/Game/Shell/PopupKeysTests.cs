@@ -1,9 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.Career;
-using CounterRush.Tests.Game.Level;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Shell;
 
 /// <summary>Esc closes the topmost popup before it pauses anything, and Enter presses the popup's main button.</summary>

@@ -1,9 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.Career;
-using CounterRush.Tests.Game.Level;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Shell;
 
 /// <summary>What rewarded ads pay, as often as a real network fills them, and in which words they speak.</summary>
@@ -14,8 +8,7 @@ public sealed class RewardLimitsTests
     /// <summary>Presses the reward button, watches the ad to its end and claims.</summary>
     static void WatchAd(HeadlessGame game, string button)
     {
-        game.ClickInterface(game.Find(button));
-        game.Step(2);
+        game.Tap(game.Find(button));
         var ad = game.Find("RewardedAd");
         Assert.NotNull(ad);
         game.RunSeconds(AdsSettings.rewardedAdSeconds + 0.1);
@@ -56,14 +49,12 @@ public sealed class RewardLimitsTests
 
         // pressed again, at once and after the network has filled again, it pays nothing more
         Assert.False(Ready(g.game, button));
-        g.game.ClickInterface(g.game.Find(button));
-        g.game.Step(2);
+        g.game.Tap(g.game.Find(button));
         Away(g.game, AdsSettings.rewardedFillSeconds + 1);
         g.game.RunSeconds(11);
         Assert.True(Advertising.IsRewardedAdLoaded());
         Assert.False(Ready(g.game, button));
-        g.game.ClickInterface(g.game.Find(button));
-        g.game.Step(2);
+        g.game.Tap(g.game.Find(button));
         Assert.Null(g.game.Find("RewardedAd"));
         Assert.Equal(coins, g.game.Store.ReadInt(SavedKeys.PlayerCoin));
 

@@ -1,8 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Game.Shell;
 
 /// <summary>The settings popup: each switch flips its stored choice and says where it stands.</summary>
@@ -23,22 +18,19 @@ public sealed class SettingsTests : IDisposable
         t.game.Store.WriteString(SavedKeys.UILanguage, "English");
         t.game.LoadScene(HomeScene.Name);
         t.game.Step();
-        t.game.ClickInterface(t.game.Find("SettingsButton"));
-        t.game.Step(2);
+        t.game.Tap(t.game.Find("SettingsButton"));
         t.game.RunSeconds(0.4);
         var button = t.game.Find(name);
         string Caption() => button.transform.Find("Caption").GetComponent<CounterRush.Platform.Text>().text;
         Assert.Equal(onAtFirst ? "On" : "Off", Caption());
 
-        t.game.ClickInterface(button);
-        t.game.Step(2);
+        t.game.Tap(button);
         Assert.Equal(onAtFirst ? 0 : 1, t.game.Store.ReadInt(key));
         Assert.Equal(onAtFirst ? "Off" : "On", Caption());
         if (name == "MusicSwitch") Assert.Equal(0f, SoundListener.musicVolume);
         if (name == "AdsSwitch") Assert.False(AdsSettings.enabled);
 
-        t.game.ClickInterface(button);
-        t.game.Step(2);
+        t.game.Tap(button);
         Assert.Equal(onAtFirst ? 1 : 0, t.game.Store.ReadInt(key));
         Assert.True(AdsSettings.enabled);
     }

@@ -1,7 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
 using static CounterRush.Game.SideRequests;
 
 namespace CounterRush.Tests.Game.Side;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.Kitchen;
-using Xunit;
 using static CounterRush.Game.SideRequests;
 
 namespace CounterRush.Tests.Game.Side;
@@ -227,7 +222,7 @@ public class DrinkMakerTests
         var juice = side.Brew(side.JuiceGlasses, side.Tap(OrangeJuice).sceneObject);
 
         side.Press(juice.transform.position);
-        side.MoveTo(figure.transform.position - SideScene.BesideFinger);
+        side.MoveTo(figure.transform.position - Pointer.BesideFinger);
         side.game.Step();
 
         Assert.Same(juice.sceneObject, customer.SideRequestN);

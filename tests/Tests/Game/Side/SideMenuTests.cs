@@ -1,6 +1,3 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using Xunit;
 using static CounterRush.Game.SideRequests;
 
 namespace CounterRush.Tests.Game.Side;

@@ -1,7 +1,4 @@
 using System.Collections;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
 
 namespace CounterRush.Tests.Platform.Binding;
 

@@ -1,7 +1,3 @@
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Platform.Core;
 
 /// <summary>Stands for a game class with class-wide state.</summary>

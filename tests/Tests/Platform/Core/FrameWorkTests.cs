@@ -1,8 +1,3 @@
-using System.Numerics;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Platform.Core;
 
 /// <summary>What a frame works out, and when: live states, starts, point queries and tidying, each only as things change.</summary>

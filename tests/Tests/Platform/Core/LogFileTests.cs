@@ -1,6 +1,3 @@
-using CounterRush.Platform;
-using Xunit;
-
 namespace CounterRush.Tests.Platform.Core;
 
 public sealed class LogFileTests
@@ -75,10 +72,10 @@ public sealed class LogFileTests
         Assert.Equal(1, broke);
     }
 
-    [Store.SmallDiskFact]
+    [SmallDiskFact]
     public void A_log_on_a_disk_that_fills_up_closes_cleanly()
     {
-        using var disk = Store.SmallDisk.TryMount();
+        using var disk = SmallDisk.TryMount();
         var path = disk.File("game.log");
         var log = LogFile.Open(path);
         log.Write("first line");

@@ -1,8 +1,3 @@
-using System.Numerics;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Platform.Core;
 
 public sealed class PhysicsAndInputTests

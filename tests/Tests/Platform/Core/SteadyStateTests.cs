@@ -1,8 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
 
 namespace CounterRush.Tests.Platform.Core;
 

@@ -1,7 +1,3 @@
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Platform.Core;
 
 /// <summary>Holds on the game's time: each holder's own, released in any order, and gone with their holders.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Platform.Kit;
 
 using Text = CounterRush.Platform.Text;
@@ -75,7 +70,7 @@ public sealed class AdvertisingTests
         Assert.True(screen);
         Assert.False(Advertising.IsInterstitialAdLoaded());
 
-        t.Press(screen.closeButton);
+        t.game.Tap(screen.closeButton);
         Assert.False(screen);
         AssertAbout(AdsSettings.loadDelaySeconds, SecondsUntil(t, Advertising.IsInterstitialAdLoaded), t);
         Assert.Empty(t.Exceptions);
@@ -101,7 +96,7 @@ public sealed class AdvertisingTests
         t.game.RunSeconds(watchToEnd ? AdsSettings.rewardedAdSeconds + 0.1 : AdsSettings.rewardedAdSeconds / 2);
         Assert.Equal(watchToEnd ? "Claim" : "Skip", screen.button.GetComponentBelow<Text>().text);
 
-        t.Press(screen.button);
+        t.game.Tap(screen.button);
 
         Assert.False(screen);
         var heard = Assert.Single(watchToEnd ? completed : skipped);
@@ -127,7 +122,7 @@ public sealed class AdvertisingTests
         t.game.RunSeconds(2);
         Advertising.ShowRewardedAd();
 
-        t.Press(t.game.FindOfType<RewardedAdScreen>().button);
+        t.game.Tap(t.game.FindOfType<RewardedAdScreen>().button);
 
         Assert.Equal(1, heard);
         Assert.Contains(t.Exceptions, l => l.Contains("broken wallet"));
@@ -145,7 +140,7 @@ public sealed class AdvertisingTests
         Advertising.Initialize();
         t.game.RunSeconds(2);
         Advertising.ShowRewardedAd();
-        t.Press(t.game.FindOfType<RewardedAdScreen>().button);
+        t.game.Tap(t.game.FindOfType<RewardedAdScreen>().button);
 
         Assert.Equal(0, heard);
     }

@@ -1,8 +1,3 @@
-using System.Numerics;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Platform.Kit;
 
 public sealed class AnimatedButtonTests
@@ -25,7 +20,7 @@ public sealed class AnimatedButtonTests
         });
         GameClock.timeScale = 0f;
 
-        t.Press(animated.GetComponent<Button>());
+        t.game.Tap(animated.GetComponent<Button>());
         Assert.Equal(1, clicks);
 
         t.game.Step(2);
@@ -54,12 +49,12 @@ public sealed class AnimatedButtonTests
         var button = animated.GetComponent<Button>();
 
         Assert.False(button.interactable);
-        t.Press(button);
+        t.game.Tap(button);
         Assert.Equal(0, clicks);
 
         animated.interactable = true;
         Assert.True(button.interactable);
-        t.Press(button);
+        t.game.Tap(button);
         Assert.Equal(1, clicks);
     }
 }

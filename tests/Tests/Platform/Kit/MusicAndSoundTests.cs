@@ -1,7 +1,3 @@
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Platform.Kit;
 
 public sealed class MusicAndSoundTests
@@ -98,12 +94,12 @@ public sealed class MusicAndSoundTests
         Assert.Equal((1, 1), (t.game.Store.ReadInt(key), t.game.Store.ReadInt(otherKey)));
         Assert.Equal(1f, Volume(channel));
 
-        t.Press(button);
+        t.game.Tap(button);
         Assert.Equal((0, 1), (t.game.Store.ReadInt(key), t.game.Store.ReadInt(otherKey)));
         Assert.Equal((0f, 1f), (Volume(channel), Volume(other)));
         Assert.Same(off, image.sprite);
 
-        t.Press(button);
+        t.game.Tap(button);
         Assert.Equal(1, t.game.Store.ReadInt(key));
         Assert.Equal(1f, Volume(channel));
         Assert.Same(on, image.sprite);

@@ -1,8 +1,3 @@
-using System.Numerics;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Platform.Kit;
 
 using Text = CounterRush.Platform.Text;
@@ -88,7 +83,7 @@ public sealed class PopupTests
         var popup = opener.OpenPopup();
         t.game.RunSeconds(0.4);
 
-        t.Press(CloseButton(popup));
+        t.game.Tap(CloseButton(popup));
         double closedAt = t.Realtime();
 
         Assert.Equal(5, t.game.Store.ReadInt("ClosedPopup"));
@@ -114,9 +109,9 @@ public sealed class PopupTests
         var popup = opener.OpenPopup();
         t.game.RunSeconds(0.4);
 
-        t.Press(CloseButton(popup));
+        t.game.Tap(CloseButton(popup));
         t.game.Step(5);
-        t.Press(CloseButton(popup));
+        t.game.Tap(CloseButton(popup));
         t.game.RunSeconds(2);
 
         Assert.Equal(1, t.game.Store.ReadInt("ClosedPopup"));

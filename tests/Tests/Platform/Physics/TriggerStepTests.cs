@@ -1,8 +1,3 @@
-using System.Numerics;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Platform.Physics;
 
 /// <summary>The trigger step: which pairs it finds, in what order it announces them, and what work it spends on them.</summary>

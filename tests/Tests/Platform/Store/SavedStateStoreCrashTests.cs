@@ -1,7 +1,5 @@
 using System.Diagnostics;
-using CounterRush.Platform;
 using CounterRush.StoreWriter;
-using Xunit;
 
 namespace CounterRush.Tests.Platform.Store;
 

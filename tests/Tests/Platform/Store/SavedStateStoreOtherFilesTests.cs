@@ -1,6 +1,4 @@
-using CounterRush.Platform;
 using Microsoft.Data.Sqlite;
-using Xunit;
 
 namespace CounterRush.Tests.Platform.Store;
 

@@ -1,6 +1,3 @@
-using CounterRush.Platform;
-using Xunit;
-
 namespace CounterRush.Tests.Platform.Store;
 
 public sealed class SavedStateStoreTests : IDisposable

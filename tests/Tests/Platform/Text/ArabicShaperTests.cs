@@ -1,6 +1,4 @@
 using System.Text;
-using CounterRush.Platform;
-using Xunit;
 
 namespace CounterRush.Tests.Platform.Text;
 

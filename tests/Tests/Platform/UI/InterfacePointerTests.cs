@@ -1,8 +1,3 @@
-using System.Numerics;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
 namespace CounterRush.Tests.Platform.UI;
 
 /// <summary>A kitchen thing in the world that counts the presses that reach it, the way dispensers test for them.</summary>
@@ -174,13 +169,10 @@ public sealed class InterfacePointerTests
             b.onClick.AddHandler(() => clicked.Add(name));
         }
 
-        t.game.ClickInterface(popupButton.sceneObject);
-        t.game.Step(2);
-        t.game.ClickInterface(lowSibling.sceneObject);
-        t.game.Step(2);
+        t.game.Tap(popupButton.sceneObject);
+        t.game.Tap(lowSibling.sceneObject);
         highSibling.sceneObject.active = false;
-        t.game.ClickInterface(lowSibling.sceneObject);
-        t.game.Step(2);
+        t.game.Tap(lowSibling.sceneObject);
 
         Assert.Equal(new[] { "Close", "Second", "First" }, clicked);
     }
@@ -204,8 +196,7 @@ public sealed class InterfacePointerTests
         arabic.onValueChanged.AddHandler(v => changes.Add(("Arabic", v)));
         GameClock.timeScale = 0;
 
-        t.game.ClickInterface(arabic.sceneObject);
-        t.game.Step(2);
+        t.game.Tap(arabic.sceneObject);
         Assert.Equal((false, true), (english.isOn, arabic.isOn));
         t.game.ClickInterface(arabic.sceneObject); // the only one on cannot be switched off
         t.game.Step(2);
@@ -255,8 +246,7 @@ public sealed class InterfacePointerTests
         button.onClick.AddHandler(() => throw new InvalidOperationException("broken listener"));
         button.onClick.AddHandler(() => after++);
 
-        t.game.ClickInterface(button.sceneObject);
-        t.game.Step(2);
+        t.game.Tap(button.sceneObject);
         t.game.PointerDown(new Vector2(1.5f, 1.5f));
         t.game.Step();
 

@@ -1,6 +1,3 @@
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
 using Label = CounterRush.Platform.Text;
 
 namespace CounterRush.Tests.Platform.UI;

@@ -1,4 +1,4 @@
-namespace CounterRush.Tests.Platform.Store;
+namespace CounterRush.Tests.Support;
 
 /// <summary>A fresh folder under the system temp folder, removed with everything in it on dispose.</summary>
 internal sealed class TempFolder : IDisposable

@@ -1,10 +1,4 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Game.CustomerTests;
-using Xunit;
-
-namespace CounterRush.Tests.Game.Side;
+namespace CounterRush.Tests.Support;
 
 /// <summary>
 /// The game scene with its side counter under a player's hand: free play, or a career level that offers the given
@@ -13,9 +7,6 @@ namespace CounterRush.Tests.Game.Side;
 /// </summary>
 sealed class SideScene : IDisposable
 {
-    /// <summary>Where a carried side item floats relative to the finger.</summary>
-    public static readonly Vector3 BesideFinger = new(0.8f, 0.8f, 0);
-
     public readonly CustomerScene customers = new();
     public HeadlessGame game => customers.game;
 
@@ -73,16 +64,16 @@ sealed class SideScene : IDisposable
 
     // ---- the player's hand ----
 
-    public void Press(Vector3 at) => customers.Press(at);
-    public void MoveTo(Vector3 at) => customers.MoveTo(at);
-    public void Release() => customers.Release();
+    public void Press(Vector3 at) => game.Press(at);
+    public void MoveTo(Vector3 at) => game.MoveTo(at);
+    public void Release() => game.Release();
 
     /// <summary>Takes a new item from the station and carries it so that it floats right over <paramref name="spot"/>, still held.</summary>
     public SideRequestMover TakeOver(SideRequestsController station, Vector3 spot)
     {
         Press(station.transform.position);
         var item = Items.Last();
-        MoveTo(spot - BesideFinger);
+        MoveTo(spot - Pointer.BesideFinger);
         return item;
     }
 
@@ -108,7 +99,7 @@ sealed class SideScene : IDisposable
     public void CarryOut(SideRequestMover drink, Vector3 spot)
     {
         Press(drink.transform.position);
-        MoveTo(spot - BesideFinger);
+        MoveTo(spot - Pointer.BesideFinger);
         Release();
     }
 

@@ -1,4 +1,4 @@
-namespace CounterRush.Tests.Platform.Store;
+namespace CounterRush.Tests.Support;
 
 /// <summary>Copies of a save's files taken while a store holds it, as a crash or a power cut would leave them.</summary>
 internal static class SaveCopy

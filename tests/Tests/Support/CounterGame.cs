@@ -1,8 +1,4 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-
-namespace CounterRush.Tests.Game.Level;
+namespace CounterRush.Tests.Support;
 
 /// <summary>A career level as the career map hands it over through the saved-state store.</summary>
 public sealed record CareerLevel(int id = 1, int goal = 1000, int time = 120, int prize = 100, int xp = 20, int candy = 3, int diamonds = 10)

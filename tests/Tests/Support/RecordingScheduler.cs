@@ -1,7 +1,4 @@
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-
-namespace CounterRush.Tests.Platform.Kit;
+namespace CounterRush.Tests.Support;
 
 /// <summary>What the player saw at the moment the kit asked the scene's ad scheduling for an interstitial.</summary>
 public sealed record InterstitialAsk(string occasion, double realtime, string activeScene, int popupsOnScreen, bool backgroundOnScreen, float? fadeAlpha);
@@ -20,16 +17,4 @@ public sealed class RecordingScheduler : SceneBehaviour, IInterstitialScheduler
         FindOfType<SceneFade>()?.cover.color.a));
 
     public static RecordingScheduler Create() => new SceneObject("AdsManager").AddComponent<RecordingScheduler>();
-}
-
-public static class KitTestSupport
-{
-    public static double Realtime(this TestGame t) => t.game.Engine.clock.realtime;
-
-    /// <summary>Presses and releases an interface button as the player would; it has acted when this returns.</summary>
-    public static void Press(this TestGame t, Button button)
-    {
-        t.game.ClickInterface(button.sceneObject);
-        t.game.Step(2);
-    }
 }

@@ -1,6 +1,4 @@
-using CounterRush.Platform;
-
-namespace CounterRush.Tests.Platform.Store;
+namespace CounterRush.Tests.Support;
 
 /// <summary>
 /// A save on a disk that fills up: a small tmpfs where one can be mounted, otherwise a save file that is kept from

@@ -1,10 +1,4 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
-namespace CounterRush.Tests.Game.CustomerTests;
+namespace CounterRush.Tests.Support;
 
 /// <summary>
 /// The game scene "Game-c#" on a fresh save, with a player's hand to press, drag and let go, and ways to bring in
@@ -13,7 +7,6 @@ namespace CounterRush.Tests.Game.CustomerTests;
 sealed class CustomerScene : IDisposable
 {
     public static readonly Vector3 Entrance = new(-11f, 0.9f, 0.2f);
-    static readonly Vector3 besideFinger = new(0.8f, 0.8f, 0);
 
     public readonly TestGame test;
     public HeadlessGame game => test.game;
@@ -96,23 +89,9 @@ sealed class CustomerScene : IDisposable
 
     // ---- the player's hand ----
 
-    public void Press(Vector3 at)
-    {
-        game.PointerDown(new Vector2(at.X, at.Y));
-        game.Step();
-    }
-
-    public void MoveTo(Vector3 at)
-    {
-        game.PointerMove(new Vector2(at.X, at.Y));
-        game.Step();
-    }
-
-    public void Release()
-    {
-        game.PointerUp();
-        game.Step();
-    }
+    public void Press(Vector3 at) => game.Press(at);
+    public void MoveTo(Vector3 at) => game.MoveTo(at);
+    public void Release() => game.Release();
 
     /// <summary>Drags each ingredient from its dispenser onto the product plate, in the given order.</summary>
     public void Stack(IEnumerable<int> ingredientIds)

@@ -1,10 +1,4 @@
-using System.Numerics;
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
-namespace CounterRush.Tests.Game.Kitchen;
+namespace CounterRush.Tests.Support;
 
 /// <summary>
 /// The product line under a player's hand: either the real game scene, or the kitchen on its own (the level
@@ -13,9 +7,6 @@ namespace CounterRush.Tests.Game.Kitchen;
 /// </summary>
 sealed class KitchenScene : IDisposable
 {
-    /// <summary>Where an ingredient floats relative to the finger.</summary>
-    public static readonly Vector3 BesideFinger = new(0.8f, 0.8f, 0);
-
     public readonly TestGame test = new();
     public HeadlessGame game => test.game;
     public PlateController plate { get; private set; }
@@ -49,6 +40,22 @@ sealed class KitchenScene : IDisposable
     /// <summary>The kitchen without the rest of the game scene; plate and bin stand where given (their standard places otherwise).</summary>
     public static KitchenScene OnItsOwn(Vector3? platePosition = null, Vector3? binPosition = null, Action<SavedStateStore> storeBeforeLoad = null, Action more = null)
         => new(platePosition ?? CounterRush.Game.Kitchen.PlatePosition, binPosition ?? CounterRush.Game.Kitchen.TrashBinPosition, storeBeforeLoad, more);
+
+    /// <summary>
+    /// Writes the hand-over of a career level of five minutes whose one customer kind (the second) comes for
+    /// product 3 alone.
+    /// </summary>
+    public static void ProductsOnlyCareerLevel(SavedStateStore store)
+    {
+        store.WriteString(SavedKeys.GameMode, SavedKeys.CareerMode);
+        store.WriteInt(SavedKeys.CareerAvailableTime, 300);
+        store.WriteInt(SavedKeys.CareerGoalBallance, 5000);
+        store.WriteInt(SavedKeys.CanUseProdact, 1);
+        store.WriteInt(SavedKeys.AvailableProducts, 1);
+        store.WriteInt(SavedKeys.CareerProduct(0), 3);
+        store.WriteInt(SavedKeys.AvailableCustomers, 1);
+        store.WriteInt(SavedKeys.AvailableCustomer(0), 2);
+    }
 
     /// <summary>
     /// A customer of the game's first kind that has walked up to <paramref name="spot"/> (left of the middle, where
@@ -104,23 +111,9 @@ sealed class KitchenScene : IDisposable
 
     // ---- the player's hand ----
 
-    public void Press(Vector3 at)
-    {
-        game.PointerDown(Flat(at));
-        game.Step();
-    }
-
-    public void MoveTo(Vector3 at)
-    {
-        game.PointerMove(Flat(at));
-        game.Step();
-    }
-
-    public void Release()
-    {
-        game.PointerUp();
-        game.Step();
-    }
+    public void Press(Vector3 at) => game.Press(at);
+    public void MoveTo(Vector3 at) => game.MoveTo(at);
+    public void Release() => game.Release();
 
     /// <summary>Presses the dispenser and keeps holding it.</summary>
     public void PressDispenser(int ingredientId) => Press(Dispenser(ingredientId).transform.position);
@@ -136,7 +129,7 @@ sealed class KitchenScene : IDisposable
     public void CarryIngredientOver(int ingredientId, Vector3 spot)
     {
         PressDispenser(ingredientId);
-        MoveTo(spot - BesideFinger);
+        MoveTo(spot - Pointer.BesideFinger);
     }
 
     /// <summary>Takes each ingredient in turn and lets go of it over the plate (a raw one cooked on the grill first).</summary>
@@ -153,8 +146,6 @@ sealed class KitchenScene : IDisposable
     }
 
     public Color PlateColour => plate.GetComponent<SpriteRenderer>().color;
-
-    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     public void AssertNoExceptions() => Assert.Empty(test.Exceptions);
 

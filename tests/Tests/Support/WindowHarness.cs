@@ -1,10 +1,6 @@
-using System.Numerics;
-using CounterRush.Platform;
 using CounterRush.Platform.Window;
-using CounterRush.Tests.Support;
-using Xunit;
 
-namespace CounterRush.Tests.Window;
+namespace CounterRush.Tests.Support;
 
 /// <summary>A test that needs a display; `bash test.sh` runs the whole suite under Xvfb so there is one.</summary>
 public sealed class WindowFactAttribute : FactAttribute

@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using Xunit;
 
-namespace CounterRush.Tests.Platform.Store;
+namespace CounterRush.Tests.Support;
 
 /// <summary>
 /// A small tmpfs of its own, for a disk that fills up or a medium that turns read-only. Mounting needs root;

@@ -1,9 +1,4 @@
-using CounterRush.Game;
-using CounterRush.Platform;
-using CounterRush.Tests.Support;
-using Xunit;
-
-namespace CounterRush.Tests.Game.Career;
+namespace CounterRush.Tests.Support;
 
 /// <summary>The game on a fresh save, for scenes of the menus: load one, tap its buttons, read what it shows.</summary>
 public sealed class MapGame : IDisposable
@@ -26,18 +21,8 @@ public sealed class MapGame : IDisposable
     public CareerMapManager Map => game.FindOfType<CareerMapManager>();
 
     /// <summary>Taps an interface element by name where the player sees it, and lets the tap land.</summary>
-    public void Tap(string name)
-    {
-        var element = game.Find(name);
-        Assert.True(element != null, $"nothing named '{name}' is in the scene");
-        Tap(element);
-    }
-
-    public void Tap(SceneObject element)
-    {
-        game.ClickInterface(element);
-        game.Step(2);
-    }
+    public void Tap(string name) => game.Tap(name);
+    public void Tap(SceneObject element) => game.Tap(element);
 
     /// <summary>Steps until the scene has changed to <paramref name="scene"/> and its first frame has run.</summary>
     public void WaitForScene(string scene)
