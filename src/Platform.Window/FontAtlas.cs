@@ -72,12 +72,8 @@ internal sealed class FontAtlas : IDisposable
     /// <summary>Whether the atlas has this character of its own, not its question mark in its place.</summary>
     public bool Has(int codepoint) => indexOf.ContainsKey(codepoint);
 
-    /// <summary>How far the pen moves past a character, in pixels of the atlas's size.</summary>
-    public float Advance(int codepoint)
-    {
-        var g = glyphs[IndexOf(codepoint)];
-        return g.advanceX > 0 ? g.advanceX : g.rect.Width + g.offsetX;
-    }
+    /// <summary>A character's glyph, or the question mark's for one the atlas lacks.</summary>
+    public AtlasGlyph Glyph(int codepoint) => glyphs[IndexOf(codepoint)];
 
     /// <summary>Draws a character with the pen at <paramref name="pen"/>, <paramref name="scale"/> times the atlas's size; its outline when <paramref name="outline"/>.</summary>
     public void Draw(Painter painter, int codepoint, Vector2 pen, float scale, RlColor premultiplied, bool outline)
