@@ -14,8 +14,8 @@ internal sealed class InterstitialAdScreen : SceneBehaviour, IAnswersKeys
         var root = InterfaceBuilder.CreateCanvas("InterstitialAd", AdLook.ScreenDrawOrder);
         var screen = root.AddComponent<InterstitialAdScreen>();
         screen.closed = closed;
-        var panel = AdLook.CreateScreen(root);
         var words = AdsSettings.wording();
+        var panel = AdLook.CreateScreen(root, words);
 
         AdLook.AddLabel(panel, "Title", words.Shown(words.title), 72, new Vector2(0, 250), new Vector2(1000, 110));
         if (AdsSettings.promoSprite != null)
