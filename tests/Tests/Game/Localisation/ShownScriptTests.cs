@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using CounterRush.Game;
 using CounterRush.Platform;
 using CounterRush.Tests.Game.Career;
+using CounterRush.Tests.Game.Level;
 using Xunit;
 
 namespace CounterRush.Tests.Game.Localisation;
@@ -16,12 +17,25 @@ public sealed class ShownScriptTests : IDisposable
     static readonly Regex Arabic = new("[\u0600-\u06FF\uFB50-\uFDFF\uFE70-\uFEFF]");
 
     /// <summary>The texts shown now, each with the object that shows it; labels marked as the same in every language left out.</summary>
-    IEnumerable<(string where, string text)> Shown()
+    static IEnumerable<(string where, string text)> Shown(HeadlessGame game)
     {
-        foreach (var label in g.game.FindAllOfType<Text>())
+        foreach (var label in game.FindAllOfType<Text>())
             if (label.enabledInScene && !label.GetComponent<SameInEveryLanguage>()) yield return (Path(label.sceneObject), label.text);
-        foreach (var mesh in g.game.FindAllOfType<TextMesh>())
+        foreach (var mesh in game.FindAllOfType<TextMesh>())
             if (mesh.enabledInScene && !mesh.GetComponent<SameInEveryLanguage>()) yield return (Path(mesh.sceneObject), mesh.text);
+    }
+
+    /// <summary>Collects what is shown in the other script, moment by moment.</summary>
+    sealed class ForeignWords(HeadlessGame game, string language)
+    {
+        readonly Regex foreign = language == "Arabic" ? Latin : Arabic;
+        public readonly SortedSet<string> found = new();
+
+        public void Look(string moment)
+        {
+            foreach (var (where, text) in Shown(game))
+                if (foreign.IsMatch(text ?? "")) found.Add($"{moment}: {where} = {text}");
+        }
     }
 
     static string Path(SceneObject o) => o.transform.parent == null ? o.name : Path(o.transform.parent.sceneObject) + "/" + o.name;
@@ -31,13 +45,8 @@ public sealed class ShownScriptTests : IDisposable
     [InlineData("English")]
     public void Every_scene_and_popup_shows_only_the_interface_language(string language)
     {
-        var foreign = language == "Arabic" ? Latin : Arabic;
-        var found = new SortedSet<string>();
-        void Look(string moment)
-        {
-            foreach (var (where, text) in Shown())
-                if (foreign.IsMatch(text ?? "")) found.Add($"{moment}: {where} = {text}");
-        }
+        var words = new ForeignWords(g.game, language);
+        void Look(string moment) => words.Look(moment);
         g.Store.WriteString("UILanguage", language);
         g.Store.WriteInt("userLevelAdvance", 10);
         foreach (var scene in g.game.Scenes.Names)
@@ -53,6 +62,30 @@ public sealed class ShownScriptTests : IDisposable
         g.Map.LevelSelect(11);
         Look("missing items popup");
 
-        Assert.True(found.Count == 0, string.Join("\n", found));
+        Assert.True(words.found.Count == 0, string.Join("\n", words.found));
+    }
+
+    [Theory]
+    [InlineData("Arabic")]
+    [InlineData("English")]
+    public void The_counter_its_pause_popup_and_the_result_panel_show_only_the_interface_language(string language)
+    {
+        using var counter = new CounterGame();
+        var words = new ForeignWords(counter.game, language);
+        counter.game.Store.WriteString("UILanguage", language);
+        counter.ChooseCareerLevel(new CareerLevel(id: 1, goal: 1000, prize: 100, xp: 20, candy: 3, diamonds: 10));
+        var level = counter.Open();
+        counter.game.RunSeconds(1);
+        words.Look("counter");
+        counter.game.Find("PauseButton").GetComponent<AnimatedButton>().onClick.Raise();
+        counter.game.RunSeconds(0.5);
+        words.Look("pause popup");
+        counter.game.Find("PauseButton").GetComponent<AnimatedButton>().onClick.Raise();
+        MainGameController.totalMoneyMade = 1500;
+        counter.game.RunSeconds(1.5);
+        Assert.True(level.winPlane.activeInScene);
+        words.Look("result panel");
+
+        Assert.True(words.found.Count == 0, string.Join("\n", words.found));
     }
 }
