@@ -12,35 +12,26 @@ namespace CounterRush.Tests.Window;
 /// </summary>
 public sealed class ArabicScreensTests : IDisposable
 {
-    static readonly string shots = Path.Combine(Path.GetTempPath(), "counterrush-screens");
     readonly CounterGame g = new();
-    readonly GameWindow window;
+    readonly ScreenWindow screen;
 
     public ArabicScreensTests()
     {
-        var settings = WindowSettings.ForContent(Path.Combine(AppContext.BaseDirectory, "content"));
-        settings.width = 1280;
-        settings.height = 720;
-        window = new GameWindow(settings);
-        window.Attach(g.game.Engine);
-        Directory.CreateDirectory(shots);
+        screen = new ScreenWindow(g.game.Engine);
         g.game.Store.WriteString("UILanguage", "Arabic");
     }
 
     public void Dispose()
     {
-        window.Dispose();
+        screen.Dispose();
         g.Dispose();
     }
 
     /// <summary>Draws frames for a while, keeps the last one and returns the texts it drew.</summary>
     List<string> Shot(string name, int frames)
     {
-        for (int i = 0; i < frames; i++) Assert.True(window.Step());
-        window.CaptureNextFrame();
-        Assert.True(window.Step());
-        window.lastCapture.SavePng(Path.Combine(shots, name + ".png"));
-        return window.textsDrawn.Select(d => d.text).ToList();
+        screen.Shot(name, frames);
+        return screen.window.textsDrawn.Select(d => d.text).ToList();
     }
 
     static bool HasLatin(string text) => text.Any(c => c is >= 'A' and <= 'Z' or >= 'a' and <= 'z');
@@ -55,7 +46,7 @@ public sealed class ArabicScreensTests : IDisposable
 
         g.ChooseCareerLevel(new CareerLevel(id: 1, goal: 1000, prize: 100, xp: 26, candy: 3, diamonds: 10));
         var level = g.Open();
-        for (int i = 0; i < 10; i++) Assert.True(window.Step());
+        for (int i = 0; i < 10; i++) Assert.True(screen.window.Step());
         MainGameController.totalMoneyMade = 1500;
         var result = Shot("result-panel-arabic", 150);
         Assert.True(level.winPlane.activeInScene);
