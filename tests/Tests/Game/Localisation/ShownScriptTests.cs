@@ -55,6 +55,29 @@ public sealed class ShownScriptTests : IDisposable
             g.game.RunSeconds(1);
             Look(scene);
         }
+        g.Open(HomeScene.MenuName);
+        int labelsOfTheMenu = g.game.FindAllOfType<LangText>().Length;
+        foreach (var (button, popup) in new[] { ("SettingsButton", "settings popup"), ("HowToPlayButton", "how-to-play popup") })
+        {
+            g.Find(button).GetComponent<AnimatedButton>().onClick.Raise();
+            g.game.RunSeconds(0.5);
+            Assert.True(g.game.FindAllOfType<LangText>().Length > labelsOfTheMenu, popup + " did not open");
+            Look(popup);
+            g.Open(HomeScene.MenuName);
+        }
+        Assert.True(g.game.RunUntil(Advertising.IsInterstitialAdLoaded, 3));
+        Advertising.ShowInterstitialAd();
+        g.game.Step();
+        Assert.NotNull(g.game.FindOfType<InterstitialAdScreen>());
+        Look("interstitial ad");
+        g.game.FindOfType<InterstitialAdScreen>().closeButton.onClick.Raise();
+        g.game.Step();
+        Advertising.LoadRewardedAd();
+        Assert.True(g.game.RunUntil(Advertising.IsRewardedAdLoaded, 3));
+        Advertising.ShowRewardedAd();
+        g.game.Step();
+        Assert.NotNull(g.game.FindOfType<RewardedAdScreen>());
+        Look("rewarded ad");
         g.Open(LevelScene.Name);
         g.Map.LevelSelect(1);
         Look("start popup");
@@ -77,8 +100,10 @@ public sealed class ShownScriptTests : IDisposable
         var level = counter.Open();
         counter.game.RunSeconds(1);
         words.Look("counter");
+        int labelsOfTheCounter = counter.game.FindAllOfType<LangText>().Length;
         counter.game.Find("PauseButton").GetComponent<AnimatedButton>().onClick.Raise();
         counter.game.RunSeconds(0.5);
+        Assert.True(counter.game.FindAllOfType<LangText>().Length > labelsOfTheCounter, "the pause popup did not open");
         words.Look("pause popup");
         counter.game.Find("PauseButton").GetComponent<AnimatedButton>().onClick.Raise();
         MainGameController.totalMoneyMade = 1500;
