@@ -17,7 +17,7 @@ internal sealed record FontAtlasPixels(int size, int padding, AtlasGlyph[] glyph
 /// <summary>
 /// The font at one pixel size on the graphics card: one texture with the letters above and their outlines below,
 /// premultiplied white, so text is tinted and blended like any picture. An outlined label costs two quads a glyph,
-/// and no change of texture between its outline and its letters. Characters the font does not have are drawn as its
+/// and no change of texture between its outline and its letters. Letters the font does not have are drawn as its
 /// question mark.
 /// </summary>
 internal sealed class FontAtlas : IDisposable

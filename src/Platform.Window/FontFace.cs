@@ -37,8 +37,8 @@ internal sealed class FontFace : IDisposable
         return arabic != null && arabic.Has(codepoint) ? arabic : latin;
     }
 
-    /// <summary>A combining mark: drawn over or under the letter before it, moving the pen on not at all.</summary>
-    public static bool IsMark(int codepoint) => codepoint < 0x10000 && CharacterKinds.IsMark((char)codepoint);
+    /// <summary>A combining mark: drawn over or under the letter before it, moving the pen on not at all. None comes before U+0300, so most Latin text is told apart without a table look-up.</summary>
+    public static bool IsMark(int codepoint) => codepoint is >= 0x0300 and < 0x10000 && CharacterKinds.IsMark((char)codepoint);
 
     /// <summary>Whether the font draws this character itself, not its question mark in its place.</summary>
     public bool Has(int codepoint) => AtlasOf(codepoint).Has(codepoint);
