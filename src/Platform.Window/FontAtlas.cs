@@ -17,7 +17,7 @@ internal sealed record FontAtlasPixels(int size, int padding, AtlasGlyph[] glyph
 /// <summary>
 /// The font at one pixel size on the graphics card: one texture with the letters above and their outlines below,
 /// premultiplied white, so text is tinted and blended like any picture. An outlined label costs two quads a glyph,
-/// and no change of texture between its outline and its letters. Characters the font does not have are drawn as its
+/// and no change of texture between its outline and its letters. Letters the font does not have are drawn as its
 /// question mark.
 /// </summary>
 internal sealed class FontAtlas : IDisposable
@@ -72,12 +72,8 @@ internal sealed class FontAtlas : IDisposable
     /// <summary>Whether the atlas has this character of its own, not its question mark in its place.</summary>
     public bool Has(int codepoint) => indexOf.ContainsKey(codepoint);
 
-    /// <summary>How far the pen moves past a character, in pixels of the atlas's size.</summary>
-    public float Advance(int codepoint)
-    {
-        var g = glyphs[IndexOf(codepoint)];
-        return g.advanceX > 0 ? g.advanceX : g.rect.Width + g.offsetX;
-    }
+    /// <summary>A character's glyph, or the question mark's for one the atlas lacks.</summary>
+    public AtlasGlyph Glyph(int codepoint) => glyphs[IndexOf(codepoint)];
 
     /// <summary>Draws a character with the pen at <paramref name="pen"/>, <paramref name="scale"/> times the atlas's size; its outline when <paramref name="outline"/>.</summary>
     public void Draw(Painter painter, int codepoint, Vector2 pen, float scale, RlColor premultiplied, bool outline)

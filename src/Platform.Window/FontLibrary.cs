@@ -7,8 +7,8 @@ namespace CounterRush.Platform.Window;
 /// <summary>
 /// The game's font as glyph atlases, one face per pixel size in steps of about 12 %, made the first time a size is
 /// drawn. Text is drawn at its atlas's size or a little smaller, never enlarged much, so it stays sharp.
-/// The glyph set is what the game writes: ASCII, Latin-1, the Arabic letters and their presentation forms, Arabic
-/// punctuation and digits, and a few symbols; only the characters the font really has are put into the atlases,
+/// The glyph set is what the game writes: ASCII, Latin-1, the Arabic letters and their presentation forms, the
+/// vowel marks, Arabic punctuation and digits, and a few symbols; only the characters the font really has are put into the atlases,
 /// the Arabic script in an atlas of its own (see <see cref="FontFace"/>).
 /// With a cache folder, each atlas made is kept there, named by the font file's stamp, the size and the script, and
 /// a later start reads it instead of rasterizing the font again.

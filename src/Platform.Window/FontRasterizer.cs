@@ -27,6 +27,8 @@ internal static class FontRasterizer
         for (int c = 0x20; c <= 0x7E; c++) yield return c;
         for (int c = 0xA0; c <= 0xFF; c++) yield return c;
         foreach (var c in "\u060C\u061B\u061F\u066A\u066B\u066C") yield return c; // Arabic punctuation
+        for (int c = 0x064B; c <= 0x0652; c++) yield return c; // the vowel marks, shadda, sukun and tanween
+        yield return 0x0670; // the dagger alef
         for (int c = 0x0621; c <= 0x064A; c++) yield return c; // the letters as typed, for text that is shown unshaped
         for (int c = 0x0660; c <= 0x0669; c++) yield return c; // Arabic-Indic digits
         for (int c = 0xFB50; c <= 0xFDFF; c++) yield return c;

@@ -30,16 +30,16 @@ public class Missions : SceneBehaviour
         prizePrint = prizeAmount;
         if (string.IsNullOrEmpty(prizeAmount) || prize == null || prize.childCount <= PrizeText) return;
         var label = prize.GetChild(PrizeText).GetComponent<Text>();
-        if (label != null) label.text = "+" + prizeAmount;
+        if (label != null) label.text = FilledText.Shown("+" + prizeAmount);
     }
 
-    /// <summary>Coins, candy and diamonds that are paid, each followed by a blank, then "Xp: " and the experience.</summary>
+    /// <summary>Coins, candy and diamonds that are paid, each followed by a blank, then the experience in the words of the interface language ("Xp: " and the amount in English).</summary>
     public static string PrizeList(int coins, int candy, int diamonds, int xp)
     {
         var list = "";
         foreach (var amount in new[] { coins, candy, diamonds })
             if (amount > 0) list += amount + " ";
-        if (xp > 0) list += "Xp: " + xp;
+        if (xp > 0) list += FilledText.Entry("xp_prize", "Xp: {0}").Replace("{0}", xp.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return list;
     }
 }

@@ -19,10 +19,10 @@ public static class GameScenes
         return registry;
     }
 
-    /// <summary>Every scene carries the notice that tells the player when their progress (or the log) is not being kept.</summary>
+    /// <summary>Every scene carries the notice that tells the player, in their language, when their progress (or the log) is not being kept.</summary>
     static void Add(SceneRegistry registry, string name, Action build) => registry.Register(name, () =>
     {
         build();
-        NoticeBanner.ForWhatIsNotKept();
+        NoticeBanner.Create("SaveNotice", new SaveNoticeWords().Now);
     });
 }

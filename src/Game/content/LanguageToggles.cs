@@ -20,7 +20,9 @@ public static class LanguageToggles
         face.sprite = new Sprite(new Texture("ui/button_blue.svg"));
         var on = GameSceneUi.Picture(rect.sceneObject, "Chosen", "ui/button_green.svg", centre, Vector2.Zero, new Vector2(width, 76));
         on.keepAspect = false;
-        GameSceneUi.SaidBrightLabel(rect.sceneObject, "Caption", caption, 32, centre, new Vector2(0, 4), new Vector2(width - 35, 50));
+        // each language is named in its own words whatever the interface language
+        GameSceneUi.SaidBrightLabel(rect.sceneObject, "Caption", caption, 32, centre, new Vector2(0, 4), new Vector2(width - 35, 50))
+            .sceneObject.AddComponent<SameInEveryLanguage>();
         var toggle = rect.sceneObject.AddComponent<Toggle>();
         toggle.group = set;
         toggle.checkmark = on;

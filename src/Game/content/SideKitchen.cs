@@ -186,6 +186,8 @@ public static class SideKitchen
         var controller = jar.AddComponent<CandyController>();
         controller.ingameCandyIcon = Picture(jar, "JarPicture", Vector3.Zero, Look("side/candy_jar.svg"), new Vector2(1.0f, 1.3f)).sceneObject;
         controller.availableCandyText = Label(jar, "x0", new Vector3(0.05f, -0.36f, -0.02f), 0.3f).sceneObject;
+        // the stock is a count after a times sign, not a word
+        controller.availableCandyText.AddComponent<SameInEveryLanguage>();
         controller.candyGO = CandyTemplate();
         controller.itemPick = Sounds.Dispense;
         return controller;

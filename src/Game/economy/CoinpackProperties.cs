@@ -14,8 +14,8 @@ public class CoinpackProperties : SceneBehaviour
     void Start()
     {
         var name = nameGo?.GetComponent<TextMesh>();
-        if (name != null) name.text = itemValue + " Coins";
+        if (name != null) name.text = FilledText.Of("coins_pack", "{0} Coins", itemValue.ToString(CultureInfo.InvariantCulture));
         var price = priceGo?.GetComponent<TextMesh>();
-        if (price != null) price.text = "Buy for $" + itemPrice.ToString(CultureInfo.InvariantCulture);
+        if (price != null) price.text = FilledText.Of("coins_price", "Buy for ${0}", itemPrice.ToString(CultureInfo.InvariantCulture));
     }
 }

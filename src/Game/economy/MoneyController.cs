@@ -40,7 +40,7 @@ public class MoneyController : SceneBehaviour
     {
         availableMoney = SavedState.ReadBalance(SavedKeys.PlayerCoin);
         var label = playerMoney?.GetComponent<TextMesh>();
-        if (label != null) label.text = "Coins: " + ShortNumber.Of(availableMoney);
+        if (label != null) label.text = FilledText.Of("coins_balance", "Coins: {0}", ShortNumber.Of(availableMoney));
         ShowNote();
     }
 

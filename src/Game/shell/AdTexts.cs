@@ -11,6 +11,6 @@ public static class AdTexts
         string Say(string identifier, string fallback) => resolver.ResolveString(identifier) ?? fallback;
         return new AdWording(Say("ad_title", english.title), Say("ad_message", english.message), Say("ad_play_on", english.playOn),
             Say("ad_banner", english.banner), Say("ad_reward_in", english.rewardIn), Say("ad_reward_earned", english.rewardEarned),
-            Say("ad_skip", english.skip), Say("ad_claim", english.claim), resolver.IsArabic);
+            Say("ad_skip", english.skip), Say("ad_claim", english.claim), Say("ad_mark", english.mark), resolver.IsArabic);
     }
 }

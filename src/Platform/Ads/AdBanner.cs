@@ -9,7 +9,7 @@ internal sealed class AdBanner : SceneBehaviour
     static readonly Vector2 Size = new(620, 110);
 
     SceneObject strip;
-    Text text;
+    Text text, mark;
 
     public bool isShown => sceneObject.active;
 
@@ -27,7 +27,7 @@ internal sealed class AdBanner : SceneBehaviour
         }
         banner.text = InterfaceBuilder.AddText(banner.strip, "Text", "", 36, Color.white);
         banner.text.anchoredRect.size = new Vector2(-220, 0);
-        AdLook.AddBadge(banner.strip, new Vector2(1, 0.5f), new Vector2(-12, 0));
+        banner.mark = AdLook.AddBadge(banner.strip, new Vector2(1, 0.5f), new Vector2(-12, 0));
         return banner;
     }
 
@@ -36,6 +36,7 @@ internal sealed class AdBanner : SceneBehaviour
     {
         var words = AdsSettings.wording();
         text.text = words.Shown(words.banner);
+        mark.text = words.Shown(words.mark);
         var corner = Corner(position);
         // pushed in from the screen edges it touches
         var inward = new Vector2((1 - 2 * corner.X) * Margin, (1 - 2 * corner.Y) * Margin);

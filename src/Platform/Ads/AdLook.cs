@@ -23,22 +23,23 @@ internal static class AdLook
     /// backdrop that takes every press, a centred panel and the small "AD" mark in its corner. The game's time
     /// stands while it is up: nothing of a shift runs on unseen behind it. Returns the panel.
     /// </summary>
-    public static SceneObject CreateScreen(SceneObject root)
+    public static SceneObject CreateScreen(SceneObject root, AdWording words)
     {
         SceneEntity.KeepAliveAcrossLoads(root);
         TimeHold.Take(root);
         InterfaceBuilder.Stretch(InterfaceBuilder.AddImage(root, "Backdrop", null, Backdrop).sceneObject);
         var panel = InterfaceBuilder.AddImage(root, "Panel", AdsSettings.panelSprite, Panel).sceneObject;
         InterfaceBuilder.PlaceCentred(panel, Vector2.Zero, PanelSize);
-        AddBadge(panel, new Vector2(0, 1), new Vector2(40, -40));
+        AddBadge(panel, new Vector2(0, 1), new Vector2(40, -40)).text = words.Shown(words.mark);
         return panel;
     }
 
-    public static void AddBadge(SceneObject parent, Vector2 corner, Vector2 offset)
+    /// <summary>The mark that says an ad is an ad; its label takes the word of the interface language.</summary>
+    public static Text AddBadge(SceneObject parent, Vector2 corner, Vector2 offset)
     {
         var badge = InterfaceBuilder.AddImage(parent, "AdMark", null, Badge).sceneObject;
         InterfaceBuilder.Place(badge, corner, corner, offset, new Vector2(80, 44));
-        InterfaceBuilder.AddText(badge, "Label", "AD", 28, Ink);
+        return InterfaceBuilder.AddText(badge, "Label", "", 28, Ink);
     }
 
     public static Text AddLabel(SceneObject parent, string name, string text, int fontSize, Vector2 offset, Vector2 size)

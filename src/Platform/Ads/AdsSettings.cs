@@ -35,10 +35,10 @@ public static class AdsSettings
 /// shaped for display.
 /// </summary>
 public sealed record AdWording(string title, string message, string playOn, string banner, string rewardIn, string rewardEarned,
-    string skip, string claim, bool rightToLeft)
+    string skip, string claim, string mark, bool rightToLeft)
 {
     public static readonly AdWording English = new("Thanks for playing!", "New levels and new recipes are waiting for you.", "Play on",
-        "Play more, earn more!", "Reward in {0} s", "Reward earned!", "Skip", "Claim", false);
+        "Play more, earn more!", "Reward in {0} s", "Reward earned!", "Skip", "Claim", "AD", false);
 
     /// <summary>The text as the label shows it.</summary>
     public string Shown(string text) => rightToLeft ? ArabicShaper.Shape(text) : text;

@@ -14,8 +14,8 @@ internal sealed class InterstitialAdScreen : SceneBehaviour, IAnswersKeys
         var root = InterfaceBuilder.CreateCanvas("InterstitialAd", AdLook.ScreenDrawOrder);
         var screen = root.AddComponent<InterstitialAdScreen>();
         screen.closed = closed;
-        var panel = AdLook.CreateScreen(root);
         var words = AdsSettings.wording();
+        var panel = AdLook.CreateScreen(root, words);
 
         AdLook.AddLabel(panel, "Title", words.Shown(words.title), 72, new Vector2(0, 250), new Vector2(1000, 110));
         if (AdsSettings.promoSprite != null)
@@ -30,7 +30,8 @@ internal sealed class InterstitialAdScreen : SceneBehaviour, IAnswersKeys
             AdsSettings.primaryButtonSprite, AdLook.Primary, screen.Close);
         InterfaceBuilder.PlaceCentred(screen.playButton.sceneObject, new Vector2(0, -260), new Vector2(420, 120));
 
-        screen.closeButton = InterfaceBuilder.AddButton(panel, "CloseButton", "X", 44,
+        // a cross that closes, in no language
+        screen.closeButton = InterfaceBuilder.AddButton(panel, "CloseButton", "×", 44,
             AdsSettings.secondaryButtonSprite, AdLook.Secondary, screen.Close);
         InterfaceBuilder.Place(screen.closeButton.sceneObject, new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(-20, -20), new Vector2(96, 96));
         return screen;

@@ -31,7 +31,7 @@ internal sealed class RewardedAdScreen : SceneBehaviour, IAnswersKeys
         screen.words = AdsSettings.wording();
         screen.seconds = Math.Max(0f, AdsSettings.rewardedAdSeconds);
         screen.endsAt = Now + screen.seconds;
-        var panel = AdLook.CreateScreen(root);
+        var panel = AdLook.CreateScreen(root, screen.words);
 
         AdLook.AddLabel(panel, "Title", screen.words.Shown(screen.words.title), 64, new Vector2(0, 240), new Vector2(1000, 100));
         if (AdsSettings.promoSprite != null)

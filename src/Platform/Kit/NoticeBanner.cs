@@ -32,10 +32,6 @@ public sealed class NoticeBanner : SceneBehaviour
         return banner;
     }
 
-    /// <summary>The banner that tells the player when their progress, or failing that the game's log, is not being kept.</summary>
-    public static NoticeBanner ForWhatIsNotKept() =>
-        Create("SaveNotice", static () => Engine.Current.store.problem?.notice ?? Engine.Current.log.fileNotice);
-
     void AfterUpdate()
     {
         var now = message?.Invoke();

@@ -9,19 +9,10 @@ namespace CounterRush.Tests.Window;
 /// </summary>
 public sealed class CareerScreensTests : IDisposable
 {
-    static readonly string shots = Path.Combine(Path.GetTempPath(), "counterrush-screens");
     readonly MapGame g = new();
-    readonly GameWindow window;
+    readonly ScreenWindow window;
 
-    public CareerScreensTests()
-    {
-        var settings = WindowSettings.ForContent(Path.Combine(AppContext.BaseDirectory, "content"));
-        settings.width = 1280;
-        settings.height = 720;
-        window = new GameWindow(settings);
-        window.Attach(g.game.Engine);
-        Directory.CreateDirectory(shots);
-    }
+    public CareerScreensTests() => window = new ScreenWindow(g.game.Engine);
 
     public void Dispose()
     {
@@ -30,14 +21,7 @@ public sealed class CareerScreensTests : IDisposable
     }
 
     /// <summary>Draws a few frames (popups settle in a third of a second) and keeps the last one.</summary>
-    Screenshot Shot(string name)
-    {
-        for (int i = 0; i < 25; i++) Assert.True(window.Step());
-        window.CaptureNextFrame();
-        Assert.True(window.Step());
-        window.lastCapture.SavePng(Path.Combine(shots, name + ".png"));
-        return window.lastCapture;
-    }
+    Screenshot Shot(string name) => window.Shot(name, 25);
 
     [WindowFact]
     public void The_map_its_popups_and_the_shop_are_drawn_with_all_their_art_in_both_languages()

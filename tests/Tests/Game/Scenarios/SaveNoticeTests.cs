@@ -63,4 +63,44 @@ public sealed class SaveNoticeTests
         Assert.True(Banner(game).strip.activeInScene);
         Assert.Equal(game.Engine.log.fileNotice, Banner(game).label.text);
     }
+
+    [Theory]
+    [InlineData("English", "There is no save file: progress will not be kept.", "The game's log cannot be written; the game plays on without it.")]
+    [InlineData("Arabic", "لا يوجد ملف حفظ: لن يُحفظ تقدّمك.", "لا يمكن كتابة سجلّ اللعبة، واللعبة تستمر بدونه.")]
+    public void The_notices_are_told_in_the_interface_language(string language, string noSave, string noLog)
+    {
+        using var folder = new TempFolder();
+        var notASave = folder.File("folder");
+        Directory.CreateDirectory(notASave);
+        using var game = new HeadlessGame(1, notASave);
+        // the store keeps this run's values in memory though it cannot write them
+        game.Store.WriteString(SavedKeys.UILanguage, language);
+        game.LoadScene("LevelScene");
+        game.Step(2);
+        Assert.Equal(ArabicShaper.Shape(noSave), Banner(game).label.text);
+
+        using var keeps = new HeadlessGame(1, folder.File("save.db"));
+        keeps.Store.WriteString(SavedKeys.UILanguage, language);
+        keeps.LoadScene("LevelScene");
+        keeps.Engine.log.fileNotice = "The platform's own words";
+        keeps.Step();
+        Assert.Equal(ArabicShaper.Shape(noLog), Banner(keeps).label.text);
+    }
+
+    [Fact]
+    public void A_notice_shown_changes_its_words_with_the_language()
+    {
+        using var folder = new TempFolder();
+        var notASave = folder.File("folder");
+        Directory.CreateDirectory(notASave);
+        using var game = new HeadlessGame(1, notASave);
+        game.LoadScene(HomeScene.Name);
+        game.Step(2);
+        Assert.Equal("There is no save file: progress will not be kept.", Banner(game).label.text);
+
+        game.Store.WriteString(SavedKeys.UILanguage, LangResolver.Arabic);
+        game.FindOfType<LangResolver>().ReadProperties();
+        game.Step();
+        Assert.Equal(ArabicShaper.Shape("لا يوجد ملف حفظ: لن يُحفظ تقدّمك."), Banner(game).label.text);
+    }
 }

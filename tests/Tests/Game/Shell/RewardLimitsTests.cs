@@ -88,7 +88,7 @@ public sealed class RewardLimitsTests
 
     [Theory]
     [InlineData(LangResolver.English, "Thanks for playing!", "Play on")]
-    [InlineData(LangResolver.Arabic, "شكرا لأنك تلعب!", "تابع اللعب")]
+    [InlineData(LangResolver.Arabic, "شكرًا لأنك تلعب!", "تابع اللعب")]
     public void The_ads_speak_the_interface_language(string language, string title, string playOn)
     {
         using var g = new MapGame();
