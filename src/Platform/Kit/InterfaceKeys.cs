@@ -17,8 +17,9 @@ internal interface IAnswersKeys
 
 /// <summary>
 /// Hands Esc (and the gamepad's B) to the topmost popup or ad before the world sees it, as the interface takes a
-/// press: Esc closes what is on top before anything beneath (such as the shift's pause) hears of it. Enter reaches
-/// the topmost through the focus (<see cref="InterfaceFocus"/>), which knows whether another control is chosen.
+/// press: Esc closes what is on top before anything beneath (such as the shift's pause) hears of it. With nothing
+/// on top, a screen's way back (<see cref="BackKeyButton"/>) is pressed. Enter reaches the topmost through the
+/// focus (<see cref="InterfaceFocus"/>), which knows whether another control is chosen.
 /// </summary>
 internal static class InterfaceKeys
 {
@@ -27,9 +28,19 @@ internal static class InterfaceKeys
         var key = input.KeyDown(InputKey.Escape) ? InputKey.Escape : input.KeyDown(InputKey.GamepadB) ? InputKey.GamepadB : InputKey.None;
         if (key == InputKey.None) return;
         var top = Topmost(engine);
-        if (top == null) return;
-        input.TakeKey(key);
-        top.Escape();
+        if (top != null)
+        {
+            input.TakeKey(key);
+            top.Escape();
+            return;
+        }
+        foreach (var back in engine.EachOfType<BackKeyButton>())
+        {
+            if (!back.enabled) continue;
+            input.TakeKey(key);
+            Press(back.sceneObject);
+            return;
+        }
     }
 
     /// <summary>The popup or ad on top that takes keys, or null; of equal drawing order, the one created last lies on top.</summary>

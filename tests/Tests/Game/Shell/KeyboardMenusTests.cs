@@ -118,6 +118,26 @@ public sealed class KeyboardMenusTests
         Assert.Empty(g.Exceptions);
     }
 
+    [Theory]
+    [InlineData(LevelScene.Name, InputKey.Escape)]
+    [InlineData(ShopScene.Name, InputKey.Escape)]
+    [InlineData(MissionsScene.Name, InputKey.GamepadB)]
+    public void With_no_popup_open_Esc_and_the_gamepads_B_take_a_screen_back_home(string scene, InputKey back)
+    {
+        using var g = new MapGame();
+        g.Store.WriteString(SavedKeys.UILanguage, LangResolver.English);
+        g.Open(scene);
+        g.game.RunSeconds(0.5);
+        Press(g, back);
+        g.WaitForScene(HomeScene.Name);
+
+        // the home screen is where the way back ends: Esc there leaves the player where they are
+        Press(g, InputKey.Escape);
+        g.game.RunSeconds(1);
+        Assert.Equal(HomeScene.Name, g.game.ActiveSceneName);
+        Assert.Empty(g.Exceptions);
+    }
+
     [Fact]
     public void On_the_map_the_arrows_walk_the_road_and_the_road_scrolls_along()
     {

@@ -141,6 +141,28 @@ public sealed class InterfaceFocusTests
         Assert.Equal(expected, Focused(t));
     }
 
+    [Theory]
+    [InlineData(0.3, 1)]    // a short hold is one step
+    [InlineData(1.0, 6)]    // held on, the focus moves on by itself: once at once, then after the pause every eighth of a second or so
+    public void An_arrow_held_down_keeps_moving_the_focus(double seconds, int steps)
+    {
+        using var t = new TestGame();
+        t.LoadTestScene(() =>
+        {
+            var canvas = AddCanvas("Row").sceneObject;
+            for (int i = 0; i < 12; i++) AddButton(canvas, "B" + i, new Vector2(-880 + 160 * i, 0), new Vector2(140, 100));
+        });
+        t.game.Step();
+        Press(t, InputKey.Tab);
+        Assert.Equal("B0", Focused(t));
+
+        t.game.HoldKey(InputKey.Right);
+        t.game.RunSeconds(seconds);
+        t.game.ReleaseKey(InputKey.Right);
+        t.game.RunSeconds(0.5);
+        Assert.Equal("B" + steps, Focused(t));
+    }
+
     [Fact]
     public void Enter_and_Space_press_the_control_in_focus_and_a_toggle_flips()
     {
