@@ -139,6 +139,45 @@ public sealed class KeyboardMenusTests
     }
 
     [Fact]
+    public void A_walk_through_the_menus_by_keys_is_kept_in_a_replay_and_plays_back_to_the_same_level()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "counterrush-tests", "keys-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string file = Path.Combine(folder, "keys.replay");
+            using (var g = new MapGame())
+            {
+                g.Store.WriteString(SavedKeys.UILanguage, LangResolver.English);
+                using (var writer = new StreamWriter(file))
+                using (g.game.StartRecording(HomeScene.Name, writer))
+                {
+                    g.game.Step();
+                    TabTo(g, "PlayButton");
+                    Press(g, InputKey.Return);
+                    g.WaitForScene(LevelScene.Name);
+                    TabTo(g, CareerLevelSetup.ButtonNamePrefix + 1);
+                    Press(g, InputKey.GamepadA);
+                    g.game.RunSeconds(0.4);
+                    Press(g, InputKey.Return);
+                    g.WaitForScene(GameScene.Name);
+                }
+            }
+            Assert.Contains("k+Tab", File.ReadAllText(file));
+
+            using var played = new HeadlessGame(seed: 3, Path.Combine(folder, "played.db"));
+            played.RunReplay(played.StartReplay(InputRecording.Load(file)));
+            Assert.Equal(GameScene.Name, played.ActiveSceneName);
+            Assert.Equal(1, MainGameController.levelId);
+            Assert.DoesNotContain(played.Log, l => l.StartsWith("Exception in"));
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public void On_the_map_the_arrows_walk_the_road_and_the_road_scrolls_along()
     {
         using var g = new MapGame();
