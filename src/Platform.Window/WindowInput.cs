@@ -23,7 +23,7 @@ public sealed class WindowInput : IInputSource
         (KeyboardKey.Up, InputKey.Up), (KeyboardKey.Down, InputKey.Down), (KeyboardKey.Left, InputKey.Left), (KeyboardKey.Right, InputKey.Right),
     };
 
-    /// <summary>The first gamepad's buttons that the game hears: the directional pad, A (confirm) and B (back).</summary>
+    /// <summary>The first gamepad's buttons that the game hears: the directional pad, A (confirm) and B (back); the left stick stands in for the pad.</summary>
     static readonly (GamepadButton button, InputKey code)[] PadButtons =
     {
         (GamepadButton.LeftFaceUp, InputKey.GamepadUp), (GamepadButton.LeftFaceDown, InputKey.GamepadDown),
@@ -31,6 +31,8 @@ public sealed class WindowInput : IInputSource
         (GamepadButton.RightFaceDown, InputKey.GamepadA), (GamepadButton.RightFaceRight, InputKey.GamepadB),
     };
     const int FirstGamepad = 0;
+    /// <summary>How far the left stick must lean to count as the pad pressed that way.</summary>
+    const float StickLean = 0.6f;
 
     public Letterbox letterbox;
     readonly ButtonSampler button = new();
@@ -76,5 +78,11 @@ public sealed class WindowInput : IInputSource
         if (!IsGamepadAvailable(FirstGamepad)) return;
         foreach (var (pad, code) in PadButtons)
             if (IsGamepadButtonDown(FirstGamepad, pad)) into.keysHeld.Add(code);
+        // the left stick steers as the pad does (its y grows downwards)
+        float x = GetGamepadAxisMovement(FirstGamepad, GamepadAxis.LeftX), y = GetGamepadAxisMovement(FirstGamepad, GamepadAxis.LeftY);
+        if (x <= -StickLean) into.keysHeld.Add(InputKey.GamepadLeft);
+        if (x >= StickLean) into.keysHeld.Add(InputKey.GamepadRight);
+        if (y <= -StickLean) into.keysHeld.Add(InputKey.GamepadUp);
+        if (y >= StickLean) into.keysHeld.Add(InputKey.GamepadDown);
     }
 }

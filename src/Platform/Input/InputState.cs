@@ -124,6 +124,8 @@ public static class PlayerInput
     public static Touch[] touches => State.pointerTakenByInterface ? Array.Empty<Touch>() : State.Touches.ToArray();
     public static bool KeyWentDown(InputKey key) => State.KeyDown(key);
     public static bool KeyHeld(InputKey key) => State.KeyHeld(key);
+    /// <summary>The player asked to go back: Esc, or the gamepad's B, that no popup took.</summary>
+    public static bool backWentDown => State.KeyDown(InputKey.Escape) || State.KeyDown(InputKey.GamepadB);
     /// <summary>The game's window stopped being the focused one in this frame.</summary>
     public static bool focusLost => State.FocusLost;
     /// <summary>Whether the interface reads from the right, as Arabic does: the keyboard's focus then visits each row from the right.</summary>
