@@ -15,10 +15,6 @@ public sealed class InterfaceFocus
 {
     /// <summary>Seconds an arrow or Tab is held before the focus moves on by itself, and then between moves.</summary>
     const float RepeatDelay = 0.45f, RepeatEvery = 0.12f;
-    /// <summary>Reference pixels left between a control brought into view and the edge of its scroll area.</summary>
-    const float ScrollMargin = 160f;
-    /// <summary>How quickly a scroll area glides to the control in focus: the share of the way left covered per second, as a rate.</summary>
-    const float FollowRate = 14f;
     /// <summary>Screen pixels the pointer must move to count as used.</summary>
     const float PointerMoved = 2f;
 
@@ -44,8 +40,7 @@ public sealed class InterfaceFocus
     InputKey heldKey;
     float heldFor;
     Vector2 lastPointer;
-    ScrollArea following;
-    Vector2 followTo;
+    readonly ScrollAreaFollower follower = new();
 
     public InterfaceFocus() => collect = Collect;
 
@@ -64,9 +59,9 @@ public sealed class InterfaceFocus
         if (PointerUsed(input))
         {
             shown = false;
-            following = null; // the pointer takes the scroll area back
+            follower.Stop(); // the pointer takes the scroll area back
         }
-        Follow(seconds);
+        follower.Glide(seconds);
         var step = StepAsked(input, seconds, out var key);
         if (step == Step.None)
         {
@@ -243,7 +238,7 @@ public sealed class InterfaceFocus
         var target = targets[index];
         control = target.control;
         shown = true;
-        if (target.scrollArea) FollowTo(target);
+        if (target.scrollArea) follower.Show(target.scrollArea, target.areaRect, target.rect);
     }
 
     /// <summary>A control that went away, or a popup opened over it or closed around it, hands the focus on at once.</summary>
@@ -260,42 +255,5 @@ public sealed class InterfaceFocus
             return;
         }
         Show(at >= 0 ? at : DefaultIn(top));
-    }
-
-    // ---------------------------------------------------------------- scroll areas follow
-
-    void FollowTo(FocusTarget target)
-    {
-        var area = target.scrollArea;
-        var scale = target.areaRect.scale;
-        if (area.content == null || scale.X <= 0 || scale.Y <= 0) return;
-        // how far the control stands out of the area (less the margin), in reference pixels of the area
-        var margin = ScrollMargin * scale;
-        var low = target.areaRect.min + margin - target.rect.min;
-        var high = target.rect.max - (target.areaRect.max - margin);
-        var shift = new Vector2(Needed(low.X, high.X), Needed(low.Y, high.Y)) / scale;
-        following = area;
-        followTo = area.Clamped(area.content.anchoredPosition + shift);
-    }
-
-    /// <summary>The move that brings a span inside: positive when it sticks out at the low end, negative at the high end.</summary>
-    static float Needed(float outAtLow, float outAtHigh) => outAtLow > 0 && outAtHigh > 0 ? (outAtLow - outAtHigh) / 2 : outAtLow > 0 ? outAtLow : outAtHigh > 0 ? -outAtHigh : 0;
-
-    void Follow(float seconds)
-    {
-        if (!following) return;
-        if (following.content == null || !InterfacePointer.Usable(following))
-        {
-            following = null;
-            return;
-        }
-        var now = following.content.anchoredPosition;
-        if (Vector2.Distance(now, followTo) < 0.5f)
-        {
-            following.ScrollTo(followTo);
-            following = null;
-            return;
-        }
-        following.ScrollTo(Vector2.Lerp(now, followTo, 1f - MathF.Exp(-FollowRate * seconds)));
     }
 }
