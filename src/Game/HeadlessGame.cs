@@ -83,6 +83,10 @@ public sealed class HeadlessGame : IDisposable, IWorldPointer
     /// <summary>Holds a key down for one frame and lets it go in the next.</summary>
     public void PressKey(InputKey key) => pointer.PressKey(key);
 
+    /// <summary>Holds a key down from the next frame on, until it is let go.</summary>
+    public void HoldKey(InputKey key) => pointer.HoldKey(key);
+    public void ReleaseKey(InputKey key) => pointer.ReleaseKey(key);
+
     // ---- pointer on the interface, in reference pixels of a 1920 × 1080 canvas (origin bottom left) ----
 
     public void PointerDownScreen(Vector2 referencePixels) => pointer.Down(InterfaceLayout.ReferenceToScreen(referencePixels));

@@ -5,7 +5,8 @@ namespace CounterRush.Platform.Window;
 /// <summary>
 /// Draws the interface over the scene: canvases in their drawing order, each element after its parent, an
 /// element's images and labels in the order they were added. A control's face darkens while it is held down and
-/// fades when the control is switched off, as players expect of buttons.
+/// fades when the control is switched off, as players expect of buttons. The control that has the keyboard's focus
+/// gets its mark once everything on its canvas is drawn, so that nothing beside it covers the mark.
 /// </summary>
 public sealed class InterfacePainter
 {
@@ -22,6 +23,11 @@ public sealed class InterfacePainter
     readonly List<Canvas> canvases = new();
     readonly List<InterfaceGraphic> graphics = new();
     readonly Action<SceneObject, InterfaceRect> drawElement;
+    readonly FocusMark focusMark;
+
+    /// <summary>The object in focus this frame, and where it was drawn once its canvas has come to it.</summary>
+    SceneObject focused;
+    InterfaceRect? focusedAt;
 
     Engine engine;
     Letterbox box;
@@ -33,6 +39,7 @@ public sealed class InterfacePainter
         this.painter = painter;
         this.text = text;
         drawElement = DrawElement;
+        focusMark = new FocusMark(painter);
     }
 
     public void Draw(Engine running, Letterbox letterbox, float pixelDensity)
@@ -40,12 +47,27 @@ public sealed class InterfacePainter
         engine = running;
         box = letterbox;
         density = pixelDensity;
+        var focus = running.input.interfaceFocus;
+        focused = focus.shown && focus.control ? focus.control.sceneObject : null;
         InterfaceLayout.CanvasesInDrawOrder(canvases);
-        foreach (var canvas in canvases) InterfaceLayout.Walk(canvas, drawElement);
+        foreach (var canvas in canvases)
+        {
+            focusedAt = null;
+            InterfaceLayout.Walk(canvas, drawElement);
+            if (focusedAt is { } rect) DrawFocusMark(rect);
+        }
+    }
+
+    void DrawFocusMark(InterfaceRect rect)
+    {
+        var topLeft = box.ToWindow(new Vector2(rect.min.X, rect.max.Y), engine.screen);
+        var bottomRight = box.ToWindow(new Vector2(rect.max.X, rect.min.Y), engine.screen);
+        focusMark.Draw(topLeft, bottomRight, rect.scale.Y * box.Scale(engine.screen), engine.clock.realtime);
     }
 
     void DrawElement(SceneObject element, InterfaceRect rect)
     {
+        if (element == focused) focusedAt = rect;
         var topLeft = box.ToWindow(new Vector2(rect.min.X, rect.max.Y), engine.screen);
         var bottomRight = box.ToWindow(new Vector2(rect.max.X, rect.min.Y), engine.screen);
         element.GetComponents(graphics);

@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 namespace CounterRush.Platform.Window;
 
 /// <summary>
-/// The window's mouse and keys for the engine. The mouse is carried from window units onto the game's screen
+/// The window's mouse, keys and first gamepad for the engine. The mouse is carried from window units onto the game's screen
 /// through the current letterbox, so it lands on the same spot at any window size and pixel density. The window
 /// takes its events more often than the game samples them (see <see cref="FramePacer"/>); what each take brings that
 /// the next would hide, a press of the button, the wheel's turn and the full-screen keys, is kept here until the
@@ -19,7 +19,20 @@ public sealed class WindowInput : IInputSource
         (KeyboardKey.KpEnter, InputKey.Return), (KeyboardKey.Backspace, InputKey.Backspace), (KeyboardKey.F11, InputKey.F11),
         (KeyboardKey.LeftAlt, InputKey.LeftAlt), (KeyboardKey.RightAlt, InputKey.RightAlt), (KeyboardKey.One, InputKey.Alpha1),
         (KeyboardKey.Two, InputKey.Alpha2), (KeyboardKey.Three, InputKey.Alpha3), (KeyboardKey.P, InputKey.P), (KeyboardKey.M, InputKey.M),
+        (KeyboardKey.Tab, InputKey.Tab), (KeyboardKey.LeftShift, InputKey.LeftShift), (KeyboardKey.RightShift, InputKey.RightShift),
+        (KeyboardKey.Up, InputKey.Up), (KeyboardKey.Down, InputKey.Down), (KeyboardKey.Left, InputKey.Left), (KeyboardKey.Right, InputKey.Right),
     };
+
+    /// <summary>The first gamepad's buttons that the game hears: the directional pad, A (confirm) and B (back); the left stick stands in for the pad.</summary>
+    static readonly (GamepadButton button, InputKey code)[] PadButtons =
+    {
+        (GamepadButton.LeftFaceUp, InputKey.GamepadUp), (GamepadButton.LeftFaceDown, InputKey.GamepadDown),
+        (GamepadButton.LeftFaceLeft, InputKey.GamepadLeft), (GamepadButton.LeftFaceRight, InputKey.GamepadRight),
+        (GamepadButton.RightFaceDown, InputKey.GamepadA), (GamepadButton.RightFaceRight, InputKey.GamepadB),
+    };
+    const int FirstGamepad = 0;
+    /// <summary>How far the left stick must lean to count as the pad pressed that way.</summary>
+    const float StickLean = 0.6f;
 
     public Letterbox letterbox;
     readonly ButtonSampler button = new();
@@ -62,5 +75,14 @@ public sealed class WindowInput : IInputSource
         into.keysHeld.Clear();
         foreach (var (key, code) in Keys)
             if (IsKeyDown(key)) into.keysHeld.Add(code);
+        if (!IsGamepadAvailable(FirstGamepad)) return;
+        foreach (var (pad, code) in PadButtons)
+            if (IsGamepadButtonDown(FirstGamepad, pad)) into.keysHeld.Add(code);
+        // the left stick steers as the pad does (its y grows downwards)
+        float x = GetGamepadAxisMovement(FirstGamepad, GamepadAxis.LeftX), y = GetGamepadAxisMovement(FirstGamepad, GamepadAxis.LeftY);
+        if (x <= -StickLean) into.keysHeld.Add(InputKey.GamepadLeft);
+        if (x >= StickLean) into.keysHeld.Add(InputKey.GamepadRight);
+        if (y <= -StickLean) into.keysHeld.Add(InputKey.GamepadUp);
+        if (y >= StickLean) into.keysHeld.Add(InputKey.GamepadDown);
     }
 }

@@ -9,7 +9,10 @@ public static class GameSceneHud
 
     public static void Build(MainGameController level)
     {
-        var hud = GameSceneUi.Canvas("HUD", 10).sceneObject;
+        var canvas = GameSceneUi.Canvas("HUD", 10);
+        // the counter's keys are the player's hands in a shift; Esc still pauses
+        canvas.focusable = false;
+        var hud = canvas.sceneObject;
         BuildClock(hud, level);
         BuildMoney(hud, level);
         BuildWallets(hud);

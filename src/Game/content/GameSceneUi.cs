@@ -187,4 +187,11 @@ public static class GameSceneUi
     /// <summary>Sends the player to another scene behind a short fade.</summary>
     public static void LeadsTo(this AnimatedButton button, string scene) =>
         button.onClick.AddHandler(() => SceneFade.LoadScene(scene, 0.6f, Color.black));
+
+    /// <summary>The screen's way back to <paramref name="scene"/>, which Esc and the gamepad's B press too.</summary>
+    public static void LeadsBackTo(this AnimatedButton button, string scene)
+    {
+        button.LeadsTo(scene);
+        button.sceneObject.AddComponent<BackKeyButton>();
+    }
 }

@@ -97,7 +97,7 @@ public static class LevelScene
         var ribbon = GameSceneUi.Picture(header, "Ribbon", "ui/ribbon_win.svg", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(620, 155));
         GameSceneUi.SaidBrightLabel(ribbon.sceneObject, "Title", "map_title", 50, centre, new Vector2(0, 12), new Vector2(400, 70));
         GameSceneUi.Button(header, "HomeButton", "ui/icon_home.svg", null, new Vector2(0, 1), new Vector2(80, -70), new Vector2(110, 110))
-            .LeadsTo(HomeScene.Name);
+            .LeadsBackTo(HomeScene.Name);
         GameSceneUi.Button(header, "ShopButton", "ui/button_orange.svg", "map/icon_cart.svg", new Vector2(1, 0), new Vector2(-190, 80), new Vector2(300, 100), "")
             .Said("map_shop").Calls(shopOpener, nameof(PopupOpener.OpenPopup));
     }

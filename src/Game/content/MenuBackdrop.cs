@@ -23,7 +23,7 @@ public static class MenuBackdrop
     {
         var topLeft = new Vector2(0, 1);
         var back = GameSceneUi.Button(canvas, "BackButton", "ui/icon_back.svg", null, topLeft, new Vector2(76, -62), new Vector2(100, 100));
-        back.LeadsTo(backTo);
+        back.LeadsBackTo(backTo);
         var pill = GameSceneUi.Pill(canvas, "Title", topLeft, new Vector2(340, -62), new Vector2(400, 84));
         GameSceneUi.SaidBrightLabel(pill, "Text", titleIdentifier, 46, MenuUi.Centre, Vector2.Zero, new Vector2(380, 70));
     }

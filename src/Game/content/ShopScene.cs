@@ -15,7 +15,7 @@ public static class ShopScene
         var root = GameSceneUi.Element(canvas, "ShopPanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1920, 1080)).sceneObject;
         ShopPanel.Build(root, noMoney, ShopPopups.ConfirmReset());
         GameSceneUi.Button(root, "HomeButton", "ui/icon_home.svg", null, new Vector2(0, 1), new Vector2(80, -70), new Vector2(110, 110))
-            .LeadsTo(HomeScene.Name);
+            .LeadsBackTo(HomeScene.Name);
         // coins and diamonds for watching an ad, at the corner opposite the reset
         MenuUi.RewardButton(root, "ShopRewardButton", new Vector2(-690, -470), 150, 3);
         SceneBasics.Wallets(WalletsCanvas(), noMoney);

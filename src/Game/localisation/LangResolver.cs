@@ -63,6 +63,7 @@ public class LangResolver : SceneBehaviour
         LanguageTable.Parse(text, _lang, (line, content) =>
             Diagnostic.Log($"Language table {LanguageName}, line {line} has no '{Separator}' and is left out: {content}"));
         PropertiesRead = true;
+        PlayerInput.interfaceReadsRightToLeft = IsArabic;
     }
 
     /// <summary>The text of <paramref name="identifier"/> with its line breaks, or null when the table lacks it.</summary>

@@ -41,6 +41,7 @@ internal sealed class InterstitialAdScreen : SceneBehaviour, IAnswersKeys
     int IAnswersKeys.drawOrder => AdLook.ScreenDrawOrder;
     void IAnswersKeys.Escape() => Close();
     void IAnswersKeys.Confirm() => Close();
+    SceneObject IAnswersKeys.mainControl => playButton ? playButton.sceneObject : null;
 
     void Close()
     {

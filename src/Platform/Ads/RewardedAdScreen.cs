@@ -79,6 +79,7 @@ internal sealed class RewardedAdScreen : SceneBehaviour, IAnswersKeys
     bool IAnswersKeys.answersKeys => true;
     int IAnswersKeys.drawOrder => AdLook.ScreenDrawOrder;
     void IAnswersKeys.Escape() => Close();
+    SceneObject IAnswersKeys.mainControl => button ? button.sceneObject : null;
 
     void IAnswersKeys.Confirm()
     {

@@ -10,7 +10,7 @@ namespace CounterRush.Platform;
 public sealed class ScriptedInput : IInputSource
 {
     readonly Queue<(bool? held, Vector2? screen)> pending = new();
-    readonly HashSet<InputKey> keysForNextFrame = new();
+    readonly HashSet<InputKey> keysForNextFrame = new(), keysHeld = new();
     bool held, focused = true;
     Vector2 position;
 
@@ -22,6 +22,9 @@ public sealed class ScriptedInput : IInputSource
     float wheel;
     /// <summary>Holds the key down for the next frame only.</summary>
     public void PressKey(InputKey key) => keysForNextFrame.Add(key);
+    /// <summary>Holds the key down from the next frame on, until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(InputKey key) => keysHeld.Add(key);
+    public void ReleaseKey(InputKey key) => keysHeld.Remove(key);
     /// <summary>Whether the game has the user's attention from the next frame on.</summary>
     public void SetFocused(bool value) => focused = value;
 
@@ -44,6 +47,7 @@ public sealed class ScriptedInput : IInputSource
         into.focused = focused;
         into.keysHeld.Clear();
         into.keysHeld.UnionWith(keysForNextFrame);
+        into.keysHeld.UnionWith(keysHeld);
         keysForNextFrame.Clear();
     }
 }

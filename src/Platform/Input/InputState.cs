@@ -11,7 +11,14 @@ public struct Touch
     public TouchPhase phase;
 }
 
-public enum InputKey { None, Escape, Space, Return, Backspace, F11, LeftAlt, RightAlt, Alpha1, Alpha2, Alpha3, P, M }
+/// <summary>Keys, and the gamepad's buttons, as the game hears them; replays keep them by name, so new ones go at the end.</summary>
+public enum InputKey
+{
+    None, Escape, Space, Return, Backspace, F11, LeftAlt, RightAlt, Alpha1, Alpha2, Alpha3, P, M,
+    Tab, LeftShift, RightShift, Up, Down, Left, Right,
+    /// <summary>The first gamepad's directional pad and its two main face buttons (confirm below, back on the right).</summary>
+    GamepadUp, GamepadDown, GamepadLeft, GamepadRight, GamepadA, GamepadB,
+}
 
 /// <summary>What a runner reports about the pointer and keys for the coming frame.</summary>
 public interface IInputSource
@@ -57,6 +64,9 @@ public sealed class InputState
 
     public readonly InterfacePointer interfacePointer = new();
 
+    /// <summary>The keyboard's (and the gamepad's) place on the interface.</summary>
+    public readonly InterfaceFocus interfaceFocus = new();
+
     internal void BeginFrame(Engine engine)
     {
         wasHeld = held;
@@ -77,6 +87,7 @@ public sealed class InputState
         pointerTakenByInterface = false;
         keysTaken.Clear();
         interfacePointer.Route(engine, this);
+        interfaceFocus.Route(engine, this);
         InterfaceKeys.Route(engine, this);
     }
 
@@ -113,8 +124,12 @@ public static class PlayerInput
     public static Touch[] touches => State.pointerTakenByInterface ? Array.Empty<Touch>() : State.Touches.ToArray();
     public static bool KeyWentDown(InputKey key) => State.KeyDown(key);
     public static bool KeyHeld(InputKey key) => State.KeyHeld(key);
+    /// <summary>The player asked to go back: Esc, or the gamepad's B, that no popup took.</summary>
+    public static bool backWentDown => State.KeyDown(InputKey.Escape) || State.KeyDown(InputKey.GamepadB);
     /// <summary>The game's window stopped being the focused one in this frame.</summary>
     public static bool focusLost => State.FocusLost;
+    /// <summary>Whether the interface reads from the right, as Arabic does: the keyboard's focus then visits each row from the right.</summary>
+    public static bool interfaceReadsRightToLeft { get => State.interfaceFocus.readsRightToLeft; set => State.interfaceFocus.readsRightToLeft = value; }
     /// <summary>Whether the system's pointer is shown; the game hides it while the thing it carries stands for it.</summary>
     public static bool pointerVisible { get => State.pointerVisible; set => State.pointerVisible = value; }
 }

@@ -11,40 +11,44 @@ internal interface IAnswersKeys
     void Escape();
     /// <summary>Enter: its main button.</summary>
     void Confirm();
+    /// <summary>The control Enter presses, where the focus goes first; null when there is none.</summary>
+    SceneObject mainControl { get; }
 }
 
 /// <summary>
-/// Hands Esc and Enter to the topmost popup or ad before the world sees them, as the interface takes a press:
-/// Esc closes what is on top before anything beneath (such as the shift's pause) hears of it. Alt+Enter belongs
-/// to the window (full screen), never to a popup.
+/// Hands Esc (and the gamepad's B) to the topmost popup or ad before the world sees it, as the interface takes a
+/// press: Esc closes what is on top before anything beneath (such as the shift's pause) hears of it. With nothing
+/// on top, a screen's way back (<see cref="BackKeyButton"/>) is pressed. Enter reaches the topmost through the
+/// focus (<see cref="InterfaceFocus"/>), which knows whether another control is chosen.
 /// </summary>
 internal static class InterfaceKeys
 {
     public static void Route(Engine engine, InputState input)
     {
-        bool escape = input.KeyDown(InputKey.Escape);
-        bool enter = input.KeyDown(InputKey.Return) && !input.KeyHeld(InputKey.LeftAlt) && !input.KeyHeld(InputKey.RightAlt);
-        if (!escape && !enter) return;
+        var key = input.KeyDown(InputKey.Escape) ? InputKey.Escape : input.KeyDown(InputKey.GamepadB) ? InputKey.GamepadB : InputKey.None;
+        if (key == InputKey.None) return;
         var top = Topmost(engine);
-        if (top == null) return;
-        if (escape)
+        if (top != null)
         {
-            input.TakeKey(InputKey.Escape);
+            input.TakeKey(key);
             top.Escape();
+            return;
         }
-        else
+        foreach (var back in engine.EachOfType<BackKeyButton>())
         {
-            input.TakeKey(InputKey.Return);
-            top.Confirm();
+            if (!back.enabled) continue;
+            input.TakeKey(key);
+            Press(back.sceneObject);
+            return;
         }
     }
 
-    /// <summary>Of equal drawing order, the one created last lies on top.</summary>
-    static IAnswersKeys Topmost(Engine engine)
+    /// <summary>The popup or ad on top that takes keys, or null; of equal drawing order, the one created last lies on top.</summary>
+    internal static IAnswersKeys Topmost(Engine engine)
     {
         IAnswersKeys top = null;
         int topOrder = int.MinValue;
-        foreach (var screen in engine.FindAllOfType<IAnswersKeys>())
+        foreach (var screen in engine.EachOfType<IAnswersKeys>())
         {
             if (!screen.answersKeys || screen.drawOrder < topOrder) continue;
             top = screen;

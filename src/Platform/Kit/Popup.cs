@@ -72,6 +72,8 @@ public sealed class Popup : SceneBehaviour, IAnswersKeys
 
     void IAnswersKeys.Confirm() => InterfaceKeys.Press(mainButton);
 
+    SceneObject IAnswersKeys.mainControl => mainButton;
+
     void Begin(SceneObject layerObject, Image dim)
     {
         layer = layerObject;

@@ -8,6 +8,11 @@ public sealed class Canvas : Behaviour
     public Vector2 referenceResolution = new(1920, 1080);
     /// <summary>Canvases with a higher order are drawn later and take presses first.</summary>
     public int drawOrder;
+    /// <summary>
+    /// Whether the keyboard's focus visits this canvas's controls while no popup is open; a play screen whose keys
+    /// steer the world switches it off, so that its arrows, Enter and Space reach the world.
+    /// </summary>
+    public bool focusable = true;
 }
 
 /// <summary>

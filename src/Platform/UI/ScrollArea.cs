@@ -32,9 +32,15 @@ public sealed class ScrollArea : InterfaceControl
     public void ScrollTo(Vector2 position)
     {
         if (content == null) return;
+        content.anchoredPosition = Clamped(position);
+    }
+
+    /// <summary>The content offset nearest to <paramref name="position"/> that the area allows: unchanged along an axis that does not scroll.</summary>
+    public Vector2 Clamped(Vector2 position)
+    {
         var p = content.anchoredPosition;
         if (horizontal) p.X = Math.Clamp(position.X, Math.Min(minPosition.X, maxPosition.X), Math.Max(minPosition.X, maxPosition.X));
         if (vertical) p.Y = Math.Clamp(position.Y, Math.Min(minPosition.Y, maxPosition.Y), Math.Max(minPosition.Y, maxPosition.Y));
-        content.anchoredPosition = p;
+        return p;
     }
 }

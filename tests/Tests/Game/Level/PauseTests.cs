@@ -55,6 +55,7 @@ public sealed class PauseTests : IDisposable
 
     [Theory]
     [InlineData("escape", true, true)]
+    [InlineData("gamepad B", true, true)]
     [InlineData("focus", true, true)]
     [InlineData("focus", false, false)]
     public void Esc_and_the_loss_of_focus_open_the_pause_popup_when_the_player_wants_it(string how, bool pauseOnFocusLoss, bool opens)
@@ -62,6 +63,7 @@ public sealed class PauseTests : IDisposable
         if (!pauseOnFocusLoss) g.game.Store.WriteInt(PlayerSettings.PauseOnFocusLossKey, 0);
         StartShift();
         if (how == "escape") g.game.PressKey(InputKey.Escape);
+        else if (how == "gamepad B") g.game.PressKey(InputKey.GamepadB);
         else g.game.SetFocused(false);
         g.game.RunSeconds(0.6);
 
