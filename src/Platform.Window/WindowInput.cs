@@ -13,13 +13,24 @@ namespace CounterRush.Platform.Window;
 /// </summary>
 public sealed class WindowInput : IInputSource
 {
-    static readonly (KeyboardKey key, InputKey code)[] Keys =
+    static readonly (KeyboardKey key, InputKey code)[] Keys = new[]
     {
         (KeyboardKey.Escape, InputKey.Escape), (KeyboardKey.Space, InputKey.Space), (KeyboardKey.Enter, InputKey.Return),
         (KeyboardKey.KpEnter, InputKey.Return), (KeyboardKey.Backspace, InputKey.Backspace), (KeyboardKey.F11, InputKey.F11),
         (KeyboardKey.LeftAlt, InputKey.LeftAlt), (KeyboardKey.RightAlt, InputKey.RightAlt), (KeyboardKey.One, InputKey.Alpha1),
-        (KeyboardKey.Two, InputKey.Alpha2), (KeyboardKey.Three, InputKey.Alpha3), (KeyboardKey.P, InputKey.P), (KeyboardKey.M, InputKey.M),
-    };
+        (KeyboardKey.Two, InputKey.Alpha2), (KeyboardKey.Three, InputKey.Alpha3), (KeyboardKey.Four, InputKey.Alpha4),
+        (KeyboardKey.Five, InputKey.Alpha5), (KeyboardKey.Six, InputKey.Alpha6), (KeyboardKey.Seven, InputKey.Alpha7),
+        (KeyboardKey.Eight, InputKey.Alpha8), (KeyboardKey.Nine, InputKey.Alpha9), (KeyboardKey.Zero, InputKey.Alpha0),
+        (KeyboardKey.Minus, InputKey.Minus), (KeyboardKey.Equal, InputKey.EqualSign), (KeyboardKey.Comma, InputKey.Comma),
+        (KeyboardKey.Period, InputKey.Period), (KeyboardKey.Slash, InputKey.Slash), (KeyboardKey.F1, InputKey.F1),
+        (KeyboardKey.F2, InputKey.F2), (KeyboardKey.F3, InputKey.F3), (KeyboardKey.F4, InputKey.F4),
+    }.Concat(Letters()).ToArray();
+
+    /// <summary>The letters carry the same names on both sides.</summary>
+    static IEnumerable<(KeyboardKey, InputKey)> Letters()
+    {
+        for (char c = 'A'; c <= 'Z'; c++) yield return (Enum.Parse<KeyboardKey>(c.ToString()), Enum.Parse<InputKey>(c.ToString()));
+    }
 
     public Letterbox letterbox;
     readonly ButtonSampler button = new();

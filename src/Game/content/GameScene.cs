@@ -38,6 +38,7 @@ public static class GameScene
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
         HowToPlayPopup.PlaceTutorial();
+        new SceneObject("KeyboardCounter").AddComponent<KeyboardCounter>().keyCap = new Sprite(new Texture("ui/key_cap.svg"));
         PlaceGuidedOrder();
     }
 

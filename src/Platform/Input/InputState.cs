@@ -11,7 +11,13 @@ public struct Touch
     public TouchPhase phase;
 }
 
-public enum InputKey { None, Escape, Space, Return, Backspace, F11, LeftAlt, RightAlt, Alpha1, Alpha2, Alpha3, P, M }
+public enum InputKey
+{
+    None, Escape, Space, Return, Backspace, F11, LeftAlt, RightAlt, Alpha1, Alpha2, Alpha3, P, M,
+    // the rest of the main block, by the key's place on a US keyboard
+    Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9, Alpha0, Minus, EqualSign, Comma, Period, Slash,
+    A, B, C, D, E, F, G, H, I, J, K, L, N, O, Q, R, S, T, U, V, W, X, Y, Z, F1, F2, F3, F4,
+}
 
 /// <summary>What a runner reports about the pointer and keys for the coming frame.</summary>
 public interface IInputSource
