@@ -54,6 +54,13 @@ public static class CounterKeys
         return all;
     }
 
+    /// <summary>The key of an ingredient's dispenser.</summary>
+    public static InputKey OfIngredient(int ingredient)
+    {
+        int front = Array.IndexOf(Kitchen.DispenserRow, ingredient);
+        return front >= 0 ? FrontRow[front] : PremiumRow[Array.FindIndex(Kitchen.PremiumDispensers, p => p.ingredient == ingredient)];
+    }
+
     /// <summary>What a key's badge says.</summary>
     public static string Caption(InputKey key) => key switch
     {

@@ -69,14 +69,14 @@ public sealed class KeyBot
         var dispenser = game.FindAllOfType<IngredientsController>().First(d => d.factoryID == next);
         if (!dispenser.needsProcess)
         {
-            if (dispenser.canCreate) Then(DispenserKey(next));
+            if (dispenser.canCreate) Then(CounterKeys.OfIngredient(next));
             return;
         }
         var onGrill = game.FindAllOfType<ProductMover>().FirstOrDefault(m => m.needsProcess && m.isProcessed && m.enabled);
         // a cooked ingredient of another kind, or a burned one, goes off the grill first: the grill's key takes it where it belongs
         if (onGrill != null && (onGrill.isOverburned || onGrill.factoryID == next)) Then(CounterKeys.Grill);
         else if (onGrill != null) return;
-        else if (game.FindOfType<GrillController>().isEmpty && dispenser.canCreate) Then(DispenserKey(next));
+        else if (game.FindOfType<GrillController>().isEmpty && dispenser.canCreate) Then(CounterKeys.OfIngredient(next));
     }
 
     /// <summary>A ready side item for the most impatient customer still waiting for one.</summary>
@@ -90,12 +90,6 @@ public sealed class KeyBot
         Then(CounterKeys.Stations.First(s => s.kind == kind).key, CounterKeys.Seats[customer.mySeat]);
         sideItemsHandedOver++;
         return true;
-    }
-
-    static InputKey DispenserKey(int ingredient)
-    {
-        int front = Array.IndexOf(Kitchen.DispenserRow, ingredient);
-        return front >= 0 ? CounterKeys.FrontRow[front] : CounterKeys.PremiumRow[Array.FindIndex(Kitchen.PremiumDispensers, p => p.ingredient == ingredient)];
     }
 
     void Then(params InputKey[] sequence)

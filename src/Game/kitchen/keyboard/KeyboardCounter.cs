@@ -39,7 +39,8 @@ public partial class KeyboardCounter : SceneBehaviour
     {
         if (hand.holding && PlayerInput.primaryWentDown) hand.LetGo();
         if (hand.holding && !hand.busy && GameClock.frameNumber - pickedUpInFrame >= pickUpSettles && !MainGameController.itemIsInHand) hand.LetGo();
-        if (GameClock.isHeld || hand.busy) return;
+        // a popup on the counter takes the keys, from the moment it starts to open
+        if (GameClock.isHeld || PopupOpen() || hand.busy) return;
         foreach (var key in keys)
             if (PlayerInput.KeyWentDown(key.key))
             {
@@ -122,6 +123,13 @@ public partial class KeyboardCounter : SceneBehaviour
     {
         if (thing == null) return;
         hand.PressAndCarry(PressPoint.On(thing), Flat(to) - lead);
+    }
+
+    static bool PopupOpen()
+    {
+        foreach (var popup in Engine.Current.EachOfType<Popup>())
+            if (!popup.isClosing) return true;
+        return false;
     }
 
     static Vector2 Flat(Vector3 p) => PressPoint.Flat(p);
