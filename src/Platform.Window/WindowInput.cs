@@ -9,7 +9,8 @@ namespace CounterRush.Platform.Window;
 /// through the current letterbox, so it lands on the same spot at any window size and pixel density. The window
 /// takes its events more often than the game samples them (see <see cref="FramePacer"/>); what each take brings that
 /// the next would hide, a press of the button, the wheel's turn and the full-screen keys, is kept here until the
-/// game's next sample, so a click that begins and ends between two frames is still seen, where it began.
+/// game's next sample, so a click that begins and ends between two frames is still seen, where it began, and so is a
+/// key tapped that quickly.
 /// </summary>
 public sealed class WindowInput : IInputSource
 {
@@ -34,6 +35,7 @@ public sealed class WindowInput : IInputSource
 
     public Letterbox letterbox;
     readonly ButtonSampler button = new();
+    readonly HashSet<InputKey> keysTapped = new();
     bool pressed, fullScreenAsked;
     Vector2 pressedAt;
     float wheel;
@@ -47,6 +49,8 @@ public sealed class WindowInput : IInputSource
             pressed = true;
             pressedAt = GetMousePosition();
         }
+        foreach (var (key, code) in Keys)
+            if (IsKeyPressed(key)) keysTapped.Add(code);
         if (IsKeyPressed(KeyboardKey.F11) || (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter))
             fullScreenAsked = true;
     }
@@ -72,6 +76,7 @@ public sealed class WindowInput : IInputSource
         into.focused = IsWindowFocused();
         into.keysHeld.Clear();
         foreach (var (key, code) in Keys)
-            if (IsKeyDown(key)) into.keysHeld.Add(code);
+            if (IsKeyDown(key) || keysTapped.Contains(code)) into.keysHeld.Add(code);
+        keysTapped.Clear();
     }
 }

@@ -39,7 +39,7 @@ public static class GameScene
         GameScenePanels.Build(level);
         HowToPlayPopup.PlaceTutorial();
         new SceneObject("KeyboardCounter").AddComponent<KeyboardCounter>().keyCap = new Sprite(new Texture("ui/key_cap.svg"));
-        new SceneObject("OrderNames").AddComponent<OrderNames>().cardLook = new Sprite(new Texture("ui/hud_pill.svg"));
+        new SceneObject("OrderNames").AddComponent<OrderNames>().cardLook = new Sprite(new Texture("ui/names_card.svg"));
         PlaceGuidedOrder();
     }
 

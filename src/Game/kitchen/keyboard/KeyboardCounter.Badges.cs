@@ -4,6 +4,8 @@ public partial class KeyboardCounter
 {
     /// <summary>Badges sit at a thing's upper left corner, in front of the kitchen but behind what is carried.</summary>
     static readonly Vector3 badgeCorner = new(-0.45f, 0.4f, 0);
+    /// <summary>The product plate's badge stands at its front right, where neither the stack rising on it nor its red cross covers it.</summary>
+    static readonly Vector3 plateBadgeCorner = new(1.0f, -0.75f, 0);
     const float badgeDepth = -0.4f;
     const float badgeHeight = 0.5f, badgeWidthPerLetter = 0.2f, badgeMargin = 0.3f;
     const float badgeTextSize = 0.34f;
@@ -39,7 +41,8 @@ public partial class KeyboardCounter
             return WithDepth(level.seatPositions[key.id] + seatBadgeOffset);
         }
         var thing = Thing(key);
-        return thing == null ? null : WithDepth(thing.position + badgeCorner);
+        if (thing == null) return null;
+        return WithDepth(thing.position + (key.part == CounterPart.Plate ? plateBadgeCorner : badgeCorner));
     }
 
     static Vector3 WithDepth(Vector3 p) => new(p.X, p.Y, badgeDepth);

@@ -12,7 +12,7 @@ public sealed class TutorialTests : IDisposable
     readonly TestGame t = new();
     public void Dispose() => t.Dispose();
 
-    static readonly string[] pageNames = { "WrapsPage", "MealsPage", "DrinksPage", "SandwichesPage" };
+    static readonly string[] pageNames = { "WrapsPage", "MealsPage", "DrinksPage", "SandwichesPage", "KeyboardPage" };
 
     static string[] ShownPages(Popup popup) => pageNames.Where(n => Page(popup, n).active).ToArray();
 
@@ -87,7 +87,7 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(new[] { "SandwichesPage" }, ShownPages(popup));
 
         t.game.RunSeconds(0.4);
-        foreach (var (tab, page) in new[] { ("DrinksTab", "DrinksPage"), ("WrapsTab", "WrapsPage"), ("MealsTab", "MealsPage") })
+        foreach (var (tab, page) in new[] { ("DrinksTab", "DrinksPage"), ("WrapsTab", "WrapsPage"), ("MealsTab", "MealsPage"), ("KeyboardTab", "KeyboardPage") })
         {
             t.game.ClickInterface(t.game.Find(tab));
             t.game.Step(2);
