@@ -52,14 +52,8 @@ public partial class KeyboardCounter
     {
         switch (key.part)
         {
-            case CounterPart.Ingredient:
-                foreach (var d in Engine.Current.EachOfType<IngredientsController>())
-                    if (d.factoryID == key.id) return d.transform;
-                return null;
-            case CounterPart.MealItem:
-                foreach (var d in Engine.Current.EachOfType<MealItemController>())
-                    if (d.factoryID == key.id) return d.transform;
-                return null;
+            case CounterPart.Ingredient: return DispenserOf(key.id)?.transform;
+            case CounterPart.MealItem: return MealDispenserOf(key.id)?.transform;
             case CounterPart.Station: return Station(key.id)?.transform;
             case CounterPart.JuiceTap: return JuiceTap(key.id)?.transform;
             case CounterPart.CoffeeMaker: return FindOfType<CoffeeMakerController>()?.transform;

@@ -7,13 +7,7 @@ public partial class KeyboardCounter
     /// <summary>An ingredient goes onto the plate, a raw one onto the grill.</summary>
     void Dispense(int ingredientId)
     {
-        IngredientsController dispenser = null;
-        foreach (var d in Engine.Current.EachOfType<IngredientsController>())
-            if (d.factoryID == ingredientId)
-            {
-                dispenser = d;
-                break;
-            }
+        var dispenser = DispenserOf(ingredientId);
         if (dispenser == null) return;
         var to = dispenser.needsProcess ? FindOfType<GrillController>()?.transform : FindOfType<PlateController>()?.transform;
         PressAndCarry(dispenser, (to ?? dispenser.transform).position, ingredientLead);
@@ -22,13 +16,7 @@ public partial class KeyboardCounter
     void DispenseMealItem(int itemId)
     {
         var plate = FindOfType<MealPlateController>();
-        if (plate == null) return;
-        foreach (var d in Engine.Current.EachOfType<MealItemController>())
-            if (d.factoryID == itemId)
-            {
-                PressAndCarry(d, plate.transform.position, Vector2.Zero);
-                return;
-            }
+        if (plate != null) PressAndCarry(MealDispenserOf(itemId), plate.transform.position, Vector2.Zero);
     }
 
     /// <summary>A cup goes into the coffee maker; anything ready to hand over is picked up.</summary>
@@ -77,6 +65,20 @@ public partial class KeyboardCounter
         }
     }
 
+    static IngredientsController DispenserOf(int ingredientId)
+    {
+        foreach (var d in Engine.Current.EachOfType<IngredientsController>())
+            if (d.factoryID == ingredientId) return d;
+        return null;
+    }
+
+    static MealItemController MealDispenserOf(int itemId)
+    {
+        foreach (var d in Engine.Current.EachOfType<MealItemController>())
+            if (d.factoryID == itemId) return d;
+        return null;
+    }
+
     SideRequestsController Station(int kind)
     {
         foreach (var s in Engine.Current.EachOfType<SideRequestsController>())
@@ -87,9 +89,14 @@ public partial class KeyboardCounter
     /// <summary>The tap at <paramref name="place"/> from the left, of the juice press that stands in the kitchen.</summary>
     JuiceMakerController JuiceTap(int place)
     {
-        var taps = FindAllOfType<JuiceMakerController>();
-        Array.Sort(taps, (a, b) => a.transform.position.X.CompareTo(b.transform.position.X));
-        return place < taps.Length ? taps[place] : null;
+        foreach (var tap in Engine.Current.EachOfType<JuiceMakerController>())
+        {
+            int left = 0;
+            foreach (var other in Engine.Current.EachOfType<JuiceMakerController>())
+                if (other.transform.position.X < tap.transform.position.X) left++;
+            if (left == place) return tap;
+        }
+        return null;
     }
 
     static SideRequestMover MadeDrinkIn(DrinkMaker maker)

@@ -94,6 +94,17 @@ public sealed class CounterKeyTests : IDisposable
         Assert.Empty(g.Exceptions);
     }
 
+    [Theory]
+    [InlineData(0, "free")] // an empty jar gives nothing to hold
+    [InlineData(2, "held")]
+    public void The_candy_key_takes_a_candy_while_there_are_any(int candies, string hand)
+    {
+        g.game.Store.WriteInt("PlayerCandy", candies);
+        OpenKitchen();
+        Play("V");
+        Assert.EndsWith("hand " + hand, KitchenSeen());
+    }
+
     [Fact]
     public void Keys_rest_while_the_shift_is_paused_and_the_mouse_takes_back_what_a_key_holds()
     {
