@@ -9,19 +9,32 @@ namespace CounterRush.Platform.Window;
 /// through the current letterbox, so it lands on the same spot at any window size and pixel density. The window
 /// takes its events more often than the game samples them (see <see cref="FramePacer"/>); what each take brings that
 /// the next would hide, a press of the button, the wheel's turn and the full-screen keys, is kept here until the
-/// game's next sample, so a click that begins and ends between two frames is still seen, where it began.
+/// game's next sample, so a click that begins and ends between two frames is still seen, where it began, and so is a
+/// key tapped that quickly.
 /// </summary>
 public sealed class WindowInput : IInputSource
 {
-    static readonly (KeyboardKey key, InputKey code)[] Keys =
+    static readonly (KeyboardKey key, InputKey code)[] Keys = new[]
     {
         (KeyboardKey.Escape, InputKey.Escape), (KeyboardKey.Space, InputKey.Space), (KeyboardKey.Enter, InputKey.Return),
         (KeyboardKey.KpEnter, InputKey.Return), (KeyboardKey.Backspace, InputKey.Backspace), (KeyboardKey.F11, InputKey.F11),
         (KeyboardKey.LeftAlt, InputKey.LeftAlt), (KeyboardKey.RightAlt, InputKey.RightAlt), (KeyboardKey.One, InputKey.Alpha1),
-        (KeyboardKey.Two, InputKey.Alpha2), (KeyboardKey.Three, InputKey.Alpha3), (KeyboardKey.P, InputKey.P), (KeyboardKey.M, InputKey.M),
+        (KeyboardKey.Two, InputKey.Alpha2), (KeyboardKey.Three, InputKey.Alpha3),
         (KeyboardKey.Tab, InputKey.Tab), (KeyboardKey.LeftShift, InputKey.LeftShift), (KeyboardKey.RightShift, InputKey.RightShift),
         (KeyboardKey.Up, InputKey.Up), (KeyboardKey.Down, InputKey.Down), (KeyboardKey.Left, InputKey.Left), (KeyboardKey.Right, InputKey.Right),
-    };
+        (KeyboardKey.Four, InputKey.Alpha4),
+        (KeyboardKey.Five, InputKey.Alpha5), (KeyboardKey.Six, InputKey.Alpha6), (KeyboardKey.Seven, InputKey.Alpha7),
+        (KeyboardKey.Eight, InputKey.Alpha8), (KeyboardKey.Nine, InputKey.Alpha9), (KeyboardKey.Zero, InputKey.Alpha0),
+        (KeyboardKey.Minus, InputKey.Minus), (KeyboardKey.Equal, InputKey.EqualSign), (KeyboardKey.Comma, InputKey.Comma),
+        (KeyboardKey.Period, InputKey.Period), (KeyboardKey.Slash, InputKey.Slash), (KeyboardKey.F1, InputKey.F1),
+        (KeyboardKey.F2, InputKey.F2), (KeyboardKey.F3, InputKey.F3), (KeyboardKey.F4, InputKey.F4),
+    }.Concat(Letters()).ToArray();
+
+    /// <summary>The letters carry the same names on both sides.</summary>
+    static IEnumerable<(KeyboardKey, InputKey)> Letters()
+    {
+        for (char c = 'A'; c <= 'Z'; c++) yield return (Enum.Parse<KeyboardKey>(c.ToString()), Enum.Parse<InputKey>(c.ToString()));
+    }
 
     /// <summary>The first gamepad's buttons that the game hears: the directional pad, A (confirm) and B (back); the left stick stands in for the pad.</summary>
     static readonly (GamepadButton button, InputKey code)[] PadButtons =
@@ -36,6 +49,7 @@ public sealed class WindowInput : IInputSource
 
     public Letterbox letterbox;
     readonly ButtonSampler button = new();
+    readonly HashSet<InputKey> keysTapped = new();
     bool pressed, fullScreenAsked;
     Vector2 pressedAt;
     float wheel;
@@ -49,6 +63,8 @@ public sealed class WindowInput : IInputSource
             pressed = true;
             pressedAt = GetMousePosition();
         }
+        foreach (var (key, code) in Keys)
+            if (IsKeyPressed(key)) keysTapped.Add(code);
         if (IsKeyPressed(KeyboardKey.F11) || (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)) && IsKeyPressed(KeyboardKey.Enter))
             fullScreenAsked = true;
     }
@@ -74,7 +90,8 @@ public sealed class WindowInput : IInputSource
         into.focused = IsWindowFocused();
         into.keysHeld.Clear();
         foreach (var (key, code) in Keys)
-            if (IsKeyDown(key)) into.keysHeld.Add(code);
+            if (IsKeyDown(key) || keysTapped.Contains(code)) into.keysHeld.Add(code);
+        keysTapped.Clear();
         if (!IsGamepadAvailable(FirstGamepad)) return;
         foreach (var (pad, code) in PadButtons)
             if (IsGamepadButtonDown(FirstGamepad, pad)) into.keysHeld.Add(code);

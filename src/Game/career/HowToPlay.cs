@@ -1,6 +1,9 @@
 namespace CounterRush.Game;
 
-/// <summary>The how-to-play popup's four pages, one shown at a time; its page buttons are bound to the four operations.</summary>
+/// <summary>
+/// The how-to-play popup's pages, one shown at a time: the four of the kitchen's lines and the keyboard's after them;
+/// its page buttons are bound to the operations of the same names.
+/// </summary>
 public class HowToPlay : SceneBehaviour
 {
     public const int FirstPage = 3;
@@ -9,10 +12,12 @@ public class HowToPlay : SceneBehaviour
     public SceneObject meal;
     public SceneObject sideMaker;
     public SceneObject prodactSandwish;
+    public SceneObject keyboard;
 
     void OnCreate()
     {
         (prodact, meal, sideMaker, prodactSandwish) = Pages(transform);
+        keyboard = transform.childCount > FirstPage + 4 ? transform.GetChild(FirstPage + 4).sceneObject : null;
         if (FindOfType<LangResolver>()?.IsArabic == true) ReadFromTheRight();
     }
 
@@ -20,7 +25,7 @@ public class HowToPlay : SceneBehaviour
     void ReadFromTheRight()
     {
         var tabs = transform.childCount > FirstPage - 1 ? transform.GetChild(FirstPage - 1) : null;
-        foreach (var group in new[] { tabs, prodact?.transform, meal?.transform, sideMaker?.transform, prodactSandwish?.transform })
+        foreach (var group in new[] { tabs, prodact?.transform, meal?.transform, sideMaker?.transform, prodactSandwish?.transform, keyboard?.transform })
         {
             if (group == null) continue;
             for (int i = 0; i < group.childCount; i++)
@@ -47,10 +52,11 @@ public class HowToPlay : SceneBehaviour
     public void Meal() => ShowOnly(meal);
     public void SideMaker() => ShowOnly(sideMaker);
     public void ProdactSandwish() => ShowOnly(prodactSandwish);
+    public void Keyboard() => ShowOnly(keyboard);
 
     void ShowOnly(SceneObject page)
     {
-        foreach (var each in new[] { prodact, meal, sideMaker, prodactSandwish })
+        foreach (var each in new[] { prodact, meal, sideMaker, prodactSandwish, keyboard })
             if (each != null) each.active = each == page;
     }
 

@@ -38,6 +38,8 @@ public static class GameScene
         GameSceneHud.Build(level);
         GameScenePanels.Build(level);
         HowToPlayPopup.PlaceTutorial();
+        new SceneObject("KeyboardCounter").AddComponent<KeyboardCounter>().keyCap = new Sprite(new Texture("ui/key_cap.svg"));
+        new SceneObject("OrderNames").AddComponent<OrderNames>().cardLook = new Sprite(new Texture("ui/names_card.svg"));
         PlaceGuidedOrder();
     }
 

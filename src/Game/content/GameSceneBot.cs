@@ -192,34 +192,11 @@ public sealed partial class GameSceneBot
     /// <summary>Presses on <paramref name="thing"/> and lets go where what it picked up lands on <paramref name="to"/>.</summary>
     void Drag(IWorldPointer pointer, Component thing, Vector3 to, bool underTheFinger = false)
     {
-        pointer.PointerDown(VisiblePart(thing));
+        pointer.PointerDown(PressPoint.On(thing));
         dragTarget = Flat(to);
         dragLead = underTheFinger ? Vector2.Zero : ingredientLead;
         step = Step.DragIngredient;
     }
-
-    /// <summary>
-    /// Where a press lands on <paramref name="thing"/> itself, as a player presses the part of it they can see: its
-    /// middle, or, when something in front covers that (a patty waiting on the grill before a drink in its tap), the
-    /// nearest point of it that nothing covers.
-    /// </summary>
-    static Vector2 VisiblePart(Component thing)
-    {
-        var middle = Flat(thing.transform.position);
-        if (Shows(thing, middle)) return middle;
-        const float step = 0.1f;
-        for (int ring = 1; ring <= 12; ring++)
-            for (int i = -ring; i <= ring; i++)
-                foreach (var (dx, dy) in new[] { (i, ring), (i, -ring), (ring, i), (-ring, i) })
-                {
-                    var point = middle + new Vector2(dx, dy) * step;
-                    if (Shows(thing, point)) return point;
-                }
-        return middle;
-    }
-
-    static bool Shows(Component thing, Vector2 point) =>
-        RayCasts.ColliderAt(point) is { } top && (top.sceneObject == thing.sceneObject || top.transform.IsBelow(thing.transform));
 
     void CarryPlateTo(IWorldPointer pointer, PlateController plate, Vector2 target, bool trash)
     {

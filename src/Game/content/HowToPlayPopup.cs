@@ -1,8 +1,8 @@
 namespace CounterRush.Game;
 
 /// <summary>
-/// The how-to-play popup: four pages (wraps, meals, drinks, sandwiches) of three steps each, with page buttons
-/// along the top. The pages are the popup's children 3 to 6.
+/// The how-to-play popup: four pages (wraps, meals, drinks, sandwiches) of three steps each and the keyboard's page,
+/// with page buttons along the top. The pages are the popup's children 3 to 7.
 /// </summary>
 public static class HowToPlayPopup
 {
@@ -16,7 +16,9 @@ public static class HowToPlayPopup
         ("meals", new[] { "kitchen/meal_plate.svg", "products/p1.svg", "customers/c3_happy.svg" }),
         ("drinks", new[] { "kitchen/coffee.svg", "kitchen/juice.svg", "customers/c4_happy.svg" }),
         ("sandwiches", new[] { "products/p5.svg", "kitchen/meal_plate.svg", "customers/c1_happy.svg" }),
+        ("keyboard", new[] { "ui/key_cap.svg", "kitchen/plate.svg", "kitchen/trash_closed.svg" }),
     };
+    const float tabSpacing = 220, tabWidth = 206;
 
     public const string GuidedOrderButton = "GuidedOrderButton";
 
@@ -47,12 +49,12 @@ public static class HowToPlayPopup
 
         // child 2: the page buttons
         var tabs = GameSceneUi.Element(root, "Tabs", MenuUi.Centre, new Vector2(0, top - 48), new Vector2(width - 160, 80)).sceneObject;
-        string[] operations = { nameof(HowToPlay.Prodact), nameof(HowToPlay.Meal), nameof(HowToPlay.SideMaker), nameof(HowToPlay.ProdactSandwish) };
+        string[] operations = { nameof(HowToPlay.Prodact), nameof(HowToPlay.Meal), nameof(HowToPlay.SideMaker), nameof(HowToPlay.ProdactSandwish), nameof(HowToPlay.Keyboard) };
         for (int i = 0; i < pages.Length; i++)
-            MenuUi.CallButton(tabs, Capitalised(pages[i].name) + "Tab", "ui/button_blue.svg", null, new Vector2((i - 1.5f) * 270, 0), new Vector2(250, 76),
+            MenuUi.CallButton(tabs, Capitalised(pages[i].name) + "Tab", "ui/button_blue.svg", null, new Vector2((i - (pages.Length - 1) / 2f) * tabSpacing, 0), new Vector2(tabWidth, 76),
                 "", howToPlay, operations[i]).Said("howto_tab_" + pages[i].name);
 
-        // children 3 to 6: the pages
+        // children 3 to 7: the pages
         foreach (var (name, art) in pages)
         {
             var page = GameSceneUi.Element(root, Capitalised(name) + "Page", MenuUi.Centre, new Vector2(0, -50), new Vector2(width - 120, 440)).sceneObject;

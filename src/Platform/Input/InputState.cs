@@ -18,6 +18,9 @@ public enum InputKey
     Tab, LeftShift, RightShift, Up, Down, Left, Right,
     /// <summary>The first gamepad's directional pad and its two main face buttons (confirm below, back on the right).</summary>
     GamepadUp, GamepadDown, GamepadLeft, GamepadRight, GamepadA, GamepadB,
+    // the rest of the main block, by the key's place on a US keyboard
+    Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9, Alpha0, Minus, EqualSign, Comma, Period, Slash,
+    A, B, C, D, E, F, G, H, I, J, K, L, N, O, Q, R, S, T, U, V, W, X, Y, Z, F1, F2, F3, F4,
 }
 
 /// <summary>What a runner reports about the pointer and keys for the coming frame.</summary>

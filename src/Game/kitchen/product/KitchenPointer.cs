@@ -3,7 +3,8 @@ namespace CounterRush.Game;
 /// <summary>
 /// The pointer as every press test and carry in the kitchen reads it, mouse and touch alike. With the player's
 /// "carry by clicking" choice, a click picks a thing up and it stays in hand, button up, until the next click puts
-/// it down where the pointer is; that putting-down click is no press, so it cannot start a second carry.
+/// it down where the pointer is; that putting-down click is no press, so it cannot start a second carry. While the
+/// keyboard's hand moves or holds something, the hand is the pointer.
 /// </summary>
 public static class KitchenPointer
 {
@@ -11,9 +12,9 @@ public static class KitchenPointer
     public const float CarryDepth = -0.5f;
 
     /// <summary>A press: the button went down this frame, or the first finger is moving on the screen.</summary>
-    public static bool pressed => ByClicking ? clickPressed : dragPressed;
+    public static bool pressed => KeyboardHand.Steering(out var hand) ? hand.pressed : ByClicking ? clickPressed : dragPressed;
 
-    public static bool held => ByClicking ? clickCarrying : dragHeld;
+    public static bool held => KeyboardHand.Steering(out var hand) ? hand.held : ByClicking ? clickCarrying : dragHeld;
 
     public static bool released => !held;
 
@@ -26,6 +27,7 @@ public static class KitchenPointer
     {
         get
         {
+            if (KeyboardHand.Steering(out var hand)) return hand.point;
             var p = Camera.main.ScreenToWorld(PlayerInput.pointerPosition);
             return new Vector2(p.X, p.Y);
         }

@@ -11,7 +11,7 @@ public partial class ProductMover : SceneBehaviour
     public const string GrillTag = GrillController.GrillTag;
 
     /// <summary>Ingredients float up and to the right of the finger so the finger never hides them.</summary>
-    static readonly Vector3 besideFinger = new(0.8f, 0.8f, 0);
+    public static readonly Vector3 besideFinger = new(0.8f, 0.8f, 0);
 
     public int factoryID;
     public bool needsProcess;

@@ -56,7 +56,12 @@ public class CandyController : SceneBehaviour
     public void managePlayerDrag()
     {
         Vector3 screenPoint;
-        if (PlayerInput.touchCount > 0 && PlayerInput.TouchAt(0).phase == TouchPhase.Moved) screenPoint = new Vector3(PlayerInput.TouchAt(0).position, 0);
+        if (KeyboardHand.Steering(out var hand))
+        {
+            if (!hand.pressed) return;
+            screenPoint = Camera.main.WorldToScreen(new Vector3(hand.point, 0));
+        }
+        else if (PlayerInput.touchCount > 0 && PlayerInput.TouchAt(0).phase == TouchPhase.Moved) screenPoint = new Vector3(PlayerInput.TouchAt(0).position, 0);
         else if (PlayerInput.primaryWentDown) screenPoint = PlayerInput.pointerPosition;
         else return;
 

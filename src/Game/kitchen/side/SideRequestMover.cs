@@ -8,7 +8,7 @@ namespace CounterRush.Game;
 public partial class SideRequestMover : SceneBehaviour
 {
     /// <summary>Side items float up and to the right of the finger so the finger never hides them.</summary>
-    static readonly Vector3 besideFinger = new(0.8f, 0.8f, 0);
+    public static readonly Vector3 besideFinger = new(0.8f, 0.8f, 0);
     static readonly Vector3 coffeeSlot = new(0.15f, -0.45f, -0.1f);
     static readonly Vector3 juiceSlot = new(-0.2f, -0.5f, -0.1f);
     const float coffeeShrink = 1.5f;

@@ -6,7 +6,7 @@ public sealed class TutorialTests : IDisposable
     readonly TestGame t = new();
     public void Dispose() => t.Dispose();
 
-    static readonly string[] pageNames = { "WrapsPage", "MealsPage", "DrinksPage", "SandwichesPage" };
+    static readonly string[] pageNames = { "WrapsPage", "MealsPage", "DrinksPage", "SandwichesPage", "KeyboardPage" };
 
     static string[] ShownPages(Popup popup) => pageNames.Where(n => Page(popup, n).active).ToArray();
 
@@ -81,7 +81,7 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(new[] { "SandwichesPage" }, ShownPages(popup));
 
         t.game.RunSeconds(0.4);
-        foreach (var (tab, page) in new[] { ("DrinksTab", "DrinksPage"), ("WrapsTab", "WrapsPage"), ("MealsTab", "MealsPage") })
+        foreach (var (tab, page) in new[] { ("DrinksTab", "DrinksPage"), ("WrapsTab", "WrapsPage"), ("MealsTab", "MealsPage"), ("KeyboardTab", "KeyboardPage") })
         {
             t.game.Tap(t.game.Find(tab));
             Assert.Equal(new[] { page }, ShownPages(popup));

@@ -14,24 +14,29 @@ public sealed class ReplayTests : IDisposable
 
     string ReplayFile => Path.Combine(folder, "level.replay");
 
-    /// <summary>A bot plays a short career level on a save with coins in it; the run is written to the replay file as it goes.</summary>
-    (SortedDictionary<string, object> store, int money, int stars) RecordLevel(int seconds)
+    /// <summary>
+    /// A bot plays a short career level on a save with coins in it, with the pointer or with the counter's keys; the
+    /// run is written to the replay file as it goes.
+    /// </summary>
+    (SortedDictionary<string, object> store, int money, int stars) RecordLevel(int seconds, bool byKeys = false)
     {
         using var g = new CounterGame(seed: 11);
         g.game.Store.WriteInt("PlayerCoin", 75);
         g.ChooseCareerLevel(new CareerLevel(id: 1, goal: 400, time: seconds));
         var bot = new GameSceneBot();
+        var keyBot = new KeyBot();
         using (var writer = new StreamWriter(ReplayFile))
         using (g.game.StartRecording(GameScene.Name, writer))
         {
             g.game.RunUntil(() =>
             {
-                bot.Act(g.game);
+                if (byKeys) keyBot.Act(g.game);
+                else bot.Act(g.game);
                 return MainGameController.gameIsFinished;
             }, seconds + 1);
             g.game.RunSeconds(0.5);
         }
-        if (seconds >= 20) Assert.True(bot.platesDelivered > 0, "the recorded level should have served someone");
+        if (seconds >= 20) Assert.True(bot.platesDelivered + keyBot.platesHandedOver > 0, "the recorded level should have served someone");
         Assert.Empty(g.Exceptions);
         return (g.game.Store.Snapshot(), MainGameController.totalMoneyMade, g.Level.starsEarned);
     }
@@ -47,10 +52,12 @@ public sealed class ReplayTests : IDisposable
         return (game.Store.Snapshot(), MainGameController.totalMoneyMade, level.starsEarned);
     }
 
-    [Fact]
-    public void A_recorded_level_played_back_twice_ends_with_the_same_save_money_and_stars()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // played from the keyboard
+    public void A_recorded_level_played_back_twice_ends_with_the_same_save_money_and_stars(bool byKeys)
     {
-        var recorded = RecordLevel(seconds: 30);
+        var recorded = RecordLevel(seconds: 30, byKeys);
 
         var first = Replay("first.db");
         var second = Replay("second.db");
