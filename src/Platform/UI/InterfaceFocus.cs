@@ -192,11 +192,14 @@ public sealed class InterfaceFocus
         return -1;
     }
 
+    /// <summary>Within a popup or ad on its way out: its controls take no more keys than its Esc does.</summary>
+    static bool IsLeaving(SceneObject element) => element.GetComponentAbove<IAnswersKeys>() is { answersKeys: false };
+
     void Collect(SceneObject element, InterfaceRect rect)
     {
         if (collectingWithin != null && !IsWithin(element, collectingWithin)) return;
         var candidate = element.GetComponent<InterfaceControl>();
-        if (candidate is not (Button or Toggle) || !Usable(candidate)) return;
+        if (candidate is not (Button or Toggle) || !Usable(candidate) || IsLeaving(element)) return;
         var area = candidate.GetComponentAbove<ScrollArea>();
         var areaRect = area ? InterfaceLayout.ScreenRectOf(area.sceneObject) : null;
         if (areaRect == null)
