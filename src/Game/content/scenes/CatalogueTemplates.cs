@@ -51,7 +51,7 @@ public static partial class Catalogue
             mover.needsProcess = true;
             mover.beforeAfterMat = new[]
             {
-                Look($"ingredients/raw{kind.id}.svg"), Look($"ingredients/cooked{kind.id}.svg"), Look($"ingredients/burned{kind.id}.svg"),
+                WorldArt.Look($"ingredients/raw{kind.id}.svg"), WorldArt.Look($"ingredients/cooked{kind.id}.svg"), WorldArt.Look($"ingredients/burned{kind.id}.svg"),
             };
             renderer.commonMaterial = mover.beforeAfterMat[0];
             mover.money3dText = SharedTemplates.LossText();
@@ -61,7 +61,7 @@ public static partial class Catalogue
             template.transform.localRotation = Rotation.Euler(90, 180, 0);
             template.transform.localScale = LayerScale;
             collider.size = new Vector2(LayerScale.X * 10, LayerScale.Z * 10);
-            renderer.commonMaterial = kind.handling == Handling.Sauce ? Look(kind.IconArt) : Look(kind.LayerArt);
+            renderer.commonMaterial = kind.handling == Handling.Sauce ? WorldArt.Look(kind.IconArt) : WorldArt.Look(kind.LayerArt);
         }
         return template;
     }
@@ -70,12 +70,12 @@ public static partial class Catalogue
     {
         var template = SceneObject.CreateTemplate(kind.templateName);
         template.transform.localScale = new Vector3(0.1f, 0.01f, 0.1f);
-        template.AddComponent<MeshRenderer>().commonMaterial = Look(kind.Art);
+        template.AddComponent<MeshRenderer>().commonMaterial = WorldArt.Look(kind.Art);
         var record = template.AddComponent<ProductManager>();
         record.prodactID = kind.id;
         record.price = kind.price;
         record.xP = kind.xP;
-        record.afterCreate = Look(kind.Art);
+        record.afterCreate = WorldArt.Look(kind.Art);
         record.ingredients = kind.recipe.Select(id => Ingredients[id - 1]).ToArray();
         return template;
     }
@@ -84,7 +84,7 @@ public static partial class Catalogue
     {
         var template = SceneObject.CreateTemplate(kind.templateName);
         template.transform.localScale = new Vector3(0.1f, 0.01f, 0.1f);
-        template.AddComponent<MeshRenderer>().commonMaterial = Look(kind.Art);
+        template.AddComponent<MeshRenderer>().commonMaterial = WorldArt.Look(kind.Art);
         var record = template.AddComponent<MealManager>();
         record.mealID = kind.id;
         record.price = kind.price;
@@ -98,13 +98,11 @@ public static partial class Catalogue
         var template = SceneObject.CreateTemplate(kind.templateName);
         template.transform.localRotation = Rotation.Euler(90, 180, 0);
         template.transform.localScale = MealItemScale;
-        template.AddComponent<MeshRenderer>().commonMaterial = Look(kind.Art);
+        template.AddComponent<MeshRenderer>().commonMaterial = WorldArt.Look(kind.Art);
         template.AddComponent<BoxCollider>();
         var mover = template.AddComponent<MealMover>();
         mover.factoryID = kind.id;
         mover.MealSandwichIngredients = (kind.sandwichRecipe ?? Array.Empty<int>()).Select(id => Ingredients[id - 1]).ToArray();
         return template;
     }
-
-    static Material Look(string art) => new(art, new Texture(art));
 }

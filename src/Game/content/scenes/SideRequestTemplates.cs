@@ -23,17 +23,17 @@ public static partial class SideRequests
         var mover = template.AddComponent<SideRequestMover>();
         mover.sideReqID = kind.id;
         mover.money3dText = SharedTemplates.LossText();
-        var made = Look(kind.Art);
+        var made = WorldArt.Look(kind.Art);
         Vector3 scale;
         switch (kind.making)
         {
             case Making.CoffeeMaker:
-                mover.beforeAfterMat = new[] { Look($"side/s{kind.id}_raw.svg"), made };
+                mover.beforeAfterMat = new[] { WorldArt.Look($"side/s{kind.id}_raw.svg"), made };
                 scale = CupScale;
                 break;
             case Making.JuiceMaker:
                 // under the tap the glass fills with its juice; it is full once the juice is made
-                mover.beforeAfterMat = new[] { Look("side/juice_glass.svg"), made, Look($"side/s{kind.id}_filling.svg") };
+                mover.beforeAfterMat = new[] { WorldArt.Look("side/juice_glass.svg"), made, WorldArt.Look($"side/s{kind.id}_filling.svg") };
                 mover.newScale = JuiceGlassScale;
                 scale = JuiceGlassScale;
                 AddRim(template);
@@ -62,7 +62,7 @@ public static partial class SideRequests
         badge.transform.localScale = new Vector3(1.25f, 1.25f, 1);
         var look = badge.AddComponent<MeshRenderer>();
         look.mesh = MeshKind.Quad;
-        look.commonMaterial = Look("side/bubble_badge.svg");
+        look.commonMaterial = WorldArt.Look("side/bubble_badge.svg");
         look.enabled = false;
         return look;
     }
@@ -77,6 +77,4 @@ public static partial class SideRequests
         area.isTrigger = true;
         rim.AddComponent<DetectCup>();
     }
-
-    static Material Look(string art) => new(art, new Texture(art));
 }

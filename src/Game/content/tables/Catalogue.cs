@@ -42,39 +42,49 @@ public static partial class Catalogue
         Raw,
     }
 
+    /// <param name="slot">
+    /// Its dispenser's place, from the left, in its row of the worktop: the front row for the stall's own kinds, the
+    /// premium row (its left flank first) for the kinds the shop sells.
+    /// </param>
     /// <param name="shopItem">The shop item whose dispenser makes this kind, or 0 for the stall's own.</param>
-    public sealed record IngredientKind(int id, string templateName, string label, Handling handling, int shopItem = 0)
+    public sealed record IngredientKind(int id, string templateName, Handling handling, int slot, int shopItem = 0)
     {
+        /// <summary>The language tables' key of its name, written under its dispenser.</summary>
+        public string NameKey => "ingredient_" + id;
         public string DispenserName => templateName + "Dispenser";
         public string LayerArt => $"ingredients/i{id}.svg";
         public string DispenserArt => $"dispensers/d{id}.svg";
         public string IconArt => $"icons/ing{id}.svg";
     }
 
-    /// <summary>Ingredient kinds in id order.</summary>
+    /// <summary>Ingredient kinds in id order; their names are in the language tables under <see cref="IngredientKind.NameKey"/>.</summary>
     public static IngredientKind[] IngredientKinds =
     {
-        new(Flatbread, "Flatbread", "Bread", Handling.Plain),
-        new(Halloumi, "Halloumi", "Halloumi", Handling.Raw, shopItem: 8),
-        new(GarlicSauce, "GarlicSauce", "Garlic", Handling.Sauce),
-        new(Lettuce, "Lettuce", "Lettuce", Handling.Plain),
-        new(Tomato, "Tomato", "Tomato", Handling.Plain),
-        new(Pickles, "Pickles", "Pickles", Handling.Plain),
-        new(Fries, "Fries", "Fries", Handling.Plain),
-        new(Cheese, "Cheese", "Cheese", Handling.Plain),
-        new(RedOnion, "RedOnion", "Onion", Handling.Plain),
-        new(BeefPatty, "BeefPatty", "Patty", Handling.Raw),
-        new(Falafel, "Falafel", "Falafel", Handling.Plain, shopItem: 12),
-        new(HotChiliSauce, "HotChiliSauce", "Chili", Handling.Sauce),
-        new(ChickenShawarma, "ChickenShawarma", "Chicken", Handling.Plain),
-        new(Tahini, "Tahini", "Tahini", Handling.Sauce),
-        new(Avocado, "Avocado", "Avocado", Handling.Plain, shopItem: 13),
-        new(Mushrooms, "Mushrooms", "Mushroom", Handling.Plain, shopItem: 14),
-        new(Jalapenos, "Jalapenos", "Jalapeño", Handling.Plain, shopItem: 15),
-        new(LambKofta, "LambKofta", "Kofta", Handling.Raw, shopItem: 16),
-        new(Hummus, "Hummus", "Hummus", Handling.Sauce, shopItem: 17),
-        new(GrilledPeppers, "GrilledPeppers", "Peppers", Handling.Plain, shopItem: 18),
+        new(Flatbread, "Flatbread", Handling.Plain, slot: 0),
+        new(Halloumi, "Halloumi", Handling.Raw, slot: 0, shopItem: 8),
+        new(GarlicSauce, "GarlicSauce", Handling.Sauce, slot: 9),
+        new(Lettuce, "Lettuce", Handling.Plain, slot: 4),
+        new(Tomato, "Tomato", Handling.Plain, slot: 5),
+        new(Pickles, "Pickles", Handling.Plain, slot: 6),
+        new(Fries, "Fries", Handling.Plain, slot: 3),
+        new(Cheese, "Cheese", Handling.Plain, slot: 8),
+        new(RedOnion, "RedOnion", Handling.Plain, slot: 7),
+        new(BeefPatty, "BeefPatty", Handling.Raw, slot: 2),
+        new(Falafel, "Falafel", Handling.Plain, slot: 1, shopItem: 12),
+        new(HotChiliSauce, "HotChiliSauce", Handling.Sauce, slot: 11),
+        new(ChickenShawarma, "ChickenShawarma", Handling.Plain, slot: 1),
+        new(Tahini, "Tahini", Handling.Sauce, slot: 10),
+        new(Avocado, "Avocado", Handling.Plain, slot: 2, shopItem: 13),
+        new(Mushrooms, "Mushrooms", Handling.Plain, slot: 3, shopItem: 14),
+        new(Jalapenos, "Jalapenos", Handling.Plain, slot: 4, shopItem: 15),
+        new(LambKofta, "LambKofta", Handling.Raw, slot: 5, shopItem: 16),
+        new(Hummus, "Hummus", Handling.Sauce, slot: 6, shopItem: 17),
+        new(GrilledPeppers, "GrilledPeppers", Handling.Plain, slot: 7, shopItem: 18),
     };
+
+    /// <summary>The shop item whose dispenser makes ingredient kind <paramref name="ingredient"/>, or 0 when the stall has it or the id is none.</summary>
+    public static int ShopItemFor(int ingredient) =>
+        ingredient >= 1 && ingredient <= IngredientKinds.Length ? IngredientKinds[ingredient - 1].shopItem : 0;
 
     public sealed record ProductKind(int id, string templateName, int price, int xP, int[] recipe)
     {
@@ -109,8 +119,10 @@ public static partial class Catalogue
     public const int MealBeefSandwich = 5;
 
     /// <summary>A meal item: a side dish from its own dispenser, or a sandwich turned out of a product stack by its recipe.</summary>
-    public sealed record MealItemKind(int id, string templateName, string label, int[] sandwichRecipe = null)
+    public sealed record MealItemKind(int id, string templateName, int[] sandwichRecipe = null)
     {
+        /// <summary>The language tables' key of a side dish's name, written under its dispenser.</summary>
+        public string NameKey => "mealItem_" + id;
         public string Art => $"meal/item{id}.svg";
         public string IconArt => $"icons/meal{id}.svg";
     }
@@ -121,11 +133,11 @@ public static partial class Catalogue
     /// </summary>
     public static MealItemKind[] MealItemKinds =
     {
-        new(MealSalad, "MealItem-Type-01-C#", "Salad"),
-        new(MealPotatoes, "MealItem-Type-02-C#", "Potatoes"),
-        new(MealChickenSandwich, "ChickenSandwich", "Chicken sandwich", new[] { Flatbread, ChickenShawarma, GarlicSauce, Lettuce }),
-        new(MealVeggieSandwich, "VeggieSandwich", "Veggie sandwich", new[] { Flatbread, Lettuce, Tomato, Cheese }),
-        new(MealBeefSandwich, "BeefSandwich", "Beef sandwich", new[] { Flatbread, BeefPatty, Tomato, Tahini }),
+        new(MealSalad, "MealItem-Type-01-C#"),
+        new(MealPotatoes, "MealItem-Type-02-C#"),
+        new(MealChickenSandwich, "ChickenSandwich", new[] { Flatbread, ChickenShawarma, GarlicSauce, Lettuce }),
+        new(MealVeggieSandwich, "VeggieSandwich", new[] { Flatbread, Lettuce, Tomato, Cheese }),
+        new(MealBeefSandwich, "BeefSandwich", new[] { Flatbread, BeefPatty, Tomato, Tahini }),
     };
 
 

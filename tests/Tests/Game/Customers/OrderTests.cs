@@ -94,7 +94,7 @@ public sealed class OrderTests : IDisposable
     {
         var level = scene.OpenWithoutLevelCustomers();
         Assert.True(level.canUseMeal && level.canUseProdact);
-        level.additionalItems[ShopEquipment.MealLine - 1].active = false;
+        level.additionalItems[ShopItems.MealLine - 1].active = false;
 
         var customers = Enumerable.Range(0, 100).Select(i => scene.Spawn(i % 4 + 1, wants: CustomerScene.Wants.Anything)).ToArray();
 
