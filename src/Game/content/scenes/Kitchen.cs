@@ -31,12 +31,25 @@ public static class Kitchen
         }
     }
 
-    /// <summary>The front row spreads its dispensers evenly over its width, however many the stall has.</summary>
-    const float frontRowWidth = 18f, frontRowY = -4.95f;
+    /// <summary>
+    /// The front row is centred on the worktop and spreads its dispensers over its width, however many the stall has,
+    /// at most <see cref="widestSpacing"/> apart; closer than that, they are drawn narrower to keep a gap between them.
+    /// </summary>
+    public const float FrontRowWidth = 18f;
+    const float widestSpacing = 1.5f, frontRowY = -4.95f;
     const float premiumFlankEnd = 9.75f, premiumSpacing = 1.2f, premiumRowY = -3.7f;
 
-    public static float DispenserSpacing => frontRowWidth / DispenserRow.Length;
-    public static Vector3 FirstDispenserPosition => new(-(DispenserRow.Length - 1) / 2f * DispenserSpacing, frontRowY, 0f);
+    public static float DispenserSpacing => FrontRowSpacing(DispenserRow.Length);
+    public static Vector3 FirstDispenserPosition => FrontRowSpot(0, DispenserRow.Length);
+
+    public static float FrontRowSpacing(int count) => Math.Min(widestSpacing, FrontRowWidth / count);
+
+    /// <summary>Where the dispenser of front-row slot <paramref name="slot"/> stands when the row has <paramref name="count"/>.</summary>
+    public static Vector3 FrontRowSpot(int slot, int count) =>
+        new Vector3(-(count - 1) / 2f * FrontRowSpacing(count), frontRowY, 0f) + new Vector3(slot * FrontRowSpacing(count), 0, 0);
+
+    /// <summary>The size a front-row dispenser is drawn at when the row has <paramref name="count"/>.</summary>
+    public static Vector2 FrontRowDispenserSize(int count) => dispenserSize * (FrontRowSpacing(count) / widestSpacing);
     /// <summary>The plate sits a little in front of the worktop so that carried things (at z = −0.5) measure true.</summary>
     public static readonly Vector3 PlatePosition = new(0f, -2.75f, -0.2f);
     public static readonly Vector3 GrillPosition = new(-3.45f, -2.7f, -0.1f);
@@ -73,7 +86,7 @@ public static class Kitchen
     {
         var row = DispenserRow;
         for (int slot = 0; slot < row.Length; slot++)
-            PlaceDispenser(row[slot], FirstDispenserPosition + new Vector3(slot * DispenserSpacing, 0, 0));
+            PlaceDispenser(row[slot], FrontRowSpot(slot, row.Length), size: FrontRowDispenserSize(row.Length));
         PlacePlate(PlatePosition, lossText);
         PlaceGrill(GrillPosition);
         PlaceTrashBin(TrashBinPosition);

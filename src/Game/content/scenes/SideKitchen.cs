@@ -113,7 +113,7 @@ public static class SideKitchen
             Picture(station, "Stock" + i, new Vector3((i - 0.5f) * size.X * 0.36f, size.Y * 0.08f, -0.01f - 0.001f * i), held, new Vector2(itemSize, itemSize));
         Picture(station, "CrateFront", new Vector3(0, -size.Y * 0.31f, -0.02f), WorldArt.Look("side/crate_front.svg"), new Vector2(size.X, size.Y * 0.38f));
         string key = nameKey ?? k.NameKey;
-        Label(station, EnglishText.Of(key), new Vector3(0, -size.Y * 0.33f, -0.03f), size.Y > 1 ? 0.2f : 0.15f, key);
+        Outlined(WorldArt.Name(key, station.transform.position + new Vector3(0, -size.Y * 0.33f, -0.03f), size.Y > 1 ? 0.2f : 0.15f, station));
         return controller;
     }
 
@@ -188,7 +188,7 @@ public static class SideKitchen
         jar.AddComponent<SoundSource>();
         var controller = jar.AddComponent<CandyController>();
         controller.ingameCandyIcon = Picture(jar, "JarPicture", Vector3.Zero, WorldArt.Look("side/candy_jar.svg"), new Vector2(1.0f, 1.3f)).sceneObject;
-        controller.availableCandyText = Label(jar, "x0", new Vector3(0.05f, -0.36f, -0.02f), 0.3f).sceneObject;
+        controller.availableCandyText = Outlined(WorldArt.Text("x0", jar.transform.position + new Vector3(0.05f, -0.36f, -0.02f), 0.3f, jar)).sceneObject;
         controller.candyGO = CandyTemplate();
         controller.itemPick = Sounds.Dispense;
         return controller;
@@ -224,18 +224,12 @@ public static class SideKitchen
         return renderer;
     }
 
-    /// <summary>A name on a station; with an <paramref name="identifier"/> it follows the chosen language.</summary>
-    static TextMesh Label(SceneObject parent, string text, Vector3 offset, float size, string identifier = null)
+    static readonly Color nameOutline = new(0.23f, 0.14f, 0.09f, 0.9f);
+
+    /// <summary>Station names stand out against the crates with an outline.</summary>
+    static TextMesh Outlined(TextMesh mesh)
     {
-        var label = Child(parent, text + " label", offset, Vector3.One);
-        var mesh = label.AddComponent<TextMesh>();
-        mesh.text = text;
-        if (identifier != null) label.AddComponent<LangWorldText>().Identifier = identifier;
-        mesh.characterSize = size;
-        mesh.anchor = TextAlignment.MiddleCenter;
-        mesh.color = new Color(1f, 0.97f, 0.88f);
-        mesh.outlineColor = new Color(0.23f, 0.14f, 0.09f, 0.9f);
+        mesh.outlineColor = nameOutline;
         return mesh;
     }
-
 }

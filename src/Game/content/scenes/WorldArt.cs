@@ -33,22 +33,33 @@ public static class WorldArt
     }
 
     /// <summary>
-    /// A name written in the world that follows the chosen language under <paramref name="identifier"/>; the object is
-    /// called by its English text and " label", as the kitchen finds it to put it away with its dispenser.
+    /// A text written in the world in the names' cream, called by its text and " label"; under a
+    /// <paramref name="parent"/>, it keeps its place <paramref name="at"/> in the world.
     /// </summary>
-    public static TextMesh Name(string identifier, Vector3 at, float height)
+    public static TextMesh Text(string text, Vector3 at, float height, SceneObject parent = null)
     {
-        var label = new SceneObject(EnglishText.Of(identifier) + " label");
+        var label = new SceneObject(text + " label");
         label.transform.position = at;
+        if (parent != null) label.transform.SetParent(parent.transform);
         var mesh = label.AddComponent<TextMesh>();
-        mesh.text = EnglishText.Of(identifier);
-        label.AddComponent<LangWorldText>().Identifier = identifier;
+        mesh.text = text;
         mesh.characterSize = height;
         mesh.anchor = TextAlignment.MiddleCenter;
         mesh.color = nameInk;
         return mesh;
     }
 
-    /// <summary>The name of what <paramref name="identifier"/> names, as the kitchen calls its label.</summary>
+    /// <summary>
+    /// A name written in the world that follows the chosen language under <paramref name="identifier"/>; it is built
+    /// with its English text, and so called as the kitchen finds it to put it away with its dispenser.
+    /// </summary>
+    public static TextMesh Name(string identifier, Vector3 at, float height, SceneObject parent = null)
+    {
+        var mesh = Text(EnglishText.Of(identifier), at, height, parent);
+        mesh.sceneObject.AddComponent<LangWorldText>().Identifier = identifier;
+        return mesh;
+    }
+
+    /// <summary>What the object of the name under <paramref name="identifier"/> is called.</summary>
     public static string NameObject(string identifier) => EnglishText.Of(identifier) + " label";
 }

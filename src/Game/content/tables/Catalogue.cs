@@ -28,7 +28,6 @@ public static partial class Catalogue
     public const int LambKofta = 18;
     public const int Hummus = 19;
     public const int GrilledPeppers = 20;
-    public const int LastIngredientId = 20;
 
 
     /// <summary>How an ingredient kind reaches the plate.</summary>

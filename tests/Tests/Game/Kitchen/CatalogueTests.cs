@@ -88,7 +88,7 @@ public class CatalogueTests
         Assert.All(kinds, k => Assert.Equal(4, k.customerMoods.Select(m => Art(m.mainTexture.path)).Distinct().Count()));
 
         var icons = kinds[0].availableIngredients.Concat(kinds[0].availableMealItems).Select(LookOf).ToArray();
-        Assert.Equal(LastIngredientId + MealItemKinds.Length, icons.Length);
+        Assert.Equal(IngredientKinds.Length + MealItemKinds.Length, icons.Length);
         Assert.Equal(icons.Length, icons.Select(Art).Distinct().Count());
     }
 
