@@ -17,18 +17,28 @@ public static class Kitchen
 
     /// <summary>
     /// The kinds the shop sells, in their places of the middle row: the first half by slot on the left flank from its
-    /// outer end, the rest on the right flank ending at its outer end.
+    /// outer end, the rest on the right flank ending at its outer end. A flank spans four at full size; more stand
+    /// closer within the same span and are drawn narrower, so that the flanks keep clear of the grill and the meal line between them.
     /// </summary>
-    public static (int ingredient, Vector3 position)[] PremiumDispensers
+    public static (int ingredient, Vector3 position, Vector2 size)[] PremiumDispensers
     {
         get
         {
             var kinds = Catalogue.IngredientKinds.Where(k => k.shopItem > 0).OrderBy(k => k.slot).Select(k => k.id).ToArray();
-            int left = (kinds.Length + 1) / 2, right = kinds.Length - left;
-            return kinds.Select((id, i) => (id, i < left
-                ? new Vector3(-premiumFlankEnd + i * premiumSpacing, premiumRowY, 0f)
-                : new Vector3(premiumFlankEnd - (right - 1 - (i - left)) * premiumSpacing, premiumRowY, 0f))).ToArray();
+            var (places, size) = PremiumRow(kinds.Length);
+            return kinds.Select((id, i) => (id, places[i], size)).ToArray();
         }
+    }
+
+    /// <summary>The places of a middle row of <paramref name="count"/> premium dispensers, left to right, and their size.</summary>
+    public static (Vector3[] places, Vector2 size) PremiumRow(int count)
+    {
+        int left = (count + 1) / 2, right = count - left;
+        float spacing = Math.Min(premiumSpacing, premiumFlankSpan / Math.Max(left - 1, 1));
+        var places = Enumerable.Range(0, count).Select(i => i < left
+            ? new Vector3(-premiumFlankEnd + i * spacing, premiumRowY, 0f)
+            : new Vector3(premiumFlankEnd - (right - 1 - (i - left)) * spacing, premiumRowY, 0f)).ToArray();
+        return (places, premiumDispenserSize * (spacing / premiumSpacing));
     }
 
     /// <summary>
@@ -37,7 +47,7 @@ public static class Kitchen
     /// </summary>
     public const float FrontRowWidth = 18f;
     const float widestSpacing = 1.5f, frontRowY = -4.95f;
-    const float premiumFlankEnd = 9.75f, premiumSpacing = 1.2f, premiumRowY = -3.7f;
+    const float premiumFlankEnd = 9.75f, premiumSpacing = 1.2f, premiumFlankSpan = 3 * premiumSpacing, premiumRowY = -3.7f;
 
     public static float DispenserSpacing => FrontRowSpacing(DispenserRow.Length);
     public static Vector3 FirstDispenserPosition => FrontRowSpot(0, DispenserRow.Length);
@@ -95,11 +105,11 @@ public static class Kitchen
     /// <summary>
     /// One premium dispenser with its label under a root of its own, so that the shop's key shows or hides both.
     /// </summary>
-    public static SceneObject PlacePremiumDispenser(int ingredientId, Vector3 position)
+    public static SceneObject PlacePremiumDispenser(int ingredientId, Vector3 position, Vector2? size = null)
     {
         var kind = Catalogue.IngredientKinds[ingredientId - 1];
         var root = new SceneObject(kind.templateName + "Station");
-        var dispenser = PlaceDispenser(ingredientId, position, size: premiumDispenserSize, labelGapBelow: premiumLabelGap, labelHeight: premiumLabelSize);
+        var dispenser = PlaceDispenser(ingredientId, position, size: size ?? premiumDispenserSize, labelGapBelow: premiumLabelGap, labelHeight: premiumLabelSize);
         dispenser.transform.SetParent(root.transform, true);
         SceneObject.Find(WorldArt.NameObject(kind.NameKey))?.transform.SetParent(root.transform, true);
         return root;

@@ -52,10 +52,10 @@ public static class ShopEquipment
     {
         var holder = new SceneObject("ShopEquipment") { active = false };
         var items = new SceneObject[ShopItems.All.Length];
-        foreach (var (ingredient, position) in Kitchen.PremiumDispensers)
+        foreach (var (ingredient, position, size) in Kitchen.PremiumDispensers)
         {
             int shopItem = Catalogue.IngredientKinds[ingredient - 1].shopItem;
-            items[shopItem - 1] = Kitchen.PlacePremiumDispenser(ingredient, position);
+            items[shopItem - 1] = Kitchen.PlacePremiumDispenser(ingredient, position, size);
         }
         items[ShopItems.MealLine - 1] = Kitchen.PlaceMealLine(lossText);
         foreach (var decoration in decorations) items[decoration.shopItem - 1] = Decorate(decoration);

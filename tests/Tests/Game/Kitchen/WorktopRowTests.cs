@@ -26,6 +26,24 @@ public class WorktopRowTests
         for (int i = 1; i < count; i++) Assert.True(xs[i] - xs[i - 1] > 2 * halfWidth, $"slots {i - 1} and {i} overlap");
     }
 
+    /// <summary>With more than four a flank, the premium dispensers stand closer instead of reaching in towards the grill and the meal plate.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(12)]
+    public void A_premium_row_of_any_length_stays_on_its_flanks_without_dispensers_overlapping(int count)
+    {
+        var (fullRow, fullSize) = CounterRush.Game.Kitchen.PremiumRow(8);
+        float innermostAtFullSize = fullRow.Where(p => p.X < 0).Max(p => p.X) + fullSize.X / 2;
+        var (places, size) = CounterRush.Game.Kitchen.PremiumRow(count);
+        var xs = places.Select(p => p.X).ToArray();
+
+        Assert.All(xs, x => Assert.True(Math.Abs(x) - size.X / 2 >= -innermostAtFullSize - 0.001f, $"x {x} reaches into the middle"));
+        Assert.All(xs, x => Assert.InRange(Math.Abs(x) + size.X / 2, 0, visibleHalfWidth));
+        for (int i = 1; i < count; i++) Assert.True(xs[i] - xs[i - 1] > size.X, $"places {i - 1} and {i} overlap");
+    }
+
     [Fact]
     public void Every_ingredient_kind_has_one_dispenser_place_within_the_window()
     {
