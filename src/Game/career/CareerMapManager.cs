@@ -10,8 +10,6 @@ public partial class CareerMapManager : SceneBehaviour
 {
     public const string StartPopupTag = "StartGamePopup";
     public const string MissingItemsTag = "reqItems";
-    /// <summary>Every level that allows meals needs the meal line.</summary>
-    public const int MealLineItem = 7;
 
     public bool canUseMeal;
     public List<string> prodactIncorrectItems = new();
@@ -103,7 +101,7 @@ public partial class CareerMapManager : SceneBehaviour
             AddMissing(CheckIngredients(product, "prodact"));
         }
 
-        string mealLine = SavedKeys.ShopItem(MealLineItem);
+        string mealLine = SavedKeys.ShopItem(ShopItems.MealLine);
         if (canUseMeal && !SavedState.IsSet(mealLine)) prodactIncorrectItems.Add(mealLine);
 
         SavedState.WriteInt(SavedKeys.AvailableMeal, setup.availableMealProducts.Length);
@@ -208,33 +206,17 @@ public partial class CareerMapManager : SceneBehaviour
         if (ingredients == null) return null;
         foreach (var ingredient in ingredients)
         {
-            int? item = KitchenItemFor(ingredient.GetComponent<ProductMover>()?.factoryID ?? 0);
-            if (item is int n && !SavedState.IsSet(SavedKeys.ShopItem(n))) return SavedKeys.ShopItem(n);
+            int item = Catalogue.ShopItemFor(ingredient.GetComponent<ProductMover>()?.factoryID ?? 0);
+            if (item > 0 && !SavedState.IsSet(SavedKeys.ShopItem(item))) return SavedKeys.ShopItem(item);
         }
         return null;
     }
 
-    /// <summary>The kitchen item that makes an ingredient kind: halloumi, falafel and the premium six.</summary>
-    static int? KitchenItemFor(int ingredient) => ingredient switch
-    {
-        11 => 12,
-        2 => 8,
-        >= 15 and <= 20 => ingredient - 2,
-        _ => null,
-    };
-
     /// <summary>The station or juice press a side request kind needs; a higher press serves what a lower one does.</summary>
     static string MissingForSide(int d)
     {
-        if (d >= 7 && d <= 12) return SavedState.IsSet(SavedKeys.ShopItem(d + 12)) ? null : SavedKeys.ShopItem(d + 12);
-        return d switch
-        {
-            5 or 13 => OwnsAnyOf(4, 5, 6) ? null : SavedKeys.ShopItem(4),
-            14 => OwnsAnyOf(5, 6) ? null : SavedKeys.ShopItem(5),
-            15 => OwnsAnyOf(6) ? null : SavedKeys.ShopItem(6),
-            _ => null,
-        };
+        int item = d >= 1 && d <= SideRequests.Kinds.Length ? SideRequests.Kind(d).shopItem : 0;
+        if (item == 0 || ShopItems.ServingAsWellAs(item).Any(i => SavedState.IsSet(SavedKeys.ShopItem(i.number)))) return null;
+        return SavedKeys.ShopItem(item);
     }
-
-    static bool OwnsAnyOf(params int[] items) => items.Any(n => SavedState.IsSet(SavedKeys.ShopItem(n)));
 }

@@ -55,30 +55,23 @@ public class MissionsManager : SceneBehaviour
 
     float Percentage(int missionId, int passed)
     {
-        if (missionId == 2) return passed < minLevel ? passed / (float)minLevel * 100f : 100f;
-        bool wrongDeliveryKind = missionId is 10 or 11;
-        if (wrongDeliveryKind) ShowLock(missionId - 1, passed < minLevel);
+        if (missionId < 1 || missionId > MissionTable.Rows.Length) return 0f;
+        var row = MissionTable.Rows[missionId - 1];
+        if (row.kind == MissionKind.ReachLevel) return Limited(passed, minLevel);
+        if (row.kind == MissionKind.CleanLevel) ShowLock(missionId - 1, passed < minLevel);
         if (passed < minLevel) return 0f;
-        return missionId switch
+        return row.kind switch
         {
-            1 or 20 => 100f,
-            3 => satisfiedCustomers() >= 1 ? 100f : 0f,
-            4 => Limited(satisfiedCustomers(), 15),
-            5 => Limited(satisfiedCustomers(), 50),
-            6 => Limited(savingData.NumberOf(1, "Side"), 100),
-            7 => Limited(savingData.GetPlayerTips(), 50),
-            8 => Limited(savingData.GetSpendDiamonds(), 20),
-            9 => Limited(savingData.GetSpendCoin(), 1000),
+            MissionKind.PassLevel => 100f,
+            MissionKind.HappyCustomers => Limited(satisfiedCustomers(), row.target),
+            MissionKind.SideOrders => Limited(savingData.NumberOf(1, "Side"), row.target),
+            MissionKind.Tips => Limited(savingData.GetPlayerTips(), row.target),
+            MissionKind.DiamondsSpent => Limited(savingData.GetSpendDiamonds(), row.target),
+            MissionKind.CoinsSpent => Limited(savingData.GetSpendCoin(), row.target),
             // never stored (-1) is no clean level: only an attempt with no wrong delivery counts
-            10 or 11 => savingData.GetPlayerCustomerData(0, minLevel) == 0 ? 100f : 0f,
-            12 => Limited(savingData.NumberOf(1, "Meal"), 50),
-            13 => Limited(savingData.NumberOf(1, "Product"), 75),
-            14 => Limited(savingData.NumberOf(1, "Meal"), 200),
-            15 => Limited(savingData.NumberOf(1, "Product"), 200),
-            16 => Limited(savingData.GetPlayerTips(), 2000),
-            17 => Limited(savingData.GetSpendDiamonds(), 100),
-            18 => Limited(savingData.GetSpendCoin(), 10000),
-            19 => Limited(savingData.NumberOf(1, "Side"), 300),
+            MissionKind.CleanLevel => savingData.GetPlayerCustomerData(0, minLevel) == 0 ? 100f : 0f,
+            MissionKind.Meals => Limited(savingData.NumberOf(1, "Meal"), row.target),
+            MissionKind.Wraps => Limited(savingData.NumberOf(1, "Product"), row.target),
             _ => 0f,
         };
     }

@@ -38,10 +38,7 @@ public class MealItemController : SceneBehaviour
 
     public void managePlayerDrag()
     {
-        if (!KitchenPointer.pressed) return;
-        worldPoint = KitchenPointer.worldPoint;
-        hit = KitchenPointer.HitAt(worldPoint);
-        if (hit && hit.collider.sceneObject == sceneObject && !MainGameController.itemIsInHand) createIngredient();
+        if (KitchenPointer.PressedOn(sceneObject, null, ref worldPoint, ref hit) && !MainGameController.itemIsInHand) createIngredient();
     }
 
     public void createIngredient()

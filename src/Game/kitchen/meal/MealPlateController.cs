@@ -45,10 +45,7 @@ public class MealPlateController : SceneBehaviour
 
     public void manageDeliveryDrag()
     {
-        if (!KitchenPointer.pressed) return;
-        worldPoint = KitchenPointer.worldPoint;
-        hit = KitchenPointer.HitAt(worldPoint);
-        if (hit && hit.collider.sceneObject == sceneObject && !MainGameController.itemIsInHand)
+        if (KitchenPointer.PressedOn(sceneObject, null, ref worldPoint, ref hit) && !MainGameController.itemIsInHand)
             StartRoutine(createDeliveryPackage());
     }
 

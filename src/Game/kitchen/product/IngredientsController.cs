@@ -48,12 +48,8 @@ public class IngredientsController : SceneBehaviour
 
     public void managePlayerDrag()
     {
-        if (!KitchenPointer.pressed) return;
-        worldPoint = KitchenPointer.worldPoint;
-        hit = KitchenPointer.HitAt(worldPoint);
-        if (!hit) return;
         // Names, not identity: every dispenser of this name answers the press, and the first one to create wins.
-        if (hit.collider.sceneObject.name != sceneObject.name || MainGameController.itemIsInHand || hit.collider.tag != DispenserTag) return;
+        if (!KitchenPointer.PressedOn(sceneObject, DispenserTag, ref worldPoint, ref hit, byName: true) || MainGameController.itemIsInHand) return;
         if (needsProcess) createRawIngredient();
         else createIngredient();
     }

@@ -39,6 +39,23 @@ public static class KitchenPointer
     /// <summary>The collider under the pointer, nearest the viewer.</summary>
     public static RayHit2D HitAt(Vector2 point) => RayCasts.Cast2D(point, Vector2.Zero);
 
+    /// <summary>
+    /// The press test of everything the player takes from in the kitchen: a press this frame whose nearest collider is
+    /// <paramref name="thing"/>'s — or, <paramref name="byName"/>, any of its name, so that every copy answers — and,
+    /// when a <paramref name="tag"/> is named, carries it. On a press, where it fell and what it hit are left in
+    /// <paramref name="point"/> and <paramref name="hit"/>.
+    /// </summary>
+    public static bool PressedOn(SceneObject thing, string tag, ref Vector2 point, ref RayHit2D hit, bool byName = false)
+    {
+        if (!pressed) return false;
+        point = worldPoint;
+        hit = HitAt(point);
+        if (!hit) return false;
+        var under = hit.collider.sceneObject;
+        if (byName ? under.name != thing.name : under != thing) return false;
+        return tag == null || hit.collider.tag == tag;
+    }
+
     // The click-to-carry hand, worked out once per frame so that every reader of the frame sees the same press and
     // the same release.
     static int clickFrame = -1;

@@ -47,11 +47,7 @@ public class PlateController : SceneBehaviour
 
     public void manageDeliveryDrag()
     {
-        if (!KitchenPointer.pressed) return;
-        worldPoint = KitchenPointer.worldPoint;
-        hit = KitchenPointer.HitAt(worldPoint);
-        if (!hit) return;
-        if (hit.collider.sceneObject.name == sceneObject.name && !MainGameController.itemIsInHand && hit.collider.tag == PlateTag)
+        if (KitchenPointer.PressedOn(sceneObject, PlateTag, ref worldPoint, ref hit, byName: true) && !MainGameController.itemIsInHand)
             StartRoutine(createDeliveryPackage());
     }
 

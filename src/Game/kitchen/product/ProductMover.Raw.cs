@@ -111,14 +111,7 @@ public partial class ProductMover
         StartRoutine(discardIngredient());
     }
 
-    bool pressedOnMe(string colliderTag)
-    {
-        if (!KitchenPointer.pressed) return false;
-        worldPoint = KitchenPointer.worldPoint;
-        hit = KitchenPointer.HitAt(worldPoint);
-        if (!hit || hit.collider.sceneObject != sceneObject) return false;
-        return colliderTag == null || hit.collider.tag == colliderTag;
-    }
+    bool pressedOnMe(string colliderTag) => KitchenPointer.PressedOn(sceneObject, colliderTag, ref worldPoint, ref hit);
 
     public IEnumerator followInputTimeIndependent()
     {

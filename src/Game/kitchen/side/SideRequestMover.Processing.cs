@@ -58,10 +58,7 @@ public partial class SideRequestMover
     /// <summary>A press on the made drink takes it out of the machine.</summary>
     public void manageSecondDrag()
     {
-        if (!KitchenPointer.pressed) return;
-        worldPoint = KitchenPointer.worldPoint;
-        hit = KitchenPointer.HitAt(worldPoint);
-        if (!hit || hit.collider.sceneObject != sceneObject || hit.collider.tag != SideRequestsController.StationTag) return;
+        if (!KitchenPointer.PressedOn(sceneObject, SideRequestsController.StationTag, ref worldPoint, ref hit)) return;
         MainGameController.itemIsInHand = true;
         target = null;
         StartRoutine(followInputTimeIndependent());

@@ -47,10 +47,7 @@ public class SideRequestsController : SceneBehaviour
     /// <summary>The press test; it never waits, so it runs straight through instead of as a routine each frame.</summary>
     public void managePlayerDrag()
     {
-        if (!KitchenPointer.pressed) return;
-        worldPoint = KitchenPointer.worldPoint;
-        hit = KitchenPointer.HitAt(worldPoint);
-        if (!hit || hit.collider.sceneObject != sceneObject || hit.collider.tag != StationTag || MainGameController.itemIsInHand) return;
+        if (!KitchenPointer.PressedOn(sceneObject, StationTag, ref worldPoint, ref hit) || MainGameController.itemIsInHand) return;
         if (needsProcess) createRawSideRequest();
         else createSideRequest();
     }

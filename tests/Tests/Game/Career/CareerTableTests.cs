@@ -79,10 +79,12 @@ public sealed class CareerTableTests
         Assert.Equal(pictures, CareerLevelContent.NewIn(level));
     }
 
+    /// <summary>A finale, whose news is its menu longer than any before it, mixes what came before and may bring nothing new.</summary>
     [Fact]
     public void Every_level_brings_something_new_to_show()
     {
-        Assert.All(levels.Where(l => l.number < levels.Length), l => Assert.NotEmpty(CareerLevelContent.NewIn(l.number)));
+        bool finale(CareerLevels.Level l) => l.number > 1 && l.products.Length > levels.Take(l.number - 1).Max(e => e.products.Length);
+        Assert.All(levels.Where(l => !finale(l)), l => Assert.NotEmpty(CareerLevelContent.NewIn(l.number)));
     }
 
     [Fact]

@@ -53,10 +53,15 @@ public sealed class LevelSelectTests : IDisposable
         Assert.NotNull(g.Popup(CareerMapManager.StartPopupTag));
     }
 
+    public static TheoryData<int, int> ProgressOutsideTheCareer => new()
+    {
+        { -1, 0 },
+        { int.MinValue, 0 },
+        { int.MaxValue, CareerLevels.All.Length },
+    };
+
     [Theory]
-    [InlineData(-1, 0)]
-    [InlineData(int.MinValue, 0)]
-    [InlineData(int.MaxValue, 30)]
+    [MemberData(nameof(ProgressOutsideTheCareer))]
     public void A_stored_progress_outside_the_career_reads_as_the_nearest_sound_one_logged_once(int stored, int passed)
     {
         g.Store.WriteInt("userLevelAdvance", stored);

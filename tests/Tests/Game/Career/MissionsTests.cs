@@ -165,7 +165,7 @@ public sealed class MissionsTests : IDisposable
         t.LoadTestScene(() =>
         {
             var canvas = GameSceneUi.Canvas("UI", 0).sceneObject;
-            MissionsScene.Panel(canvas, new MissionRow(1, 0, coins, candy, diamonds, xp), 0, null);
+            MissionsScene.Panel(canvas, new MissionRow(1, MissionKind.PassLevel, 1, 0, coins, candy, diamonds, xp), 0, null);
         });
         Assert.Equal(shown, t.game.Find("PrizeText").GetComponent<Text>().text);
     }

@@ -50,7 +50,8 @@ public sealed class OrderTests : IDisposable
         if (wanted == null)
         {
             wanted = Enumerable.Range(0, offered.Length).Where(i => KitchenMenu.CanMake(offered[i], makeable)).ToArray();
-            Assert.Equal(6, wanted.Length); // the premium products need dispensers the shop has not sold
+            // the premium products need dispensers the shop has not sold
+            Assert.Equal(Catalogue.ProductKinds.Count(p => p.recipe.All(i => Catalogue.ShopItemFor(i) == 0)), wanted.Length);
         }
         Assert.Equal(wanted, counts.Keys.OrderBy(k => k));
         Assert.Empty(scene.Exceptions);
@@ -89,7 +90,7 @@ public sealed class OrderTests : IDisposable
     {
         var level = scene.OpenWithoutLevelCustomers();
         Assert.True(level.canUseMeal && level.canUseProdact);
-        level.additionalItems[ShopEquipment.MealLine - 1].active = false;
+        level.additionalItems[ShopItems.MealLine - 1].active = false;
 
         var customers = Enumerable.Range(0, 100).Select(i => scene.Spawn(i % 4 + 1, wants: CustomerScene.Wants.Anything)).ToArray();
 

@@ -129,7 +129,15 @@ public sealed class ServingTests : IDisposable
     {
         scene.OpenWithoutLevelCustomers();
         scene.CloseSideCounter();
-        var c = scene.Seated(customerId: 1, seatX: 0f);
+        // an order off the grill: a patty cooking for the second plate would outlast the customer's walk off
+        var c = scene.Spawn(customerId: 1, seatX: 0f);
+        while (c.productIngredientsIDs.Any(id => Catalogue.IngredientKinds[id - 1].handling == Catalogue.Handling.Raw))
+        {
+            SceneEntity.Destroy(c.sceneObject);
+            c = scene.Spawn(customerId: 1, seatX: 0f);
+        }
+        Assert.True(scene.game.RunUntil(() => c.isOnSeat, 10));
+        scene.game.Step();
         scene.Serve(c);
         Assert.True(c.isLeaving);
         int paid = MainGameController.totalMoneyMade;

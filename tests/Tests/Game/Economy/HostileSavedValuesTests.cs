@@ -163,10 +163,15 @@ public sealed class HostileHandOverTests : IDisposable
         Assert.Empty(g.Exceptions);
     }
 
+    public static TheoryData<int, int, string, int, string> LevelsAndTimesOutsideTheCareer => new()
+    {
+        { -1, 120, "02 : 00", 1, "\"careerLevelID\" holds -1" },
+        { 9999, 120, "02 : 00", CareerLevels.All.Length, "\"careerLevelID\" holds 9999" },
+        { 2, int.MaxValue, "05 : 00", 2, "\"careerAvailableTime\" holds 2147483647" },
+    };
+
     [Theory]
-    [InlineData(-1, 120, "02 : 00", 1, "\"careerLevelID\" holds -1")]
-    [InlineData(9999, 120, "02 : 00", 30, "\"careerLevelID\" holds 9999")]
-    [InlineData(2, int.MaxValue, "05 : 00", 2, "\"careerAvailableTime\" holds 2147483647")]
+    [MemberData(nameof(LevelsAndTimesOutsideTheCareer))]
     public void A_stored_level_or_time_outside_the_career_reads_as_the_nearest_sound_one_logged_once(int id, int time, string clock, int shownId, string logged)
     {
         g.ChooseCareerLevel(new CareerLevel(id: id, time: time, goal: 1000));

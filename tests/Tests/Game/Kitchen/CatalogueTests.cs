@@ -9,9 +9,9 @@ public class CatalogueTests
     {
         using var test = new TestGame();
 
-        Assert.Equal(Enumerable.Range(1, 20), Catalogue.Ingredients.Select(t => t.GetComponent<ProductMover>().factoryID));
-        Assert.Equal(Enumerable.Range(1, 14), Catalogue.Products.Select(t => t.GetComponent<ProductManager>().prodactID));
-        Assert.Equal(Enumerable.Range(1, 3), Catalogue.Meals.Select(t => t.GetComponent<MealManager>().mealID));
+        Assert.Equal(Enumerable.Range(1, IngredientKinds.Length), Catalogue.Ingredients.Select(t => t.GetComponent<ProductMover>().factoryID));
+        Assert.Equal(Enumerable.Range(1, ProductKinds.Length), Catalogue.Products.Select(t => t.GetComponent<ProductManager>().prodactID));
+        Assert.Equal(Enumerable.Range(1, MealKinds.Length), Catalogue.Meals.Select(t => t.GetComponent<MealManager>().mealID));
         var offered = CounterRush.Game.Kitchen.ProductTemplates();
         Assert.Equal(Enumerable.Range(1, offered.Length), offered.Select(t => t.GetComponent<ProductManager>().prodactID));
     }
@@ -40,7 +40,7 @@ public class CatalogueTests
         test.game.LoadScene(GameScene.Name);
         var makeable = KitchenMenu.MakeableIngredients();
 
-        Assert.Equal(Enumerable.Range(1, 20), makeable.OrderBy(id => id));
+        Assert.Equal(Enumerable.Range(1, IngredientKinds.Length), makeable.OrderBy(id => id));
         Assert.All(Catalogue.Products, p => Assert.True(KitchenMenu.CanMake(p, makeable), p.name));
     }
 
@@ -84,7 +84,7 @@ public class CatalogueTests
         Assert.All(kinds, k => Assert.Equal(4, k.customerMoods.Select(m => Art(m.mainTexture.path)).Distinct().Count()));
 
         var icons = kinds[0].availableIngredients.Concat(kinds[0].availableMealItems).Select(LookOf).ToArray();
-        Assert.Equal(LastIngredientId + MealItemKinds.Length, icons.Length);
+        Assert.Equal(IngredientKinds.Length + MealItemKinds.Length, icons.Length);
         Assert.Equal(icons.Length, icons.Select(Art).Distinct().Count());
     }
 

@@ -10,7 +10,7 @@ public class SideMenuTests
     {
         using var side = SideScene.FreePlay();
 
-        Assert.Equal(Enumerable.Range(1, 15), KitchenMenu.ServableSideRequests().Order());
+        Assert.Equal(Enumerable.Range(1, SideRequests.Kinds.Length), KitchenMenu.ServableSideRequests().Order());
         Assert.Equal(4, side.game.FindAllOfType<JuiceMakerController>().Length);
         var asked = new HashSet<int>();
         for (int i = 0; i < 120; i++)
@@ -19,7 +19,7 @@ public class SideMenuTests
             if (c.customerSideReq != -1) asked.Add(c.customerSideReq + 1);
             SceneEntity.Destroy(c.sceneObject);
         }
-        Assert.Equal(Enumerable.Range(1, 15), asked.Order());
+        Assert.Equal(Enumerable.Range(1, SideRequests.Kinds.Length), asked.Order());
     }
 
     [Theory]

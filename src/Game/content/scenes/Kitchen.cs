@@ -12,24 +12,54 @@ public static class Kitchen
     // front: the stall's everyday dispensers; middle: the premium dispensers on both flanks; back: the drink makers,
     // the grill, the product plate, the meal line, the candy jar and the trash bin.
 
-    /// <summary>The kinds with a dispenser in the front row, left to right: bread and meats, vegetables, then the sauces.</summary>
-    public static int[] DispenserRow =
-    {
-        Catalogue.Flatbread, Catalogue.ChickenShawarma, Catalogue.BeefPatty, Catalogue.Fries, Catalogue.Lettuce, Catalogue.Tomato,
-        Catalogue.Pickles, Catalogue.RedOnion, Catalogue.Cheese, Catalogue.GarlicSauce, Catalogue.Tahini, Catalogue.HotChiliSauce,
-    };
+    /// <summary>The stall's own kinds, whose dispensers stand in the front row, by their slot from the left.</summary>
+    public static int[] DispenserRow => Catalogue.IngredientKinds.Where(k => k.shopItem == 0).OrderBy(k => k.slot).Select(k => k.id).ToArray();
 
-    /// <summary>The premium kinds, whose dispensers are shop equipment, in their places of the middle row.</summary>
-    public static (int ingredient, Vector3 position)[] PremiumDispensers =
+    /// <summary>
+    /// The kinds the shop sells, in their places of the middle row: the first half by slot on the left flank from its
+    /// outer end, the rest on the right flank ending at its outer end. A flank spans four at full size; more stand
+    /// closer within the same span and are drawn narrower, so that the flanks keep clear of the grill and the meal line between them.
+    /// </summary>
+    public static (int ingredient, Vector3 position, Vector2 size)[] PremiumDispensers
     {
-        (Catalogue.Halloumi, new(-9.75f, -3.7f, 0f)), (Catalogue.Falafel, new(-8.55f, -3.7f, 0f)),
-        (Catalogue.Avocado, new(-7.35f, -3.7f, 0f)), (Catalogue.Mushrooms, new(-6.15f, -3.7f, 0f)),
-        (Catalogue.Jalapenos, new(6.15f, -3.7f, 0f)), (Catalogue.LambKofta, new(7.35f, -3.7f, 0f)),
-        (Catalogue.Hummus, new(8.55f, -3.7f, 0f)), (Catalogue.GrilledPeppers, new(9.75f, -3.7f, 0f)),
-    };
+        get
+        {
+            var kinds = Catalogue.IngredientKinds.Where(k => k.shopItem > 0).OrderBy(k => k.slot).Select(k => k.id).ToArray();
+            var (places, size) = PremiumRow(kinds.Length);
+            return kinds.Select((id, i) => (id, places[i], size)).ToArray();
+        }
+    }
 
-    public static readonly Vector3 FirstDispenserPosition = new(-8.25f, -4.95f, 0f);
-    public const float DispenserSpacing = 1.5f;
+    /// <summary>The places of a middle row of <paramref name="count"/> premium dispensers, left to right, and their size.</summary>
+    public static (Vector3[] places, Vector2 size) PremiumRow(int count)
+    {
+        int left = (count + 1) / 2, right = count - left;
+        float spacing = Math.Min(premiumSpacing, premiumFlankSpan / Math.Max(left - 1, 1));
+        var places = Enumerable.Range(0, count).Select(i => i < left
+            ? new Vector3(-premiumFlankEnd + i * spacing, premiumRowY, 0f)
+            : new Vector3(premiumFlankEnd - (right - 1 - (i - left)) * spacing, premiumRowY, 0f)).ToArray();
+        return (places, premiumDispenserSize * (spacing / premiumSpacing));
+    }
+
+    /// <summary>
+    /// The front row is centred on the worktop and spreads its dispensers over its width, however many the stall has,
+    /// at most <see cref="widestSpacing"/> apart; closer than that, they are drawn narrower to keep a gap between them.
+    /// </summary>
+    public const float FrontRowWidth = 18f;
+    const float widestSpacing = 1.5f, frontRowY = -4.95f;
+    const float premiumFlankEnd = 9.75f, premiumSpacing = 1.2f, premiumFlankSpan = 3 * premiumSpacing, premiumRowY = -3.7f;
+
+    public static float DispenserSpacing => FrontRowSpacing(DispenserRow.Length);
+    public static Vector3 FirstDispenserPosition => FrontRowSpot(0, DispenserRow.Length);
+
+    public static float FrontRowSpacing(int count) => Math.Min(widestSpacing, FrontRowWidth / count);
+
+    /// <summary>Where the dispenser of front-row slot <paramref name="slot"/> stands when the row has <paramref name="count"/>.</summary>
+    public static Vector3 FrontRowSpot(int slot, int count) =>
+        new Vector3(-(count - 1) / 2f * FrontRowSpacing(count), frontRowY, 0f) + new Vector3(slot * FrontRowSpacing(count), 0, 0);
+
+    /// <summary>The size a front-row dispenser is drawn at when the row has <paramref name="count"/>.</summary>
+    public static Vector2 FrontRowDispenserSize(int count) => dispenserSize * (FrontRowSpacing(count) / widestSpacing);
     /// <summary>The plate sits a little in front of the worktop so that carried things (at z = −0.5) measure true.</summary>
     public static readonly Vector3 PlatePosition = new(0f, -2.75f, -0.2f);
     public static readonly Vector3 GrillPosition = new(-3.45f, -2.7f, -0.1f);
@@ -64,8 +94,9 @@ public static class Kitchen
     /// <summary>The whole product line at the standard layout, with the grill; the floating loss text is the scene's.</summary>
     public static void PlaceProductLine(SceneObject lossText)
     {
-        for (int slot = 0; slot < DispenserRow.Length; slot++)
-            PlaceDispenser(DispenserRow[slot], FirstDispenserPosition + new Vector3(slot * DispenserSpacing, 0, 0));
+        var row = DispenserRow;
+        for (int slot = 0; slot < row.Length; slot++)
+            PlaceDispenser(row[slot], FrontRowSpot(slot, row.Length), size: FrontRowDispenserSize(row.Length));
         PlacePlate(PlatePosition, lossText);
         PlaceGrill(GrillPosition);
         PlaceTrashBin(TrashBinPosition);
@@ -74,13 +105,13 @@ public static class Kitchen
     /// <summary>
     /// One premium dispenser with its label under a root of its own, so that the shop's key shows or hides both.
     /// </summary>
-    public static SceneObject PlacePremiumDispenser(int ingredientId, Vector3 position)
+    public static SceneObject PlacePremiumDispenser(int ingredientId, Vector3 position, Vector2? size = null)
     {
         var kind = Catalogue.IngredientKinds[ingredientId - 1];
         var root = new SceneObject(kind.templateName + "Station");
-        var dispenser = PlaceDispenser(ingredientId, position, size: premiumDispenserSize, labelGapBelow: premiumLabelGap, labelHeight: premiumLabelSize);
+        var dispenser = PlaceDispenser(ingredientId, position, size: size ?? premiumDispenserSize, labelGapBelow: premiumLabelGap, labelHeight: premiumLabelSize);
         dispenser.transform.SetParent(root.transform, true);
-        SceneObject.Find(kind.label + " label")?.transform.SetParent(root.transform, true);
+        SceneObject.Find(WorldArt.NameObject(kind.NameKey))?.transform.SetParent(root.transform, true);
         return root;
     }
 
@@ -98,7 +129,7 @@ public static class Kitchen
     {
         var kind = Catalogue.IngredientKinds[ingredientId - 1];
         var area = size ?? dispenserSize;
-        var dispenser = Picture(kind.DispenserName, kind.DispenserArt, position, area);
+        var dispenser = WorldArt.Plane(kind.DispenserName, kind.DispenserArt, position, area);
         dispenser.tag = IngredientsController.DispenserTag;
         dispenser.AddComponent<BoxCollider2D>().size = area;
         dispenser.AddComponent<SoundSource>();
@@ -116,11 +147,11 @@ public static class Kitchen
             case Catalogue.Handling.Sauce:
                 controller.OverrideScale = Catalogue.SauceDropScale;
                 controller.needsChangeMaterial = true;
-                controller.newMaterial = new Material(kind.LayerArt, new Texture(kind.LayerArt));
+                controller.newMaterial = WorldArt.Look(kind.LayerArt);
                 controller.newMateralScale = Catalogue.LayerScale;
                 break;
         }
-        Label(kind.label, "ingredient_" + kind.id, position + new Vector3(0, -labelGapBelow, 0), labelHeight);
+        WorldArt.Name(kind.NameKey, position + new Vector3(0, -labelGapBelow, 0), labelHeight);
         return controller;
     }
 
@@ -179,7 +210,7 @@ public static class Kitchen
         {
             var dispenser = PlaceMealItemDispenser(item, position);
             dispenser.transform.SetParent(root.transform, true);
-            SceneObject.Find(Catalogue.MealItemKinds[item - 1].label + " label")?.transform.SetParent(root.transform, true);
+            SceneObject.Find(WorldArt.NameObject(Catalogue.MealItemKinds[item - 1].NameKey))?.transform.SetParent(root.transform, true);
         }
         return root;
     }
@@ -207,7 +238,7 @@ public static class Kitchen
     public static MealItemController PlaceMealItemDispenser(int mealItemId, Vector3 position)
     {
         var kind = Catalogue.MealItemKinds[mealItemId - 1];
-        var dispenser = Picture(kind.templateName + "Dispenser", kind.Art, position, mealDispenserSize);
+        var dispenser = WorldArt.Plane(kind.templateName + "Dispenser", kind.Art, position, mealDispenserSize);
         dispenser.AddComponent<BoxCollider2D>().size = mealDispenserSize;
         dispenser.AddComponent<SoundSource>();
         var controller = dispenser.AddComponent<MealItemController>();
@@ -215,7 +246,7 @@ public static class Kitchen
         controller.factoryID = mealItemId;
         controller.OverrideScale = Catalogue.MealItemScale;
         controller.itemPick = Sounds.Dispense;
-        Label(kind.label, "mealItem_" + kind.id, position + new Vector3(0, -premiumLabelGap - 0.05f, 0), premiumLabelSize);
+        WorldArt.Name(kind.NameKey, position + new Vector3(0, -premiumLabelGap - 0.05f, 0), premiumLabelSize);
         return controller;
     }
 
@@ -232,14 +263,14 @@ public static class Kitchen
         picture.size = grillSize;
         grill.AddComponent<BoxCollider2D>().size = grillSize;
         grill.AddComponent<SoundSource>();
-        var light = Picture("GrillLight", "kitchen/light_idle.svg", position + grillLight, new Vector2(grillLightSize, grillLightSize));
+        var light = WorldArt.Plane("GrillLight", "kitchen/light_idle.svg", position + grillLight, new Vector2(grillLightSize, grillLightSize));
         light.transform.SetParent(grill.transform, true);
-        var steam = Picture("GrillSteam", "kitchen/steam.svg", position + grillSteam, new Vector2(grillSteamSize, grillSteamSize));
+        var steam = WorldArt.Plane("GrillSteam", "kitchen/steam.svg", position + grillSteam, new Vector2(grillSteamSize, grillSteamSize));
         steam.transform.SetParent(grill.transform, true);
         var controller = grill.AddComponent<GrillController>();
         controller.lightGO = light;
         controller.cookingSteam = steam;
-        controller.statusMat = new[] { Look("kitchen/light_idle.svg"), Look("kitchen/light_warm.svg"), Look("kitchen/light_burned.svg") };
+        controller.statusMat = new[] { WorldArt.Look("kitchen/light_idle.svg"), WorldArt.Look("kitchen/light_warm.svg"), WorldArt.Look("kitchen/light_burned.svg") };
         controller.frySfx = Sounds.Sizzle;
         controller.readySfx = Sounds.Ready;
         controller.overburnSfx = Sounds.Burned;
@@ -248,7 +279,7 @@ public static class Kitchen
 
     public static TrashBinController PlaceTrashBin(Vector3 position)
     {
-        var bin = Picture("TrashBin", "kitchen/trash_closed.svg", position, binSize);
+        var bin = WorldArt.Plane("TrashBin", "kitchen/trash_closed.svg", position, binSize);
         bin.tag = TrashBinController.TrashBinTag;
         var area = bin.AddComponent<BoxCollider2D>();
         area.size = binArea;
@@ -258,31 +289,5 @@ public static class Kitchen
         controller.state = new[] { new Texture("kitchen/trash_closed.svg"), new Texture("kitchen/trash_open.svg") };
         controller.deleteSfx = Sounds.Trash;
         return controller;
-    }
-
-    /// <summary>A picture of the given world size on a plane turned to the camera.</summary>
-    static SceneObject Picture(string name, string art, Vector3 position, Vector2 size)
-    {
-        var go = new SceneObject(name);
-        go.transform.position = position;
-        go.transform.rotation = facingCamera;
-        go.transform.localScale = new Vector3(size.X / 10f, 0.01f, size.Y / 10f);
-        go.AddComponent<MeshRenderer>().commonMaterial = new Material(art, new Texture(art));
-        return go;
-    }
-
-    static Material Look(string art) => new(art, new Texture(art));
-
-    /// <summary>A name under a dispenser; it follows the chosen language under <paramref name="identifier"/>.</summary>
-    static void Label(string text, string identifier, Vector3 position, float height)
-    {
-        var label = new SceneObject(text + " label");
-        label.transform.position = position;
-        var mesh = label.AddComponent<TextMesh>();
-        mesh.text = text;
-        label.AddComponent<LangWorldText>().Identifier = identifier;
-        mesh.characterSize = height;
-        mesh.anchor = TextAlignment.MiddleCenter;
-        mesh.color = new Color(1f, 0.97f, 0.88f);
     }
 }

@@ -16,7 +16,7 @@ public static class CoinPackScene
         SceneServices.Place();
 
         // the stall steps back behind the cards
-        Quad("Backdrop", "bg/shop.svg", new Vector3(0, 0, 6), new Vector2(21.2f, 11.9f)).GetComponent<MeshRenderer>().commonMaterial.color = new Color(0.5f, 0.44f, 0.4f);
+        WorldArt.Quad("Backdrop", "bg/shop.svg", new Vector3(0, 0, 6), new Vector2(21.2f, 11.9f)).GetComponent<MeshRenderer>().commonMaterial.color = new Color(0.5f, 0.44f, 0.4f);
         Label("Title", "Coin packs", new Vector3(0, 4.55f, 0), 0.95f, cream).AddComponent<LangWorldText>().Identifier = "coins_title";
 
         var controller = new SceneObject("MoneyController");
@@ -30,7 +30,7 @@ public static class CoinPackScene
 
         for (int i = 0; i < Packs.Length; i++) Pack(i + 1, new Vector3((i - 1) * 6.4f, -0.4f, 0));
 
-        var back = Quad(MoneyController.BackButtonName, "ui/icon_back.svg", new Vector3(-9.2f, 4.6f, 0), new Vector2(1.5f, 1.5f));
+        var back = WorldArt.Quad(MoneyController.BackButtonName, "ui/icon_back.svg", new Vector3(-9.2f, 4.6f, 0), new Vector2(1.5f, 1.5f));
         back.AddComponent<BoxCollider>();
     }
 
@@ -39,8 +39,8 @@ public static class CoinPackScene
     static void Pack(int number, Vector3 at)
     {
         var (coins, price) = Packs[number - 1];
-        Quad("Card-" + number, "ui/panel.svg", at + new Vector3(0, 0, 0.5f), new Vector2(5.6f, 7.2f));
-        var pack = Quad("coinPack-" + number, "shop/coinpack" + number + ".svg", at + new Vector3(0, 1.15f, 0), new Vector2(4.2f, 4.2f));
+        WorldArt.Quad("Card-" + number, "ui/panel.svg", at + new Vector3(0, 0, 0.5f), new Vector2(5.6f, 7.2f));
+        var pack = WorldArt.Quad("coinPack-" + number, "shop/coinpack" + number + ".svg", at + new Vector3(0, 1.15f, 0), new Vector2(4.2f, 4.2f));
         pack.AddComponent<BoxCollider>();
         var properties = pack.AddComponent<CoinpackProperties>();
         properties.itemIndex = number;
@@ -49,17 +49,6 @@ public static class CoinPackScene
         // the labels stay on the card while the pack pulses
         properties.nameGo = Label("Name-" + number, "", at + new Vector3(0, -1.55f, -0.1f), 0.62f, ink, outline: false);
         properties.priceGo = Label("Price-" + number, "", at + new Vector3(0, -2.4f, -0.1f), 0.5f, new Color(0.3f, 0.55f, 0.2f), outline: false);
-    }
-
-    static SceneObject Quad(string name, string art, Vector3 at, Vector2 size)
-    {
-        var go = new SceneObject(name);
-        go.transform.position = at;
-        go.transform.localScale = new Vector3(size.X, size.Y, 1);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshKind.Quad;
-        renderer.commonMaterial = new Material(name, art == null ? null : new Texture(art));
-        return go;
     }
 
     static SceneObject Label(string name, string text, Vector3 at, float size, Color color, bool outline = true)

@@ -62,10 +62,10 @@ public static class GameScene
     /// <summary>Back wall far behind everything, the counter front just before the customers, the worktop nearest.</summary>
     static void Backdrop()
     {
-        Picture("Shop", "bg/shop.svg", new Vector3(0, 0, 5f), new Vector2(21f, 11.8f));
+        WorldArt.Quad("Shop", "bg/shop.svg", new Vector3(0, 0, 5f), new Vector2(21f, 11.8f));
         // the counter's top edge meets the customers' folded forearms
-        Picture("Counter", "bg/counter.svg", new Vector3(0, -1.56f, 0.1f), new Vector2(21.2f, 2.62f));
-        Picture("Worktop", "bg/worktop.svg", new Vector3(0, -3.85f, 0.05f), new Vector2(21.2f, 4.1f));
+        WorldArt.Quad("Counter", "bg/counter.svg", new Vector3(0, -1.56f, 0.1f), new Vector2(21.2f, 2.62f));
+        WorldArt.Quad("Worktop", "bg/worktop.svg", new Vector3(0, -3.85f, 0.05f), new Vector2(21.2f, 4.1f));
     }
 
     // over the wall's own board; the pictures keep to its upper half, which the customers' bubbles leave readable
@@ -78,7 +78,7 @@ public static class GameScene
     /// <summary>The menu board over the wall's own, with four places for a picture and its price.</summary>
     static void PlaceMenuBoard()
     {
-        var board = Picture("MenuBoard", "ui/menu_board.svg", menuBoardCentre, menuBoardSize);
+        var board = WorldArt.Quad("MenuBoard", "ui/menu_board.svg", menuBoardCentre, menuBoardSize);
         var menu = board.AddComponent<MenuBoard>();
         menu.products = Catalogue.Products;
         menu.meals = Catalogue.Meals;
@@ -99,17 +99,6 @@ public static class GameScene
             menu.prices[slot].color = new Color(1f, 0.93f, 0.7f);
             menu.prices[slot].anchor = TextAlignment.MiddleCenter;
         }
-    }
-
-    static SceneObject Picture(string name, string art, Vector3 position, Vector2 size)
-    {
-        var go = new SceneObject(name);
-        go.transform.position = position;
-        go.transform.localScale = new Vector3(size.X, size.Y, 1);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshKind.Quad;
-        renderer.commonMaterial = new Material(name, new Texture(art));
-        return go;
     }
 
     /// <summary>

@@ -17,14 +17,14 @@ public static class SideKitchen
     static (int kind, float x)[] cupCrates = { (Coffee, 1.9f), (Tea, 2.8f) };
     const float juiceGlassesX = -6.85f, firstTapX = -5.9f, tapSpacing = 0.9f;
     static readonly Vector3 coffeeMakerAt = new(3.85f, shelfY, shelfZ);
-    /// <summary>The juices of the press by its level (shop items 4, 5 and 6), tap by tap from the left.</summary>
-    public static int[][] JuicePressTaps =
-    {
-        new[] { OrangeJuice, CarrotJuice },
-        new[] { OrangeJuice, CarrotJuice, MangoJuice },
-        new[] { OrangeJuice, CarrotJuice, MangoJuice, PomegranateJuice },
-    };
-    public const int FirstJuicePressShopItem = 4;
+    /// <summary>
+    /// The juices of the press by its level, tap by tap from the left: a level pours every juice that it or a lower
+    /// level brings, in id order.
+    /// </summary>
+    public static int[][] JuicePressTaps => ShopItems.JuicePressLevels
+        .Select(press => Kinds.Where(k => k.making == Making.JuiceMaker && k.shopItem > 0 && ShopItems.Of(k.shopItem).level <= press.level)
+            .Select(k => k.id).ToArray())
+        .ToArray();
     public const string JuiceGlassStationName = "JuiceGlassStation";
     /// <summary>The dessert cabinet: three columns of two shelves, one cell for each shop station (kinds 7 to 12).</summary>
     static float[] cabinetColumns = { 5.1f, 6.0f, 6.9f };
@@ -56,11 +56,13 @@ public static class SideKitchen
     /// </summary>
     public static void PlaceShopEquipment(SceneObject[] items)
     {
-        var presses = new SceneObject[JuicePressTaps.Length];
+        var levels = ShopItems.JuicePressLevels;
+        var taps = JuicePressTaps;
+        var presses = new SceneObject[levels.Length];
         for (int l = 0; l < presses.Length; l++)
         {
-            presses[l] = PlaceJuicePress(JuicePressTaps[l], "JuicePressLevel" + (l + 1));
-            items[FirstJuicePressShopItem + l - 1] = presses[l];
+            presses[l] = PlaceJuicePress(taps[l], "JuicePressLevel" + levels[l].level);
+            items[levels[l].number - 1] = presses[l];
         }
         // each level puts away every lower one, whichever of them finds out first
         for (int lower = 0; lower < presses.Length; lower++)
@@ -79,13 +81,13 @@ public static class SideKitchen
     /// A station of one side request kind: a crate with two of its items standing in it and its name on the front.
     /// A coffee or tea station hands out raw cups for the coffee maker, a glass station raw glasses for the press.
     /// </summary>
-    public static SideRequestsController PlaceStation(int kind, Vector3 position, Vector2 size, Transform parent = null, string label = null)
+    public static SideRequestsController PlaceStation(int kind, Vector3 position, Vector2 size, Transform parent = null, string nameKey = null)
     {
         var k = Kind(kind);
         var station = new SceneObject(k.templateName + "Station") { tag = SideRequestsController.StationTag };
         station.transform.position = position;
         if (parent != null) station.transform.SetParent(parent);
-        var back = Look("side/crate_back.svg");
+        var back = WorldArt.Look("side/crate_back.svg");
         station.transform.localScale = new Vector3(size.X, size.Y, 1);
         var crate = station.AddComponent<MeshRenderer>();
         crate.mesh = MeshKind.Quad;
@@ -109,8 +111,9 @@ public static class SideKitchen
         float itemSize = size.Y * 0.62f;
         for (int i = 0; i < 2; i++)
             Picture(station, "Stock" + i, new Vector3((i - 0.5f) * size.X * 0.36f, size.Y * 0.08f, -0.01f - 0.001f * i), held, new Vector2(itemSize, itemSize));
-        Picture(station, "CrateFront", new Vector3(0, -size.Y * 0.31f, -0.02f), Look("side/crate_front.svg"), new Vector2(size.X, size.Y * 0.38f));
-        Label(station, label ?? k.label, new Vector3(0, -size.Y * 0.33f, -0.03f), size.Y > 1 ? 0.2f : 0.15f, label == null ? "side_" + kind : "side_" + label.ToLowerInvariant());
+        Picture(station, "CrateFront", new Vector3(0, -size.Y * 0.31f, -0.02f), WorldArt.Look("side/crate_front.svg"), new Vector2(size.X, size.Y * 0.38f));
+        string key = nameKey ?? k.NameKey;
+        Outlined(WorldArt.Name(key, station.transform.position + new Vector3(0, -size.Y * 0.33f, -0.03f), size.Y > 1 ? 0.2f : 0.15f, station));
         return controller;
     }
 
@@ -118,7 +121,7 @@ public static class SideKitchen
     public static CoffeeMakerController PlaceCoffeeMaker(Vector3 position)
     {
         var machine = Machine("CoffeeMaker", CoffeeMakerController.MachineTag, position, coffeeMakerSize);
-        Picture(machine, "Body", new Vector3(0, 0, -0.01f), Look("side/coffee_maker.svg"), coffeeMakerSize);
+        Picture(machine, "Body", new Vector3(0, 0, -0.01f), WorldArt.Look("side/coffee_maker.svg"), coffeeMakerSize);
         var controller = machine.AddComponent<CoffeeMakerController>();
         Equip(controller, machine, new Vector3(0.38f, 0.5f, -0.02f), new Vector3(0.15f, -0.15f, -0.015f), coffeeStream, 0.5f);
         return controller;
@@ -128,7 +131,7 @@ public static class SideKitchen
     static SceneObject PlaceJuicePress(int[] taps, string name)
     {
         var press = new SceneObject(name);
-        PlaceStation(OrangeJuice, new Vector3(juiceGlassesX, shelfY, shelfZ), crateSize, press.transform, "Glasses").sceneObject.name = JuiceGlassStationName;
+        PlaceStation(OrangeJuice, new Vector3(juiceGlassesX, shelfY, shelfZ), crateSize, press.transform, "side_glasses").sceneObject.name = JuiceGlassStationName;
         for (int i = 0; i < taps.Length; i++) PlaceJuiceTap(taps[i], new Vector3(firstTapX + i * tapSpacing, shelfY, shelfZ), press.transform);
         return press;
     }
@@ -143,8 +146,8 @@ public static class SideKitchen
         area.size = new Vector2(0.8f, 1.3f);
         area.offset = new Vector2(-0.1f, -0.1f);
         area.isTrigger = true;
-        Picture(tap, "Body", new Vector3(0, 0, -0.01f), Look("side/juice_tap.svg"), tapSize);
-        Picture(tap, "Badge", new Vector3(0.02f, 0.36f, -0.02f), Look(k.Art), new Vector2(0.42f, 0.42f));
+        Picture(tap, "Body", new Vector3(0, 0, -0.01f), WorldArt.Look("side/juice_tap.svg"), tapSize);
+        Picture(tap, "Badge", new Vector3(0.02f, 0.36f, -0.02f), WorldArt.Look(k.Art), new Vector2(0.42f, 0.42f));
         var controller = tap.AddComponent<JuiceMakerController>();
         controller.prodact = Templates[juice - 1];
         Equip(controller, tap, new Vector3(0.27f, 0.6f, -0.02f), new Vector3(-0.2f, -0.28f, -0.015f), k.tint, 0.2f);
@@ -163,7 +166,7 @@ public static class SideKitchen
         return machine;
     }
 
-    static Material[] lampLooks = { Look("side/lamp_idle.svg"), Look("side/lamp_working.svg") };
+    static Material[] lampLooks = { WorldArt.Look("side/lamp_idle.svg"), WorldArt.Look("side/lamp_working.svg") };
 
     /// <summary>The status lamp, the pouring stream in the drink's colour and the pouring sound.</summary>
     static void Equip(DrinkMaker maker, SceneObject machine, Vector3 lampAt, Vector3 streamAt, Color drink, float streamLength)
@@ -184,8 +187,8 @@ public static class SideKitchen
         jar.AddComponent<BoxCollider>().size = new Vector3(1.0f, 1.3f, 0.4f);
         jar.AddComponent<SoundSource>();
         var controller = jar.AddComponent<CandyController>();
-        controller.ingameCandyIcon = Picture(jar, "JarPicture", Vector3.Zero, Look("side/candy_jar.svg"), new Vector2(1.0f, 1.3f)).sceneObject;
-        controller.availableCandyText = Label(jar, "x0", new Vector3(0.05f, -0.36f, -0.02f), 0.3f).sceneObject;
+        controller.ingameCandyIcon = Picture(jar, "JarPicture", Vector3.Zero, WorldArt.Look("side/candy_jar.svg"), new Vector2(1.0f, 1.3f)).sceneObject;
+        controller.availableCandyText = Outlined(WorldArt.Text("x0", jar.transform.position + new Vector3(0.05f, -0.36f, -0.02f), 0.3f, jar)).sceneObject;
         // the stock is a count after a times sign, not a word
         controller.availableCandyText.AddComponent<SameInEveryLanguage>();
         controller.candyGO = CandyTemplate();
@@ -199,7 +202,7 @@ public static class SideKitchen
         candy.transform.localScale = carriedCandyScale;
         var look = candy.AddComponent<MeshRenderer>();
         look.mesh = MeshKind.Quad;
-        look.commonMaterial = Look("ui/candy.svg");
+        look.commonMaterial = WorldArt.Look("ui/candy.svg");
         candy.AddComponent<BoxCollider>();
         candy.AddComponent<CandyMover>();
         return candy;
@@ -223,19 +226,12 @@ public static class SideKitchen
         return renderer;
     }
 
-    /// <summary>A name on a station; with an <paramref name="identifier"/> it follows the chosen language.</summary>
-    static TextMesh Label(SceneObject parent, string text, Vector3 offset, float size, string identifier = null)
+    static readonly Color nameOutline = new(0.23f, 0.14f, 0.09f, 0.9f);
+
+    /// <summary>Station names stand out against the crates with an outline.</summary>
+    static TextMesh Outlined(TextMesh mesh)
     {
-        var label = Child(parent, text + " label", offset, Vector3.One);
-        var mesh = label.AddComponent<TextMesh>();
-        mesh.text = text;
-        if (identifier != null) label.AddComponent<LangWorldText>().Identifier = identifier;
-        mesh.characterSize = size;
-        mesh.anchor = TextAlignment.MiddleCenter;
-        mesh.color = new Color(1f, 0.97f, 0.88f);
-        mesh.outlineColor = new Color(0.23f, 0.14f, 0.09f, 0.9f);
+        mesh.outlineColor = nameOutline;
         return mesh;
     }
-
-    static Material Look(string art) => new(art, new Texture(art));
 }

@@ -46,30 +46,19 @@ public static class HomeScene
     /// <summary>The drifting wall, two customers leaning on a counter, each acting the mood it was given.</summary>
     static void Scenery()
     {
-        var wall = Quad("Wall", "bg/menu_pattern.svg", new Vector3(0, 0, 5), new Vector2(21.2f, 11.9f));
+        var wall = WorldArt.Quad("Wall", "bg/menu_pattern.svg", new Vector3(0, 0, 5), new Vector2(21.2f, 11.9f));
         wall.GetComponent<MeshRenderer>().commonMaterial.mainTextureScale = new Vector2(8, 4.5f);
         wall.AddComponent<TextureScroller>().damper = 0.08f;
         Figure("Waiting customer", 1, new Vector3(-7.3f, -1.2f, 1), mood: 0);
         Figure("Impatient customer", 4, new Vector3(7.3f, -1.2f, 1), mood: 1);
-        Quad("Counter", "bg/counter.svg", new Vector3(0, -4.75f, 0.5f), new Vector2(21.2f, 2.62f));
-    }
-
-    static SceneObject Quad(string name, string art, Vector3 at, Vector2 size)
-    {
-        var go = new SceneObject(name);
-        go.transform.position = at;
-        go.transform.localScale = new Vector3(size.X, size.Y, 1);
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshKind.Quad;
-        renderer.commonMaterial = new Material(name, new Texture(art));
-        return go;
+        WorldArt.Quad("Counter", "bg/counter.svg", new Vector3(0, -4.75f, 0.5f), new Vector2(21.2f, 2.62f));
     }
 
     /// <summary>A customer figure that shows the mood it was given, seated (idle) as customers wait at the counter.</summary>
     public static GifAnimation Figure(string name, int kind, Vector3 at, int mood)
     {
         string Look(string state) => $"customers/c{kind}_{state}.svg";
-        var go = Quad(name, Look("calm"), at, new Vector2(3.8f, 5.3f));
+        var go = WorldArt.Quad(name, Look("calm"), at, new Vector2(3.8f, 5.3f));
         go.AddComponent<Animator>().controller = new AnimatorController(name, new Texture(Look("calm")))
             .When(GifAnimation.AngryLeaveState, new Texture(Look("angry")))
             .When(GifAnimation.AngryIdleState, new Texture(Look("impatient")))

@@ -1,7 +1,7 @@
 namespace CounterRush.Game;
 
 /// <summary>
-/// What the shop sells: the 24 kitchen items in item-number order (an upgrade's levels one after another), and
+/// What the shop sells: the kitchen items in item-number order (an upgrade's levels one after another), and
 /// the candy packs. Names are in the language tables under "shop_item_" and the number; pictures in art/shop.
 /// Prices are tuned against the career's prizes: what the map asks for by a level is paid for by the levels before it.
 /// </summary>
@@ -15,6 +15,9 @@ public static class ShopItems
         public string NameIdentifier => "shop_item_" + number;
     }
 
+    /// <summary>Every level that allows meals needs the meal line.</summary>
+    public const int MealLine = 7;
+
     public static Item[] All =
     {
         //   n  coins  diamonds  level
@@ -24,7 +27,7 @@ public static class ShopItems
         new(4,  600,   0,        1),  // juice press
         new(5,  900,   8,        2),  // juice press, level 2
         new(6,  1200,  12,       3),  // juice press, level 3
-        new(7,  900,   0,        0),  // meal line
+        new(MealLine, 900, 0,    0),  // meal line
         new(8,  800,   5,        0),  // halloumi dispenser
         new(9,  500,   0,        0),  // sun awning
         new(10, 650,   4,        0),  // neon menu sign
@@ -43,6 +46,23 @@ public static class ShopItems
         new(23, 1100,  12,       0),  // milkshake blender
         new(24, 1200,  12,       0),  // donut stand
     };
+
+    public static Item Of(int number) => All[number - 1];
+
+    /// <summary>The juice press's levels in order: the items of the upgrade line.</summary>
+    public static Item[] JuicePressLevels => All.Where(i => i.Upgradable).ToArray();
+
+    /// <summary>
+    /// The items that give what item <paramref name="number"/> gives: the item itself and, in an upgrade line, every
+    /// higher level after it (a higher press serves what a lower one does).
+    /// </summary>
+    public static IEnumerable<Item> ServingAsWellAs(int number)
+    {
+        var item = Of(number);
+        yield return item;
+        if (!item.Upgradable) yield break;
+        for (int n = number + 1; n <= All.Length && Of(n).level == Of(n - 1).level + 1; n++) yield return Of(n);
+    }
 
     public sealed record CandyPack(int number, int candy, int coins, int diamonds)
     {

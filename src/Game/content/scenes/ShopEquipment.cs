@@ -1,25 +1,17 @@
 namespace CounterRush.Game;
 
 /// <summary>
-/// The shop's 24 kitchen items as the game scene shows them: element n − 1 of the level's additionalItems is shop
+/// The shop's kitchen items as the game scene shows them: element n − 1 of the level's additionalItems is shop
 /// item n. They are built under a holder that stays inactive until the level controller has decided, from the shop
 /// keys, which of them to show, so that a hidden station never starts up.
 /// </summary>
 public static class ShopEquipment
 {
-    public const int ItemCount = 24;
-
     public sealed class Built
     {
         public SceneObject holder;
         public SceneObject[] items;
     }
-
-    /// <summary>
-    /// Every item the game has a builder for, in its place; the elements without one stay empty for the builders that
-    /// other parts of the kitchen add.
-    /// </summary>
-    public const int MealLine = 7;
 
     /// <summary>
     /// A decoration: its shop item, its pictures (more than one take turns, as a fan's blades do) and where it hangs or
@@ -49,7 +41,7 @@ public static class ShopEquipment
             picture.transform.localScale = new Vector3(decoration.size.X, decoration.size.Y, 1);
             var renderer = picture.AddComponent<MeshRenderer>();
             renderer.mesh = MeshKind.Quad;
-            var looks = decoration.art.Select(art => new Material(art, new Texture(art))).ToArray();
+            var looks = decoration.art.Select(WorldArt.Look).ToArray();
             renderer.commonMaterial = looks[0];
             if (looks.Length > 1) picture.AddComponent<LookCycle>().looks = looks;
         }
@@ -59,13 +51,13 @@ public static class ShopEquipment
     public static Built Build(SceneObject lossText)
     {
         var holder = new SceneObject("ShopEquipment") { active = false };
-        var items = new SceneObject[ItemCount];
-        foreach (var (ingredient, position) in Kitchen.PremiumDispensers)
+        var items = new SceneObject[ShopItems.All.Length];
+        foreach (var (ingredient, position, size) in Kitchen.PremiumDispensers)
         {
             int shopItem = Catalogue.IngredientKinds[ingredient - 1].shopItem;
-            items[shopItem - 1] = Kitchen.PlacePremiumDispenser(ingredient, position);
+            items[shopItem - 1] = Kitchen.PlacePremiumDispenser(ingredient, position, size);
         }
-        items[MealLine - 1] = Kitchen.PlaceMealLine(lossText);
+        items[ShopItems.MealLine - 1] = Kitchen.PlaceMealLine(lossText);
         foreach (var decoration in decorations) items[decoration.shopItem - 1] = Decorate(decoration);
         SideKitchen.PlaceShopEquipment(items);
         foreach (var item in items) item?.transform.SetParent(holder.transform, true);
