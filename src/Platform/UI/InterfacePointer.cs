@@ -74,6 +74,8 @@ public sealed class InterfacePointer
         if (rect is { } r && r.scale.X > 0 && r.scale.Y > 0)
         {
             var moved = (point - lastPoint) / r.scale;
+            // a mirrored content's offset runs the other way on the screen
+            if (scrollUnderPress.content != null && InterfaceLayout.ScreenRectOf(scrollUnderPress.content.sceneObject) is { mirrored: true }) moved.X = -moved.X;
             scrollUnderPress.ScrollBy(moved);
             // the speed of the last moments of the drag, smoothed over a few frames
             if (seconds > 0) glideVelocity = Vector2.Lerp(glideVelocity, moved / seconds, 0.5f);
@@ -130,6 +132,8 @@ public sealed class InterfacePointer
         var rect = InterfaceLayout.ScreenRectOf(slider.sceneObject);
         if (rect is not { } r || r.size.X <= 0) return;
         float t = Math.Clamp((point.X - r.min.X) / r.size.X, 0f, 1f);
+        // a mirrored slider grows from the right, as its bar fills
+        if (r.mirrored) t = 1 - t;
         Guarded(engine, slider, "onValueChanged", () => slider.value = slider.minValue + t * (slider.maxValue - slider.minValue));
     }
 
