@@ -119,6 +119,36 @@ public sealed class MirroredScreensTests
         }
     }
 
+    /// <summary>The coin packs stand in the world in front of the camera, and read from the right in Arabic all the same.</summary>
+    [Theory]
+    [InlineData("BackButton", true)]
+    [InlineData("PlayerMoney", false)]
+    [InlineData("coinPack-1", false)]
+    [InlineData("Name-1", false)]
+    [InlineData("Price-3", false)]
+    [InlineData("Card-3", false)]
+    public void In_Arabic_the_coin_pack_screen_stands_mirrored_about_the_camera_and_its_back_arrow_turns(string part, bool arrow)
+    {
+        (Vector3 position, Vector3 scale) Look(CounterGame g, string language)
+        {
+            g.game.Store.WriteString(SavedKeys.UILanguage, language);
+            Menu(g, CoinPackScene.Name);
+            var t = g.game.Find(part).transform;
+            return (t.position, t.localScale);
+        }
+        (Vector3 position, Vector3 scale) en;
+        using (var english = new CounterGame()) en = Look(english, LangResolver.English);
+        using var arabic = new CounterGame();
+        var ar = Look(arabic, LangResolver.Arabic);
+
+        Assert.Equal(-en.position.X, ar.position.X, 3);
+        Assert.Equal(en.position.Y, ar.position.Y, 3);
+        Assert.Equal(arrow ? -en.scale.X : en.scale.X, ar.scale.X, 3);
+        // the mirrored back arrow is where a tap finds it
+        arabic.game.TapWorld(arabic.game.Find("BackButton").transform.position);
+        Assert.True(arabic.game.RunUntil(() => arabic.game.ActiveSceneName != CoinPackScene.Name, 3), "the back arrow did not lead back");
+    }
+
     [Fact]
     public void Choosing_a_language_on_the_home_screen_turns_its_layout_at_once_and_choosing_back_turns_it_again()
     {
