@@ -99,7 +99,8 @@ public sealed class InterfacePointer
     {
         var area = TopmostTargetAt(point)?.GetComponentAbove<ScrollArea>();
         if (!area || !Usable(area)) return;
-        // the wheel turned away from the player shows what lies further on: to the right, or further down
+        // the wheel turned away from the player shows what lies further on: further along the reading direction (the
+        // offset is the left-to-right one, which a mirrored content turns round), or further down
         var step = new Vector2(area.horizontal ? -1 : 0, area.vertical ? 1 : 0) * notches * ScrollArea.WheelStep;
         area.ScrollBy(step);
     }

@@ -115,15 +115,9 @@ public sealed class InterfaceMirroringTests
         Assert.Equal(expected, slider.value, 3);
     }
 
-    /// <summary>Whichever way the interface reads, the content of a scroll area follows the finger on the screen.</summary>
-    [Theory]
-    [InlineData(InterfaceDirection.LeftToRight, false, 300f)]
-    [InlineData(InterfaceDirection.RightToLeft, false, 300f)]
-    [InlineData(InterfaceDirection.RightToLeft, true, 300f)]
-    [InlineData(InterfaceDirection.RightToLeft, false, -300f)]
-    public void A_dragged_shelf_follows_the_finger_whichever_way_it_is_laid_out(InterfaceDirection direction, bool keepsLeftToRight, float dragX)
+    /// <summary>A shelf four screens wide in a view over the screen, with one card in its middle; it can move 1000 either way.</summary>
+    static (ScrollArea view, SceneObject card) Shelf(TestGame t, bool keepsLeftToRight)
     {
-        using var t = new TestGame();
         ScrollArea view = null;
         SceneObject card = null;
         t.LoadTestScene(() =>
@@ -135,15 +129,47 @@ public sealed class InterfaceMirroringTests
             card = Element(shelf.sceneObject, "Card", new Vector2(0, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(2000, 0), new Vector2(200, 300)).sceneObject;
             view = viewRect.sceneObject.AddComponent<ScrollArea>();
             view.content = shelf;
-            // room to move either way from where it starts
             view.minPosition = new Vector2(-1000, 0);
             view.maxPosition = new Vector2(1000, 0);
         });
+        return (view, card);
+    }
+
+    /// <summary>Whichever way the interface reads, the content of a scroll area follows the finger on the screen.</summary>
+    [Theory]
+    [InlineData(InterfaceDirection.LeftToRight, false, 300f)]
+    [InlineData(InterfaceDirection.RightToLeft, false, 300f)]
+    [InlineData(InterfaceDirection.RightToLeft, true, 300f)]
+    [InlineData(InterfaceDirection.RightToLeft, false, -300f)]
+    public void A_dragged_shelf_follows_the_finger_whichever_way_it_is_laid_out(InterfaceDirection direction, bool keepsLeftToRight, float dragX)
+    {
+        using var t = new TestGame();
+        var (view, card) = Shelf(t, keepsLeftToRight);
         ReadFrom(t, direction);
         float before = RectOf(card).centre.X;
 
         t.game.DragInterface(view.sceneObject, new Vector2(dragX, 0));
 
         Assert.Equal(before + dragX, RectOf(card).centre.X, 0);
+    }
+
+    /// <summary>The wheel turned away from the player shows what lies further on, which read from the right is further left.</summary>
+    [Theory]
+    [InlineData(InterfaceDirection.LeftToRight, false, 1f, -1)]
+    [InlineData(InterfaceDirection.RightToLeft, false, 1f, 1)]
+    [InlineData(InterfaceDirection.RightToLeft, false, -1f, -1)]
+    [InlineData(InterfaceDirection.RightToLeft, true, 1f, -1)]
+    public void The_wheel_moves_a_shelf_along_its_reading_direction(InterfaceDirection direction, bool keepsLeftToRight, float notches, int screenSign)
+    {
+        using var t = new TestGame();
+        var (_, card) = Shelf(t, keepsLeftToRight);
+        ReadFrom(t, direction);
+        float before = RectOf(card).centre.X;
+
+        t.game.PointerMoveScreen(new Vector2(960, 540));
+        t.game.TurnWheel(notches);
+        t.game.Step();
+
+        Assert.Equal(before + screenSign * ScrollArea.WheelStep, RectOf(card).centre.X, 0);
     }
 }
