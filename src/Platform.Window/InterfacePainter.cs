@@ -76,7 +76,7 @@ public sealed class InterfacePainter
             if (!graphic.enabled) continue;
             switch (graphic)
             {
-                case Image image: DrawImage(image, topLeft, bottomRight); break;
+                case Image image: DrawImage(image, rect.mirrored, topLeft, bottomRight); break;
                 case Text label: DrawLabel(label, rect, topLeft, bottomRight); break;
             }
         }
@@ -85,7 +85,8 @@ public sealed class InterfacePainter
             Sparkles.Draw(painter, burst, (topLeft + bottomRight) / 2, BurstUnit * rect.scale.Y * box.Scale(engine.screen), engine.clock.time);
     }
 
-    void DrawImage(Image image, Vector2 topLeft, Vector2 bottomRight)
+    /// <summary>A mirrored element's bar fills from the right, and its arrow turns round; other pictures never flip.</summary>
+    void DrawImage(Image image, bool mirrored, Vector2 topLeft, Vector2 bottomRight)
     {
         var colour = image.color * ControlTint(image);
         if (colour.a <= 0) return;
@@ -100,12 +101,15 @@ public sealed class InterfacePainter
         if (image.keepAspect && art.AspectOf(path) is { } aspect) (topLeft, bottomRight) = Fit(topLeft, bottomRight, aspect);
         float fill = Math.Clamp(image.fill, 0f, 1f);
         if (fill <= 0) return;
-        var right = new Vector2(topLeft.X + (bottomRight.X - topLeft.X) * fill, bottomRight.Y);
-        Painter.Corners(topLeft, right, corners);
-        uvs[0] = new Vector2(0, 0);
-        uvs[1] = new Vector2(fill, 0);
-        uvs[2] = new Vector2(fill, 1);
-        uvs[3] = new Vector2(0, 1);
+        float shown = (bottomRight.X - topLeft.X) * fill;
+        var (left, right) = mirrored ? (bottomRight.X - shown, bottomRight.X) : (topLeft.X, topLeft.X + shown);
+        var (u0, u1) = mirrored ? (1 - fill, 1f) : (0f, fill);
+        if (mirrored && image.directional) (u0, u1) = (1 - u0, 1 - u1);
+        Painter.Corners(new Vector2(left, topLeft.Y), new Vector2(right, bottomRight.Y), corners);
+        uvs[0] = new Vector2(u0, 0);
+        uvs[1] = new Vector2(u1, 0);
+        uvs[2] = new Vector2(u1, 1);
+        uvs[3] = new Vector2(u0, 1);
         var picture = art.Get(path, (bottomRight.X - topLeft.X) * density);
         if (picture is { } p) painter.Quad(p, corners, uvs, colour);
         else painter.Placeholder(corners, colour);
@@ -132,6 +136,7 @@ public sealed class InterfacePainter
     void DrawLabel(Text label, InterfaceRect rect, Vector2 topLeft, Vector2 bottomRight)
     {
         float em = label.fontSize * rect.scale.Y * box.Scale(engine.screen);
-        text.Draw(label.text, topLeft, bottomRight, em, label.alignment, label.color * ControlTint(label), label.outlineColor, density);
+        var alignment = rect.mirrored ? InterfaceLayout.Mirrored(label.alignment) : label.alignment;
+        text.Draw(label.text, topLeft, bottomRight, em, alignment, label.color * ControlTint(label), label.outlineColor, density);
     }
 }

@@ -18,22 +18,6 @@ public class HowToPlay : SceneBehaviour
     {
         (prodact, meal, sideMaker, prodactSandwish) = Pages(transform);
         keyboard = transform.childCount > FirstPage + 4 ? transform.GetChild(FirstPage + 4).sceneObject : null;
-        if (FindOfType<LangResolver>()?.IsArabic == true) ReadFromTheRight();
-    }
-
-    /// <summary>Arabic is read from the right: the page buttons and each page's steps are laid out mirrored.</summary>
-    void ReadFromTheRight()
-    {
-        var tabs = transform.childCount > FirstPage - 1 ? transform.GetChild(FirstPage - 1) : null;
-        foreach (var group in new[] { tabs, prodact?.transform, meal?.transform, sideMaker?.transform, prodactSandwish?.transform, keyboard?.transform })
-        {
-            if (group == null) continue;
-            for (int i = 0; i < group.childCount; i++)
-            {
-                var rect = group.GetChild(i).GetComponent<AnchoredRect>();
-                if (rect != null) rect.anchoredPosition = new Vector2(-rect.anchoredPosition.X, rect.anchoredPosition.Y);
-            }
-        }
     }
 
     void Start()

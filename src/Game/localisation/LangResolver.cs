@@ -63,7 +63,8 @@ public class LangResolver : SceneBehaviour
         LanguageTable.Parse(text, _lang, (line, content) =>
             Diagnostic.Log($"Language table {LanguageName}, line {line} has no '{Separator}' and is left out: {content}"));
         PropertiesRead = true;
-        PlayerInput.interfaceReadsRightToLeft = IsArabic;
+        // Arabic is read from the right: every screen's layout turns with its text, from the next frame's layout on
+        Engine.Current.interfaceDirection = IsArabic ? InterfaceDirection.RightToLeft : InterfaceDirection.LeftToRight;
     }
 
     /// <summary>The text of <paramref name="identifier"/> with its line breaks, or null when the table lacks it.</summary>

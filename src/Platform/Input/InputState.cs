@@ -132,7 +132,6 @@ public static class PlayerInput
     /// <summary>The game's window stopped being the focused one in this frame.</summary>
     public static bool focusLost => State.FocusLost;
     /// <summary>Whether the interface reads from the right, as Arabic does: the keyboard's focus then visits each row from the right.</summary>
-    public static bool interfaceReadsRightToLeft { get => State.interfaceFocus.readsRightToLeft; set => State.interfaceFocus.readsRightToLeft = value; }
     /// <summary>Whether the system's pointer is shown; the game hides it while the thing it carries stands for it.</summary>
     public static bool pointerVisible { get => State.pointerVisible; set => State.pointerVisible = value; }
 }

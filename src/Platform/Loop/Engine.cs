@@ -20,6 +20,8 @@ public sealed partial class Engine
     public readonly IApplicationServices services;
     public readonly AudioOutput audio;
     public ScreenSize screen = new(1920, 1080);
+    /// <summary>The way the interface reads; the game sets it from the interface language, and each frame's layout follows it.</summary>
+    public InterfaceDirection interfaceDirection;
 
     /// <summary>Called in the drawing phase of each frame (window only).</summary>
     public Action onDraw;

@@ -26,6 +26,11 @@ public sealed class AnchoredRect : Component
     public Vector2 pivot = new(0.5f, 0.5f);
     public Vector2 anchoredPosition;
     public Vector2 size = new(100, 100);
+    /// <summary>
+    /// Stays where it is placed when the interface reads right to left, with everything inside it: a place shown
+    /// on the screen (a map, a picture of the world) has no reading direction.
+    /// </summary>
+    public bool keepsLeftToRight;
 
     public static AnchoredRect Of(SceneObject go) => go.GetComponent<AnchoredRect>() ?? go.AddComponent<AnchoredRect>();
 }
@@ -52,9 +57,11 @@ public sealed class Text : InterfaceGraphic
 public sealed class Image : InterfaceGraphic
 {
     public Sprite sprite;
-    /// <summary>Share of the image shown from the left, for filled bars.</summary>
+    /// <summary>Share of the image shown from the reading side (the left, or the right when mirrored), for filled bars.</summary>
     public float fill = 1f;
     public bool keepAspect;
+    /// <summary>The picture points along the reading direction (an arrow back or on): it is drawn turned round where the interface is mirrored.</summary>
+    public bool directional;
 }
 
 public abstract class InterfaceControl : Behaviour

@@ -44,9 +44,6 @@ public sealed class InterfaceFocus
 
     public InterfaceFocus() => collect = Collect;
 
-    /// <summary>Whether the interface reads from the right (Arabic): the order of the focus is mirrored then.</summary>
-    public bool readsRightToLeft;
-
     /// <summary>The control in focus, or null.</summary>
     public InterfaceControl control { get; private set; }
 
@@ -181,7 +178,8 @@ public sealed class InterfaceFocus
             if (collectingWithin != null && !IsWithin(collectingWithin, canvas.sceneObject) && !IsWithin(canvas.sceneObject, collectingWithin)) continue;
             InterfaceLayout.Walk(canvas, collect);
         }
-        FocusOrder.Sort(targets, readsRightToLeft);
+        // a right-to-left interface (Arabic) is read from the right
+        FocusOrder.Sort(targets, engine.interfaceDirection == InterfaceDirection.RightToLeft);
         if (owner != scopeOwner)
         {
             if (scopeOwner == null && owner != null) beforePopup = control;

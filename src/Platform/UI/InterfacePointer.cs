@@ -74,6 +74,8 @@ public sealed class InterfacePointer
         if (rect is { } r && r.scale.X > 0 && r.scale.Y > 0)
         {
             var moved = (point - lastPoint) / r.scale;
+            // a mirrored content's offset runs the other way on the screen
+            if (scrollUnderPress.content != null && InterfaceLayout.ScreenRectOf(scrollUnderPress.content.sceneObject) is { mirrored: true }) moved.X = -moved.X;
             scrollUnderPress.ScrollBy(moved);
             // the speed of the last moments of the drag, smoothed over a few frames
             if (seconds > 0) glideVelocity = Vector2.Lerp(glideVelocity, moved / seconds, 0.5f);
@@ -97,7 +99,8 @@ public sealed class InterfacePointer
     {
         var area = TopmostTargetAt(point)?.GetComponentAbove<ScrollArea>();
         if (!area || !Usable(area)) return;
-        // the wheel turned away from the player shows what lies further on: to the right, or further down
+        // the wheel turned away from the player shows what lies further on: further along the reading direction (the
+        // offset is the left-to-right one, which a mirrored content turns round), or further down
         var step = new Vector2(area.horizontal ? -1 : 0, area.vertical ? 1 : 0) * notches * ScrollArea.WheelStep;
         area.ScrollBy(step);
     }
@@ -130,6 +133,8 @@ public sealed class InterfacePointer
         var rect = InterfaceLayout.ScreenRectOf(slider.sceneObject);
         if (rect is not { } r || r.size.X <= 0) return;
         float t = Math.Clamp((point.X - r.min.X) / r.size.X, 0f, 1f);
+        // a mirrored slider grows from the right, as its bar fills
+        if (r.mirrored) t = 1 - t;
         Guarded(engine, slider, "onValueChanged", () => slider.value = slider.minValue + t * (slider.maxValue - slider.minValue));
     }
 

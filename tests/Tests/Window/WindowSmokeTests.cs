@@ -243,7 +243,7 @@ public sealed class WindowSmokeTests
         Assert.InRange(Vector2.Distance(target, seen), 0, 2.5f);
     }
 
-    static (int left, int top, int right, int bottom) InkBox(Screenshot shot, (int x, int y) from, (int x, int y) to, Func<Color, bool> isInk)
+    internal static (int left, int top, int right, int bottom) InkBox(Screenshot shot, (int x, int y) from, (int x, int y) to, Func<Color, bool> isInk)
     {
         int left = int.MaxValue, right = int.MinValue, top = int.MaxValue, bottom = int.MinValue;
         for (int y = from.y; y <= to.y; y++)

@@ -25,6 +25,7 @@ public static class CoinPackScene
         money.coinsCheckout = Sounds.Cash;
         money.tapSfx = Sounds.ButtonTap;
         money.playerMoney = Label("PlayerMoney", "", new Vector3(7.2f, 4.55f, 0), 0.6f, Gold);
+        money.playerMoney.AddComponent<MirroredInWorld>();
         money.editionNote = Label("EditionNote", "", new Vector3(0, -4.75f, 0), 0.42f, cream);
         money.editionNote.AddComponent<LangWorldText>().Identifier = MoneyController.FreeNote;
 
@@ -32,6 +33,7 @@ public static class CoinPackScene
 
         var back = WorldArt.Quad(MoneyController.BackButtonName, "ui/icon_back.svg", new Vector3(-9.2f, 4.6f, 0), new Vector2(1.5f, 1.5f));
         back.AddComponent<BoxCollider>();
+        back.AddComponent<MirroredInWorld>().directional = true;
     }
 
     static readonly Color Gold = new(1f, 0.83f, 0.25f);
@@ -39,7 +41,7 @@ public static class CoinPackScene
     static void Pack(int number, Vector3 at)
     {
         var (coins, price) = Packs[number - 1];
-        WorldArt.Quad("Card-" + number, "ui/panel.svg", at + new Vector3(0, 0, 0.5f), new Vector2(5.6f, 7.2f));
+        var card = WorldArt.Quad("Card-" + number, "ui/panel.svg", at + new Vector3(0, 0, 0.5f), new Vector2(5.6f, 7.2f));
         var pack = WorldArt.Quad("coinPack-" + number, "shop/coinpack" + number + ".svg", at + new Vector3(0, 1.15f, 0), new Vector2(4.2f, 4.2f));
         pack.AddComponent<BoxCollider>();
         var properties = pack.AddComponent<CoinpackProperties>();
@@ -49,6 +51,8 @@ public static class CoinPackScene
         // the labels stay on the card while the pack pulses
         properties.nameGo = Label("Name-" + number, "", at + new Vector3(0, -1.55f, -0.1f), 0.62f, ink, outline: false);
         properties.priceGo = Label("Price-" + number, "", at + new Vector3(0, -2.4f, -0.1f), 0.5f, new Color(0.3f, 0.55f, 0.2f), outline: false);
+        // the packs read from the right in Arabic, as the screens of the interface do
+        foreach (var part in new[] { card, pack, properties.nameGo, properties.priceGo }) part.AddComponent<MirroredInWorld>();
     }
 
     static SceneObject Label(string name, string text, Vector3 at, float size, Color color, bool outline = true)

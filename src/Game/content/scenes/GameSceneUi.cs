@@ -8,6 +8,8 @@ public static class GameSceneUi
     public static readonly Color Gold = new(1f, 0.83f, 0.25f);
     static readonly Color shadow = new(0.16f, 0.08f, 0.03f, 0.9f);
     static readonly Vector2 middle = new(0.5f, 0.5f);
+    /// <summary>Arrows that point back or on: a right-to-left interface turns them round with its layout.</summary>
+    static bool IsArrow(string art) => art is "ui/icon_back.svg" or "ui/icon_next.svg";
     /// <summary>A panel's ribbon sits this far below the panel's top edge; its tails and their shadow hang this far below its centre.</summary>
     const float ribbonDrop = 20, ribbonTails = 92;
 
@@ -40,6 +42,7 @@ public static class GameSceneUi
         image.sprite = new Sprite(new Texture(art));
         image.keepAspect = true;
         image.takesPointer = false;
+        image.directional = IsArrow(art);
         return image;
     }
 
@@ -152,6 +155,7 @@ public static class GameSceneUi
         var rect = Element(parent, name, anchor, position, size);
         var face = rect.sceneObject.AddComponent<Image>();
         face.sprite = new Sprite(new Texture(art));
+        face.directional = IsArrow(art);
         rect.sceneObject.AddComponent<Button>().tintTarget = face;
         // the art's face is its upper part, above the darker lip
         const float faceLift = 0.05f;

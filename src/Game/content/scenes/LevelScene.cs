@@ -52,6 +52,8 @@ public static class LevelScene
         float width = MapWidth;
         var content = GameSceneUi.Element(viewRect.sceneObject, "Road", new Vector2(0, 0.5f), Vector2.Zero, new Vector2(width, 1080));
         content.pivot = new Vector2(0, 0.5f);
+        // the road is a place: it runs from the start sign to the flag in either language
+        content.keepsLeftToRight = true;
         var road = content.sceneObject;
 
         var leftBottom = Vector2.Zero;

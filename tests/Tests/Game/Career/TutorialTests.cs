@@ -129,9 +129,11 @@ public sealed class TutorialTests : IDisposable
         });
         var popup = opener.OpenPopup();
         t.game.Step(2);
-        float X(string page, string child) => Page(popup, page).transform.Find(child).GetComponent<AnchoredRect>().anchoredPosition.X;
-        Assert.Equal(fromTheRight, X("WrapsPage", "Picture1") > X("WrapsPage", "Picture2"));
+        popup.GetComponent<HowToPlay>().Prodact();
+        float X(SceneObject element) => InterfaceLayout.ScreenRectOf(element).Value.centre.X;
+        var wraps = Page(popup, "WrapsPage").transform;
+        Assert.Equal(fromTheRight, X(wraps.Find("Picture1").sceneObject) > X(wraps.Find("Picture2").sceneObject));
         var tabs = popup.transform.Find("Tabs");
-        Assert.Equal(fromTheRight, tabs.Find("WrapsTab").GetComponent<AnchoredRect>().anchoredPosition.X > 0);
+        Assert.Equal(fromTheRight, X(tabs.Find("WrapsTab").sceneObject) > X(tabs.Find("MealsTab").sceneObject));
     }
 }

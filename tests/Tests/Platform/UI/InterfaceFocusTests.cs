@@ -99,7 +99,7 @@ public sealed class InterfaceFocusTests
                 if (name.EndsWith("-hidden")) b.sceneObject.active = false;
             }
         });
-        Focus(t).readsRightToLeft = rightToLeft;
+        t.game.Engine.interfaceDirection = rightToLeft ? InterfaceDirection.RightToLeft : InterfaceDirection.LeftToRight;
         t.game.Step();
         Assert.Null(Focused(t));
 
@@ -355,7 +355,7 @@ public sealed class InterfaceFocusTests
             area.maxPosition = Vector2.Zero;
             if (rightToLeft) content.anchoredPosition = area.minPosition;
         });
-        Focus(t).readsRightToLeft = rightToLeft;
+        t.game.Engine.interfaceDirection = rightToLeft ? InterfaceDirection.RightToLeft : InterfaceDirection.LeftToRight;
         t.game.Step();
         Press(t, InputKey.Tab);
         Assert.Equal("Home", Focused(t));
