@@ -26,6 +26,8 @@ public sealed class ScrollAreaFollower
         var outAtLow = areaRect.min + margin - item.min;
         var outAtHigh = item.max - (areaRect.max - margin);
         var shift = new Vector2(Needed(outAtLow.X, outAtHigh.X), Needed(outAtLow.Y, outAtHigh.Y)) / scale;
+        // mirrored content moves left on the screen as its position grows
+        if (item.mirrored) shift.X = -shift.X;
         area = scrollArea;
         goal = scrollArea.Clamped(scrollArea.content.anchoredPosition + shift);
     }

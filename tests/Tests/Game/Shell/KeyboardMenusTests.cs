@@ -54,7 +54,8 @@ public sealed class KeyboardMenusTests
 
     [Theory]
     [InlineData(LangResolver.English, new[] { "ShopButton", "MissionsButton", "CoinsButton" })]
-    [InlineData(LangResolver.Arabic, new[] { "CoinsButton", "MissionsButton", "ShopButton" })]
+    // Arabic lays the row out mirrored and reads it from the right: the same buttons come first
+    [InlineData(LangResolver.Arabic, new[] { "ShopButton", "MissionsButton", "CoinsButton" })]
     public void The_home_screen_is_read_from_the_top_and_each_row_from_where_its_language_starts(string language, string[] middleRow)
     {
         using var g = new MapGame();

@@ -27,8 +27,9 @@ public sealed class InterfaceFocusTests
             new[] { "A", "B", "C", "D" }
         },
         {
-            "the same, read from the right", new[] { ("C", 300f, 200f), ("A", -300f, 200f), ("D", 0f, -200f), ("B", 0f, 200f) }, true,
-            new[] { "C", "B", "A", "D" }
+            // a mirrored interface lays the row out from the right, and reads it from there: the order the screen was made in
+            "the same, mirrored and read from the right", new[] { ("C", 300f, 200f), ("A", -300f, 200f), ("D", 0f, -200f), ("B", 0f, 200f) }, true,
+            new[] { "A", "B", "C", "D" }
         },
         {
             // a row whose buttons stand a little up and down is still one row
@@ -328,7 +329,7 @@ public sealed class InterfaceFocusTests
 
     [Theory]
     [InlineData(false, new[] { "Item1", "Item2", "Item3" })]
-    [InlineData(true, new[] { "Item9", "Item10", "Item7" })]
+    [InlineData(true, new[] { "Item1", "Item2", "Item3" })]
     public void A_scroll_area_brings_the_control_in_focus_into_view(bool rightToLeft, string[] firstThree)
     {
         using var t = new TestGame();
@@ -353,7 +354,6 @@ public sealed class InterfaceFocusTests
             area.content = content;
             area.minPosition = new Vector2(1920 - 4000, 0);
             area.maxPosition = Vector2.Zero;
-            if (rightToLeft) content.anchoredPosition = area.minPosition;
         });
         t.game.Engine.interfaceDirection = rightToLeft ? InterfaceDirection.RightToLeft : InterfaceDirection.LeftToRight;
         t.game.Step();
@@ -365,8 +365,8 @@ public sealed class InterfaceFocusTests
             return Focused(t);
         }));
 
-        // on to the far end of the shelf, which starts out of sight
-        var far = rightToLeft ? items[0] : items[^1];
+        // on to the far end of the shelf, which starts out of sight (on the left when the interface is mirrored)
+        var far = items[^1];
         for (int i = 0; i < items.Count && Focused(t) != far.name; i++) Press(t, InputKey.Tab);
         Assert.Equal(far.name, Focused(t));
         t.game.RunSeconds(1);
