@@ -13,7 +13,7 @@ public sealed class CareerRun(int seeds, string scratchFolder, string replayFold
 {
     static readonly BotKind[] bots = { BotKind.Fast, BotKind.PlayerPaced };
 
-    /// <summary>The plays of one level, all of which may run side by side.</summary>
+    /// <summary>The plays of one level, all of which may run side by side (and beside the next level's).</summary>
     public static int PlaysPerLevel(int seeds) => seeds * bots.Length;
 
     /// <summary>The save as the career left it after the last level played.</summary>
@@ -22,44 +22,59 @@ public sealed class CareerRun(int seeds, string scratchFolder, string replayFold
     public CareerBalance Run(int levelCount)
     {
         var rows = new List<LevelReport>();
-        foreach (var level in CareerLevels.All.Take(levelCount))
+        var playing = new Queue<PlayingLevel>();
+        try
         {
-            var (start, bought, blocked) = Prepare(carried, level.number);
-            if (blocked != null) return new CareerBalance(rows, seeds, blocked);
+            foreach (var level in CareerLevels.All.Take(levelCount))
+            {
+                var (start, bought, blocked) = Prepare(carried, level.number);
+                if (blocked != null)
+                {
+                    Report(playing, rows, untilDone: true);
+                    return new CareerBalance(rows, seeds, blocked);
+                }
 
-            // the plays of one level do not depend on each other, only the next level on all of them
-            var plays = new List<TrialRequest>();
-            foreach (var bot in bots)
-                for (int seed = 1; seed <= seeds; seed++)
-                    plays.Add(new TrialRequest(start, level.time, bot, seed, ReplayPath(level.number, bot, seed)));
-            var trials = PlayLongestFirst(plays);
-            // a player plays a lost level again until it is won: the career goes on from the poorest win, if there is one
-            var unluckiest = trials.Where(t => t.bot == BotKind.PlayerPaced)
-                .OrderByDescending(t => t.outcome.won).ThenBy(t => Int(t.storeAfter, SavedKeys.PlayerCoin)).ThenBy(t => t.seed).First();
-            carried = unluckiest.storeAfter;
+                // the next level starts from this level's plays at a player's pace alone: they go before every
+                // waiting fast play, and the fast ones of this level are still played while the next level goes on
+                var plays = new List<Task<TrialResult>>();
+                foreach (var bot in bots)
+                    for (int seed = 1; seed <= seeds; seed++)
+                        plays.Add(player.Play(new TrialRequest(start, level.time, bot, seed, ReplayPath(level.number, bot, seed)), urgent: bot == BotKind.PlayerPaced));
+                // a player plays a lost level again until it is won: the career goes on from the poorest win, if there is one
+                var unluckiest = plays.Where(p => p.Result.bot == BotKind.PlayerPaced).Select(p => p.Result)
+                    .OrderByDescending(t => t.outcome.won).ThenBy(t => Int(t.storeAfter, SavedKeys.PlayerCoin)).ThenBy(t => t.seed).First();
+                carried = unluckiest.storeAfter;
+                playing.Enqueue(new PlayingLevel(level, bought, Int(start, SavedKeys.PlayerCoin), Int(start, SavedKeys.PlayerDiamonds), plays,
+                    Int(carried, SavedKeys.PlayerCoin), Int(carried, SavedKeys.PlayerDiamonds)));
+                Report(playing, rows, untilDone: false);
+            }
+            Report(playing, rows, untilDone: true);
+            return new CareerBalance(rows, seeds, null);
+        }
+        catch (AggregateException e) when (e.InnerExceptions.Count == 1)
+        {
+            throw e.InnerExceptions[0];
+        }
+    }
 
-            var row = new LevelReport(level.number, level.goal, level.time, Offers(level), bought,
-                Int(start, SavedKeys.PlayerCoin), Int(start, SavedKeys.PlayerDiamonds), trials,
-                Int(carried, SavedKeys.PlayerCoin), Int(carried, SavedKeys.PlayerDiamonds));
+    /// <summary>A level whose plays at a player's pace are done, and its fast plays perhaps not yet.</summary>
+    sealed record PlayingLevel(CareerLevels.Level level, List<string> bought, int coinsBefore, int diamondsBefore,
+        List<Task<TrialResult>> plays, int coinsAfter, int diamondsAfter);
+
+    /// <summary>Adds the levels whose plays are all done to the report, in the career's order; with <paramref name="untilDone"/>, waits for all of them.</summary>
+    void Report(Queue<PlayingLevel> playing, List<LevelReport> rows, bool untilDone)
+    {
+        while (playing.TryPeek(out var p) && (untilDone || p.plays.All(t => t.IsCompleted)))
+        {
+            playing.Dequeue();
+            var level = p.level;
+            var row = new LevelReport(level.number, level.goal, level.time, Offers(level), p.bought, p.coinsBefore, p.diamondsBefore,
+                p.plays.Select(t => t.Result).ToList(), p.coinsAfter, p.diamondsAfter);
             rows.Add(row);
             progress?.Invoke($"level {level.number,2}: player's pace {row.Stars(BotKind.PlayerPaced).min}/{row.Stars(BotKind.PlayerPaced).median} stars, " +
                              $"fast {row.Stars(BotKind.Fast).min}/{row.Stars(BotKind.Fast).median}; coins {row.coinsBefore} → {row.coinsAfter}" +
                              (row.wonAtPlayersPace ? "" : "  NOT WON at a player's pace"));
         }
-        return new CareerBalance(rows, seeds, null);
-    }
-
-    /// <summary>
-    /// The plays in the order given, played with the player-paced ones first: they take longest, and side by side
-    /// the fast ones then fill the gaps they leave.
-    /// </summary>
-    IReadOnlyList<TrialResult> PlayLongestFirst(List<TrialRequest> plays)
-    {
-        var order = Enumerable.Range(0, plays.Count).OrderBy(i => plays[i].bot == BotKind.PlayerPaced ? 0 : 1).ToList();
-        var played = player.PlayAll(order.Select(i => plays[i]).ToList());
-        var results = new TrialResult[plays.Count];
-        for (int k = 0; k < order.Count; k++) results[order[k]] = played[k];
-        return results;
     }
 
     /// <summary>

@@ -2,17 +2,22 @@ using System.Diagnostics;
 
 namespace CounterRush.Balance;
 
-/// <summary>Plays a level's trials and gives their results in the order asked.</summary>
+/// <summary>Plays trials and gives each one's result when it is done.</summary>
 public interface ITrialPlayer : IDisposable
 {
-    IReadOnlyList<TrialResult> PlayAll(IReadOnlyList<TrialRequest> trials);
+    /// <summary>
+    /// Plays a trial as soon as a worker is free; an <paramref name="urgent"/> one before every waiting trial that is
+    /// not: the career waits for it.
+    /// </summary>
+    Task<TrialResult> Play(TrialRequest trial, bool urgent);
 }
 
-/// <summary>Every trial in this process, one after another.</summary>
+/// <summary>Every trial in this process, each at once when asked: a game keeps class-wide state, so one at a time.</summary>
 public sealed class TrialsInProcess(string scratchFolder) : ITrialPlayer
 {
-    public IReadOnlyList<TrialResult> PlayAll(IReadOnlyList<TrialRequest> trials) =>
-        trials.Select(t => LevelTrial.Play(t.levelStart, t.levelSeconds, t.bot, t.seed, scratchFolder, t.replayPath)).ToList();
+    public Task<TrialResult> Play(TrialRequest trial, bool urgent) => Task.FromResult(PlayNow(trial));
+
+    public TrialResult PlayNow(TrialRequest t) => LevelTrial.Play(t.levelStart, t.levelSeconds, t.bot, t.seed, scratchFolder, t.replayPath);
 
     public void Dispose() { }
 }
@@ -27,27 +32,64 @@ public sealed class TrialWorkers : ITrialPlayer
     public const string WorkerOption = "--play-trials";
 
     readonly List<Worker> workers = new();
+    readonly List<Thread> feeders = new();
+    readonly object gate = new();
+    readonly Queue<(TrialRequest trial, TaskCompletionSource<TrialResult> done)> urgentOnes = new(), others = new();
+    bool closing;
 
     /// <summary>Starts <paramref name="count"/> workers at once: they get ready while this process prepares the first plays.</summary>
     public TrialWorkers(int count, string scratchFolder)
     {
-        for (int i = 0; i < count; i++) workers.Add(Worker.Start(scratchFolder));
+        for (int i = 0; i < count; i++)
+        {
+            var worker = Worker.Start(scratchFolder);
+            workers.Add(worker);
+            var feeder = new Thread(() => Feed(worker)) { IsBackground = true, Name = "trial worker " + i };
+            feeders.Add(feeder);
+            feeder.Start();
+        }
     }
 
-    public IReadOnlyList<TrialResult> PlayAll(IReadOnlyList<TrialRequest> trials)
+    public Task<TrialResult> Play(TrialRequest trial, bool urgent)
     {
-        var results = new TrialResult[trials.Count];
-        int next = -1;
-        Parallel.ForEach(workers.Take(trials.Count), new ParallelOptions { MaxDegreeOfParallelism = workers.Count }, worker =>
+        var done = new TaskCompletionSource<TrialResult>(TaskCreationOptions.RunContinuationsAsynchronously);
+        lock (gate)
         {
-            for (int i = Interlocked.Increment(ref next); i < trials.Count; i = Interlocked.Increment(ref next))
-                results[i] = worker.Play(trials[i]);
-        });
-        return results;
+            if (closing) throw new ObjectDisposedException(nameof(TrialWorkers));
+            (urgent ? urgentOnes : others).Enqueue((trial, done));
+            Monitor.Pulse(gate);
+        }
+        return done.Task;
+    }
+
+    /// <summary>Hands one worker the next waiting trial each time it is free, until the pool closes.</summary>
+    void Feed(Worker worker)
+    {
+        while (true)
+        {
+            (TrialRequest trial, TaskCompletionSource<TrialResult> done) next;
+            lock (gate)
+            {
+                while (!closing && urgentOnes.Count == 0 && others.Count == 0) Monitor.Wait(gate);
+                if (!urgentOnes.TryDequeue(out next) && !others.TryDequeue(out next)) return;
+            }
+            try { next.done.SetResult(worker.Play(next.trial)); }
+            catch (Exception e) { next.done.SetException(e); }
+        }
     }
 
     public void Dispose()
     {
+        lock (gate)
+        {
+            closing = true;
+            // a trial nobody waits for any more is not played
+            foreach (var (_, done) in urgentOnes.Concat(others)) done.TrySetCanceled();
+            urgentOnes.Clear();
+            others.Clear();
+            Monitor.PulseAll(gate);
+        }
+        foreach (var f in feeders) f.Join();
         foreach (var w in workers) w.Dispose();
         workers.Clear();
     }
@@ -63,8 +105,7 @@ public sealed class TrialWorkers : ITrialPlayer
         string line;
         while ((line = Console.In.ReadLine()) != null)
         {
-            var result = player.PlayAll(new[] { TrialWire.ReadRequest(line) })[0];
-            results.WriteLine(TrialWire.Write(result));
+            results.WriteLine(TrialWire.Write(player.PlayNow(TrialWire.ReadRequest(line))));
             results.Flush();
         }
         return 0;
@@ -89,9 +130,9 @@ public sealed class TrialWorkers : ITrialPlayer
                 start.ArgumentList.Add(assembly);
             }
             start.ArgumentList.Add(WorkerOption);
-            // a worker runs the same code for dozens of plays: compiling it once, optimized, costs less than
-            // compiling it quickly first and again when it turns out hot, in every worker
-            start.Environment["DOTNET_TieredCompilation"] = "0";
+            // a worker starts on the code compiled ahead of time and has the hot part compiled again, optimized, as
+            // soon as it shows: the plays of the first level are the ones every later level waits for
+            start.Environment["DOTNET_TC_CallCountingDelayMs"] = "0";
             start.ArgumentList.Add(scratchFolder);
             return new Worker(Process.Start(start) ?? throw new InvalidOperationException("A trial worker did not start."));
         }

@@ -53,25 +53,34 @@ public sealed class TrialWorkerTests : IDisposable
             (e.Value is float f ? BitConverter.SingleToInt32Bits(f) == BitConverter.SingleToInt32Bits((float)v) : Equals(e.Value, v)));
 
     [Fact]
-    public void Workers_play_the_trials_of_a_level_as_this_process_does_and_give_them_in_the_order_asked()
+    public void Workers_play_the_trials_of_a_level_as_this_process_does_and_a_waited_for_one_before_those_queued_earlier()
     {
         Directory.CreateDirectory(folder);
         var start = new CareerRun(1, folder, null, new TrialsInProcess(folder), null).Prepare(new SortedDictionary<string, object>(StringComparer.Ordinal), 1).start;
-        var trials = new[] { (BotKind.PlayerPaced, 2), (BotKind.Fast, 1), (BotKind.PlayerPaced, 1) }
-            .Select(t => new TrialRequest(start, CareerLevels.All[0].time, t.Item1, t.Item2, null)).ToList();
+        var trials = new[] { (BotKind.Fast, 1, false), (BotKind.Fast, 2, false), (BotKind.PlayerPaced, 1, true) }
+            .Select(t => (request: new TrialRequest(start, CareerLevels.All[0].time, t.Item1, t.Item2, null), urgent: t.Item3)).ToList();
 
         using var here = new TrialsInProcess(folder);
-        using var workers = new TrialWorkers(2, folder);
-        var expected = here.PlayAll(trials);
-        var played = workers.PlayAll(trials);
+        var expected = trials.Select(t => here.PlayNow(t.request)).ToList();
+        List<Task<TrialResult>> played;
+        Task firstOfTheLastTwo;
+        using (var worker = new TrialWorkers(1, folder))
+        {
+            played = trials.Select(t => worker.Play(t.request, t.urgent)).ToList();
+            // one worker: the first trial may be under way, but the urgent one comes before the other waiting one
+            firstOfTheLastTwo = Task.WhenAny(played[1], played[2]).Result;
+            Task.WaitAll(played.ToArray());
+        }
 
-        Assert.Equal(trials.Select(t => (t.bot, t.seed)), played.Select(r => (r.bot, r.seed)));
+        Assert.Same(played[2], firstOfTheLastTwo);
         for (int i = 0; i < trials.Count; i++)
         {
-            Assert.Equal(expected[i].outcome, played[i].outcome);
-            Assert.Equal(expected[i].secondsPlayed, played[i].secondsPlayed);
-            Assert.True(Same(expected[i].storeAfter, played[i].storeAfter));
+            var result = played[i].Result;
+            Assert.Equal((trials[i].request.bot, trials[i].request.seed), (result.bot, result.seed));
+            Assert.Equal(expected[i].outcome, result.outcome);
+            Assert.Equal(expected[i].secondsPlayed, result.secondsPlayed);
+            Assert.True(Same(expected[i].storeAfter, result.storeAfter));
         }
-        Assert.True(expected[0].outcome.finished);
+        Assert.True(expected[2].outcome.finished);
     }
 }

@@ -16,7 +16,9 @@ public class SandwichShawarmaTexture : SceneBehaviour
 
     void Update()
     {
-        if (MainGameController.itemIsInHand || SceneObject.FindWithTag(IngredientsController.PlainTag) == null) return;
+        // the stack's own test first: it is a few numbers, the search for a layer goes through the scene
+        if (MainGameController.itemIsInHand || alreadyTested(MainGameController.deliveryQueueItemsContent) ||
+            SceneObject.FindWithTag(IngredientsController.PlainTag) == null) return;
         CorrectMealItem();
     }
 

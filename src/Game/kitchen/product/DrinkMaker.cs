@@ -18,6 +18,11 @@ public abstract class DrinkMaker : SceneBehaviour
     /// <summary>Light looks: 0 idle, 1 working.</summary>
     public Material[] statusMat = Array.Empty<Material>();
 
+    // the light's renderer, asked for every frame: looked up again only when the light object is another or the
+    // renderer went
+    [NonSerialized] MeshRenderer lamp;
+    [NonSerialized] SceneObject lampOf;
+
     void Start()
     {
         showLight(0);
@@ -37,7 +42,7 @@ public abstract class DrinkMaker : SceneBehaviour
     void showLight(int look)
     {
         if (!lightGO || look >= statusMat.Length) return;
-        var lamp = lightGO.GetComponent<MeshRenderer>();
+        if (!ReferenceEquals(lampOf, lightGO) || !lamp) (lamp, lampOf) = (lightGO.GetComponent<MeshRenderer>(), lightGO);
         if (lamp != null && lamp.commonMaterial != statusMat[look]) lamp.commonMaterial = statusMat[look];
     }
 

@@ -27,6 +27,8 @@ public static class KitchenLooks
     public static void SetOpacity(SceneObject target, float alpha)
     {
         var c = ColourOf(target);
+        // some ask every frame: a colour already as asked (to the bit) is left as it is
+        if (BitConverter.SingleToInt32Bits(c.a) == BitConverter.SingleToInt32Bits(alpha)) return;
         SetColour(target, new Color(c.r, c.g, c.b, alpha));
     }
 }

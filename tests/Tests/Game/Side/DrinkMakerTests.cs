@@ -43,6 +43,44 @@ public class DrinkMakerTests
         side.AssertNoExceptions();
     }
 
+    public enum LampChange { None, RendererReplaced, AnotherLamp }
+
+    /// <summary>The machine shows its state on whatever renderer its light has now, however it came to be there.</summary>
+    [Theory]
+    [InlineData(LampChange.None)]
+    [InlineData(LampChange.RendererReplaced)]
+    [InlineData(LampChange.AnotherLamp)]
+    public void A_working_machine_lights_the_renderer_its_light_has_now(LampChange change)
+    {
+        using var side = SideScene.Career(new[] { Coffee });
+        var maker = side.CoffeeMaker;
+        side.game.Step();
+        var old = maker.lightGO.GetComponent<MeshRenderer>();
+        MeshRenderer now = old;
+        switch (change)
+        {
+            case LampChange.RendererReplaced:
+                SceneEntity.Destroy(old);
+                side.game.Step();
+                now = maker.lightGO.AddComponent<MeshRenderer>();
+                break;
+            case LampChange.AnotherLamp:
+                var other = new SceneObject("Other lamp");
+                now = other.AddComponent<MeshRenderer>();
+                maker.lightGO = other;
+                break;
+        }
+        maker.isOn = true;
+        side.game.Step();
+
+        Assert.Same(maker.statusMat[1], now.commonMaterial);
+        if (change != LampChange.None) Assert.Same(maker.statusMat[0], old.commonMaterial);
+        maker.isOn = false;
+        side.game.Step();
+        Assert.Same(maker.statusMat[0], now.commonMaterial);
+        side.AssertNoExceptions();
+    }
+
     /// <summary>How far from the coffee maker the raw cup is let go, in space (the cup floats 0.45 nearer the viewer).</summary>
     [Theory]
     [InlineData(0.5f, true)]
