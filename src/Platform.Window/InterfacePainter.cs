@@ -109,7 +109,7 @@ public sealed class InterfacePainter
 
     void DrawLabel(Text label, InterfaceRect rect, Vector2 topLeft, Vector2 bottomRight)
     {
-        float em = label.fontSize * rect.scale.Y * box.Scale(engine.screen);
-        text.Draw(label.text, topLeft, bottomRight, em, label.alignment, label.color * ControlTint(label), label.outlineColor, density);
+        float scale = rect.scale.Y * box.Scale(engine.screen);
+        text.Draw(label.text, topLeft, bottomRight, label.fontSize * scale, label.smallestFontSize * scale, label.alignment, label.color * ControlTint(label), label.outlineColor, density);
     }
 }
