@@ -41,19 +41,43 @@ public sealed class ReadableTextTests
         game.RunSeconds(Popup.CloseSeconds + 0.1);
     }
 
-    [Theory]
-    [MemberData(nameof(ScenesInBothLanguages))]
-    public void Every_label_a_player_reads_is_at_least_14_pixels_high(string scene, string language)
+    static void AssertNone(IEnumerable<ShownLabel> labels)
     {
-        var small = Survey(scene, language).Where(l => l.fitted.em < 14f - 0.01f).Select(l => l.ToString()).ToList();
-        Assert.True(small.Count == 0, string.Join("\n", small));
+        var found = labels.Select(l => l.ToString()).Distinct().ToList();
+        Assert.True(found.Count == 0, string.Join("\n", found));
     }
+
+    static IEnumerable<ShownLabel> TooSmall(IEnumerable<ShownLabel> labels) => labels.Where(l => l.fitted.em < 14f - 0.01f);
 
     [Theory]
     [MemberData(nameof(ScenesInBothLanguages))]
-    public void Every_label_fits_its_rectangle(string scene, string language)
+    public void Every_label_a_player_reads_is_at_least_14_pixels_high(string scene, string language) =>
+        AssertNone(TooSmall(Survey(scene, language)));
+
+    [Theory]
+    [MemberData(nameof(ScenesInBothLanguages))]
+    public void Every_label_fits_its_rectangle(string scene, string language) =>
+        AssertNone(Survey(scene, language).Where(l => l.Overflows));
+
+    /// <summary>The result panel of a career level, won with three stars or lost, with its rewards counted up.</summary>
+    [Theory]
+    [InlineData(true, "English")]
+    [InlineData(true, "Arabic")]
+    [InlineData(false, "English")]
+    [InlineData(false, "Arabic")]
+    public void The_result_panels_are_readable_and_fit(bool won, string language)
     {
-        var spilling = Survey(scene, language).Where(l => l.Overflows).Select(l => l.ToString()).ToList();
-        Assert.True(spilling.Count == 0, string.Join("\n", spilling));
+        using var g = new CounterGame();
+        g.ChooseCareerLevel(new CareerLevel(id: 12, goal: 1000, time: 4, prize: 12500, xp: 260, candy: 15, diamonds: 120));
+        g.game.Store.WriteString("UILanguage", language);
+        var level = g.Open();
+        g.game.Step();
+        MainGameController.totalMoneyMade = won ? 99999 : 999;
+        Assert.True(g.game.RunUntil(() => MainGameController.gameIsFinished, 6));
+        g.game.RunSeconds(3);
+        Assert.True((won ? level.winPlane : level.losePlane).activeInScene);
+
+        var shown = LabelSurvey.Of(g.game, won ? "won" : "lost");
+        AssertNone(TooSmall(shown).Concat(shown.Where(l => l.Overflows)));
     }
 }
