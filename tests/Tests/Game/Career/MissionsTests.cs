@@ -160,15 +160,18 @@ public sealed class MissionsTests : IDisposable
     [InlineData(50, 1, 0, 5, "+50 1 Xp: 5")]
     [InlineData(0, 2, 0, 0, "+2 ")]
     [InlineData(0, 0, 0, 0, "")]
-    public void The_prize_text_lists_coins_candy_and_diamonds_then_the_experience(int coins, int candy, int diamonds, int xp, string shown)
+    public void The_prize_text_lists_coins_candy_and_diamonds_then_the_experience(int coins, int candy, int diamonds, int xp, string shown) =>
+        Assert.Equal(shown, PrizeOfPanel(coins, candy, diamonds, xp).GetChild(Missions.PrizeText).GetComponent<Text>().text);
+
+    /// <summary>The prize group of a lone mission panel paying these.</summary>
+    Transform PrizeOfPanel(int coins, int candy, int diamonds, int xp)
     {
         t.LoadTestScene(() =>
         {
             var canvas = GameSceneUi.Canvas("UI", 0).sceneObject;
             MissionsScene.Panel(canvas, new MissionRow(1, 0, coins, candy, diamonds, xp), 0, null);
         });
-        var prize = t.game.FindOfType<Missions>().transform.GetChild(Missions.PrizeGroup);
-        Assert.Equal(shown, prize.GetChild(Missions.PrizeText).GetComponent<Text>().text);
+        return t.game.FindOfType<Missions>().transform.GetChild(Missions.PrizeGroup);
     }
 
     /// <summary>Every number of the prize stands beside the icon of what it pays; what is not paid is not shown.</summary>
@@ -179,12 +182,7 @@ public sealed class MissionsTests : IDisposable
     [InlineData(0, 0, 0, 0, "")]
     public void The_prize_shows_each_amount_after_its_currency_icon(int coins, int candy, int diamonds, int xp, string shown)
     {
-        t.LoadTestScene(() =>
-        {
-            var canvas = GameSceneUi.Canvas("UI", 0).sceneObject;
-            MissionsScene.Panel(canvas, new MissionRow(1, 0, coins, candy, diamonds, xp), 0, null);
-        });
-        var prize = t.game.FindOfType<Missions>().transform.GetChild(Missions.PrizeGroup);
+        var prize = PrizeOfPanel(coins, candy, diamonds, xp);
         var seen = new List<string>();
         string icon = null;
         for (int i = 0; i < prize.childCount; i++)
