@@ -61,7 +61,7 @@ public static class MissionsScene
         var prize = GameSceneUi.Element(panel, "Prize", bottom, new Vector2(0, 94), new Vector2(340, 30)).sceneObject;
         // the picture and the list in words are the panel's own; the amounts are shown beside their currencies' icons
         GameSceneUi.Picture(prize, "PrizeImage", PrizeArt(row), new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(28, 28)).sceneObject.active = false;
-        GameSceneUi.SaidLabel(prize, "Caption", "mission_prize", 21, new Vector2(0, 0.5f), new Vector2(33, 0), new Vector2(66, 28), TextAlignment.MiddleLeft);
+        GameSceneUi.SaidLabel(prize, "Caption", "mission_prize", 21, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(66, 28), TextAlignment.MiddleLeft);
         var prizeText = GameSceneUi.Label(prize, "PrizeText", "", 20, new Vector2(0, 0.5f), new Vector2(202, 0), new Vector2(236, 28), TextAlignment.MiddleLeft);
         prizeText.sceneObject.active = false;
         PrizeAmounts(prize, row);
@@ -89,7 +89,7 @@ public static class MissionsScene
     {
         // a digit of the label's size is 13.4 reference pixels wide
         const float icon = 22, iconGap = 1, amountGap = 5, digit = 13.4f;
-        float x = 68;
+        float x = 75;
         foreach (var (art, amount) in new[] { ("ui/coin.svg", row.coins), ("ui/candy.svg", row.candy), ("ui/diamond.svg", row.diamonds), ("ui/xp.svg", row.xp) })
         {
             if (amount <= 0) continue;
