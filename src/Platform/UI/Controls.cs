@@ -152,9 +152,3 @@ public sealed class ToggleSet : Behaviour
             if (m != t && m.isOn) m.isOn = false;
     }
 }
-
-/// <summary>
-/// Marks a label (on the interface or in the world) as ornament rather than something a player must read, such as
-/// a stamp whose picture says the same: checks of readable sizes pass it by.
-/// </summary>
-public sealed class DecorativeText : Component { }

@@ -12,7 +12,7 @@ public sealed record ShownLabel(string screen, string path, string text, float e
 
 /// <summary>
 /// Every label the running scene shows, on the interface and in the world, measured as the window would draw it at
-/// 1280 × 720: the same fitting, with widths read from the font file. Labels marked as decoration are passed by.
+/// 1280 × 720: the same fitting, with widths read from the font file.
 /// </summary>
 public static class LabelSurvey
 {
@@ -26,13 +26,13 @@ public static class LabelSurvey
             InterfaceLayout.Walk(canvas, (element, rect) =>
             {
                 foreach (var label in element.GetComponents<Text>())
-                    if (Readable(label, label.enabled, label.color, label.text))
+                    if (Readable(label.enabled, label.color, label.text))
                         shown.Add(Measure(screen, label, label.fontSize * rect.scale.Y, label.smallestFontSize * rect.scale.Y, rect.size));
             });
         var camera = Camera.main;
         foreach (var mesh in game.FindAllOfType<TextMesh>())
         {
-            if (camera == null || !mesh.sceneObject.activeInScene || !Readable(mesh, mesh.enabled, mesh.color, mesh.text)) continue;
+            if (camera == null || !mesh.sceneObject.activeInScene || !Readable(mesh.enabled, mesh.color, mesh.text)) continue;
             float lineHeight = mesh.characterSize * Math.Abs(mesh.transform.worldScale.Y) * Window.height / (2 * camera.orthographicSize);
             float em = lineHeight / TextFit.LineOfEm;
             shown.Add(Measure(screen, mesh, em, em, Vector2.Zero));
@@ -40,8 +40,7 @@ public static class LabelSurvey
         return shown;
     }
 
-    static bool Readable(Component label, bool enabled, Color color, string text) =>
-        enabled && color.a > 0.05f && !string.IsNullOrWhiteSpace(text) && label.GetComponent<DecorativeText>() == null;
+    static bool Readable(bool enabled, Color color, string text) => enabled && color.a > 0.05f && !string.IsNullOrWhiteSpace(text);
 
     static ShownLabel Measure(string screen, Component label, float em, float smallestEm, Vector2 box)
     {
