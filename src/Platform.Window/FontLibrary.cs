@@ -40,10 +40,16 @@ public sealed class FontLibrary : IDisposable
     /// <summary>The face to draw text of <paramref name="pixelSize"/> framebuffer pixels per line with.</summary>
     internal FontFace For(float pixelSize)
     {
+        int key = SizeFor(pixelSize);
+        return faces.TryGetValue(key, out var face) ? face : faces[key] = Face(key);
+    }
+
+    /// <summary>The pixel size of the atlas that text of <paramref name="pixelSize"/> pixels per line is drawn from.</summary>
+    internal static int SizeFor(float pixelSize)
+    {
         float size = SmallestSize;
         while (size < pixelSize && size < LargestSize) size *= Step;
-        int key = (int)MathF.Ceiling(Math.Min(size, LargestSize));
-        return faces.TryGetValue(key, out var face) ? face : faces[key] = Face(key);
+        return (int)MathF.Ceiling(Math.Min(size, LargestSize));
     }
 
     /// <summary>Apart from <see cref="For"/>, so that a size already made costs no closure for its Arabic atlas.</summary>

@@ -135,8 +135,8 @@ public sealed class InterfacePainter
 
     void DrawLabel(Text label, InterfaceRect rect, Vector2 topLeft, Vector2 bottomRight)
     {
-        float em = label.fontSize * rect.scale.Y * box.Scale(engine.screen);
+        float scale = rect.scale.Y * box.Scale(engine.screen);
         var alignment = rect.mirrored ? InterfaceLayout.Mirrored(label.alignment) : label.alignment;
-        text.Draw(label.text, topLeft, bottomRight, em, alignment, label.color * ControlTint(label), label.outlineColor, density);
+        text.Draw(label.text, topLeft, bottomRight, label.fontSize * scale, label.smallestFontSize * scale, alignment, label.color * ControlTint(label), label.outlineColor, density);
     }
 }

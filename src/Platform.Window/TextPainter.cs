@@ -3,18 +3,15 @@ using System.Numerics;
 namespace CounterRush.Platform.Window;
 
 /// <summary>
-/// Draws labels: lines broken to the label's width, placed by the alignment, each glyph run started on a whole
-/// framebuffer pixel so it stays sharp, with an optional outline drawn around it first. A label is broken into
-/// lines only when its text, width or size changed since the last frame that drew it.
+/// Draws labels: shrunk and broken into lines to fit the label's rectangle (<see cref="TextFit"/>), placed by the
+/// alignment, each glyph run started on a whole framebuffer pixel so it stays sharp, with an optional outline drawn
+/// around it first. A label is fitted only when its text, rectangle or size changed since the last frame that drew it.
 /// </summary>
 public sealed class TextPainter
 {
-    /// <summary>A font size names the em, as in the art tools; a line takes a little more than that.</summary>
-    public const float LineOfEm = 1.17f;
-
     readonly FontLibrary fonts;
     readonly Painter painter;
-    Dictionary<LayoutKey, Layout> layouts = new(), layoutsBefore = new();
+    Dictionary<LayoutKey, TextFit.Fitted> layouts = new(), layoutsBefore = new();
 
     public TextPainter(FontLibrary fonts, Painter painter)
     {
@@ -35,16 +32,16 @@ public sealed class TextPainter
 
     /// <summary>
     /// Draws <paramref name="text"/> inside the window rectangle from <paramref name="topLeft"/> to
-    /// <paramref name="bottomRight"/> (a point when both are equal: the text is then placed around it and not wrapped).
+    /// <paramref name="bottomRight"/> (a point when both are equal: the text is then placed around it and not wrapped),
+    /// at <paramref name="em"/> or, where that does not fit, smaller down to <paramref name="smallestEm"/>.
     /// </summary>
-    public void Draw(string text, Vector2 topLeft, Vector2 bottomRight, float em, TextAlignment alignment,
+    public void Draw(string text, Vector2 topLeft, Vector2 bottomRight, float em, float smallestEm, TextAlignment alignment,
         Color colour, Color outline, float pixelDensity)
     {
         if (string.IsNullOrEmpty(text) || em <= 0.5f || colour.a <= 0) return;
-        float lineHeight = em * LineOfEm;
+        var layout = LayoutOf(text, bottomRight - topLeft, em, smallestEm, pixelDensity);
+        float lineHeight = layout.em * TextFit.LineOfEm;
         var font = fonts.For(lineHeight * pixelDensity);
-        float width = bottomRight.X - topLeft.X;
-        var layout = LayoutOf(text, width > 0 ? width : float.MaxValue, lineHeight, font);
 
         float blockHeight = layout.lines.Length * lineHeight;
         float top = Column(alignment) switch
@@ -73,25 +70,20 @@ public sealed class TextPainter
         drawnThisFrame.Add((text, topLeft, bottomRight));
     }
 
-    Layout LayoutOf(string text, float maxWidth, float lineHeight, FontFace font)
+    TextFit.Fitted LayoutOf(string text, Vector2 box, float em, float smallestEm, float density)
     {
-        var key = new LayoutKey(text, maxWidth, lineHeight, font);
+        var key = new LayoutKey(text, box, em, smallestEm, density);
         if (layouts.TryGetValue(key, out var layout)) return layout;
-        if (!layoutsBefore.Remove(key, out layout)) layout = Break(text, maxWidth, lineHeight, font);
+        if (!layoutsBefore.Remove(key, out layout)) layout = Fit(text, box, em, smallestEm, density);
         layouts[key] = layout;
         return layout;
     }
 
     /// <summary>Apart from <see cref="LayoutOf"/>, so that a label drawn as it was costs no measuring closure.</summary>
-    static Layout Break(string text, float maxWidth, float lineHeight, FontFace font)
-    {
-        float Measure(string s) => font.Width(s, lineHeight);
-        return new Layout(TextLayout.Lines(text, maxWidth, Measure).Select(l => (l, Measure(l))).ToArray());
-    }
+    TextFit.Fitted Fit(string text, Vector2 box, float em, float smallestEm, float density) =>
+        TextFit.Fit(text, box, em, smallestEm, (line, lineHeight) => fonts.For(lineHeight * density).Width(line, lineHeight));
 
-    readonly record struct LayoutKey(string text, float maxWidth, float lineHeight, FontFace font);
-
-    sealed record Layout((string text, float width)[] lines);
+    readonly record struct LayoutKey(string text, Vector2 box, float em, float smallestEm, float density);
 
     static Vector2 Snap(Vector2 p, float density) => new(MathF.Round(p.X * density) / density, MathF.Round(p.Y * density) / density);
 

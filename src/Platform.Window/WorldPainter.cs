@@ -214,7 +214,8 @@ public sealed class WorldPainter
     {
         var at = Project(label.transform.position);
         float lineHeight = label.characterSize * Math.Abs(label.transform.worldScale.Y) * UnitsPerWorldUnit;
-        text.Draw(label.text, at, at, lineHeight / TextPainter.LineOfEm, label.anchor, label.color, label.outlineColor, density);
+        float em = lineHeight / TextFit.LineOfEm;
+        text.Draw(label.text, at, at, em, em, label.anchor, label.color, label.outlineColor, density);
     }
 
     static Texture LookOf(Component renderer)

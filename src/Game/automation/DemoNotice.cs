@@ -1,6 +1,6 @@
 namespace CounterRush.Game;
 
-/// <summary>The demo's sign under the HUD, over the stall's menu board and above the customers' bubbles, kept through every scene of the demo.</summary>
+/// <summary>The demo's sign on the wall below the stall's menu board, above the customers' bubbles, kept through every scene of the demo.</summary>
 public static class DemoNotice
 {
     public const string Name = "DemoNotice";
@@ -10,7 +10,7 @@ public static class DemoNotice
     {
         var canvas = GameSceneUi.Canvas(Name, InterfaceLayers.Popups - 1).sceneObject;
         SceneEntity.KeepAliveAcrossLoads(canvas);
-        var pill = GameSceneUi.Pill(canvas, "Sign", new Vector2(0.5f, 1), new Vector2(0, -136), new Vector2(720, 60));
+        var pill = GameSceneUi.Pill(canvas, "Sign", new Vector2(0.5f, 1), new Vector2(0, -330), new Vector2(720, 60));
         var label = GameSceneUi.SaidBrightLabel(pill, "Text", MessageIdentifier, 34, MenuUi.Centre, Vector2.Zero, new Vector2(680, 56));
         // made outside a scene's building, the label met its creation before it had its identifier
         label.GetComponent<LangText>().LangReaolverStart();

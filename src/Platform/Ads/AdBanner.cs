@@ -6,7 +6,8 @@ namespace CounterRush.Platform;
 internal sealed class AdBanner : SceneBehaviour
 {
     const float Margin = 16f;
-    static readonly Vector2 Size = new(620, 110);
+    /// <summary>Narrow enough to leave the title ribbon of a popup in the middle of the screen uncovered.</summary>
+    static readonly Vector2 Size = new(540, 110);
 
     SceneObject strip;
     Text text, mark;

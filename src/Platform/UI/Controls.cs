@@ -44,11 +44,23 @@ public abstract class InterfaceGraphic : Behaviour
     public AnchoredRect anchoredRect => GetComponent<AnchoredRect>();
 }
 
+/// <summary>
+/// A label. Where its text is wider than its rectangle it is drawn smaller, down to <see cref="smallestFontSize"/>,
+/// and broken between words where the lines fit the rectangle's height (<see cref="TextFit"/>).
+/// </summary>
 public sealed class Text : InterfaceGraphic
 {
+    /// <summary>
+    /// The size no text a player must read goes below: 14 pixels of em in a window 720 pixels tall, on a canvas
+    /// laid out for 1080 lines.
+    /// </summary>
+    public const int ReadableFontSize = 21;
+
     public string text = "";
     public Font font;
     public int fontSize = 40;
+    /// <summary>The smallest size the label shrinks to when its text does not fit; a label set smaller stays at its own size.</summary>
+    public int smallestFontSize = ReadableFontSize;
     public TextAlignment alignment = TextAlignment.MiddleCenter;
     public Color outlineColor = new(0, 0, 0, 0);
     public Text() => takesPointer = false;

@@ -49,8 +49,9 @@ public static class Customers
     const float bubbleWidthScale = 0.75f;
     static readonly Vector3 pictureOffset = new(-0.72f, 0.2f, -0.05f);
     const float pictureSize = 1.25f;
-    static readonly Vector3 firstIconOffset = new(0.15f, 0.45f, -0.05f);
-    const float iconSpacing = 0.5f, iconRowSpacing = 0.52f, iconSize = 0.46f;
+    // the ingredients' badges as large as three to a row allow between the picture and the bubble's edge
+    static readonly Vector3 firstIconOffset = new(0.16f, 0.45f, -0.05f);
+    const float iconSpacing = 0.5f, iconRowSpacing = 0.52f, iconSize = 0.49f;
     const int iconColumns = 3, iconSpots = 6, sandwichSpots = 4;
     const float sandwichIconSpacing = 0.4f;
     static readonly Vector3 sideOffset = new(1.38f, 1.0f, -0.07f);

@@ -21,6 +21,7 @@ public static class HowToPlayPopup
     const float tabSpacing = 220, tabWidth = 206;
 
     public const string GuidedOrderButton = "GuidedOrderButton";
+    const string TabArt = "ui/button_blue.svg", ChosenTabArt = "ui/button_orange.svg";
 
     /// <param name="offersGuidedOrder">
     /// Beside the close button, a way into the first career level with its first order guided (the home screen's
@@ -50,9 +51,15 @@ public static class HowToPlayPopup
         // child 2: the page buttons
         var tabs = GameSceneUi.Element(root, "Tabs", MenuUi.Centre, new Vector2(0, top - 48), new Vector2(width - 160, 80)).sceneObject;
         string[] operations = { nameof(HowToPlay.Prodact), nameof(HowToPlay.Meal), nameof(HowToPlay.SideMaker), nameof(HowToPlay.ProdactSandwish), nameof(HowToPlay.Keyboard) };
+        var tabLooks = new TabLook[pages.Length];
         for (int i = 0; i < pages.Length; i++)
-            MenuUi.CallButton(tabs, Capitalised(pages[i].name) + "Tab", "ui/button_blue.svg", null, new Vector2((i - (pages.Length - 1) / 2f) * tabSpacing, 0), new Vector2(tabWidth, 76),
+        {
+            var tab = MenuUi.CallButton(tabs, Capitalised(pages[i].name) + "Tab", TabArt, null, new Vector2((i - (pages.Length - 1) / 2f) * tabSpacing, 0), new Vector2(tabWidth, 76),
                 "", howToPlay, operations[i]).Said("howto_tab_" + pages[i].name);
+            tabLooks[i] = tab.sceneObject.AddComponent<TabLook>();
+            tabLooks[i].face = tab.GetComponent<Image>();
+            (tabLooks[i].plain, tabLooks[i].chosen) = (new Sprite(new Texture(TabArt)), new Sprite(new Texture(ChosenTabArt)));
+        }
 
         // children 3 to 7: the pages
         foreach (var (name, art) in pages)
@@ -66,9 +73,12 @@ public static class HowToPlayPopup
                 var badge = GameSceneUi.Picture(page, "Step" + (s + 1), "ui/star_on.svg", MenuUi.Centre, new Vector2(x - spacing / 2 + 45, 120), new Vector2(64, 64));
                 GameSceneUi.Label(badge.sceneObject, "Number", (s + 1).ToString(), 30, MenuUi.Centre, new Vector2(0, -3), new Vector2(50, 40));
                 GameSceneUi.Picture(page, "Picture" + (s + 1), art[s], MenuUi.Centre, new Vector2(x, 20), new Vector2(spacing - 150, 190));
-                GameSceneUi.SaidLabel(page, "Text" + (s + 1), "howto_" + name + "_" + (s + 1), 27, MenuUi.Centre, new Vector2(x, -140), new Vector2(spacing - 30, 120));
+                // kept clear of each other and of the panel's frame
+                GameSceneUi.SaidLabel(page, "Text" + (s + 1), "howto_" + name + "_" + (s + 1), 27, MenuUi.Centre, new Vector2(x, -140), new Vector2(spacing - 70, 120));
             }
-            page.active = false;
+            // opened from the menus it starts at the beginning; a shift's tutorial shows the page of its level itself
+            page.active = offersGuidedOrder && name == pages[0].name;
+            tabLooks[Array.FindIndex(pages, p => p.name == name)].page = page;
         }
         return root;
     }

@@ -89,7 +89,9 @@ public static class Kitchen
     static readonly Vector3 grillSteam = new(0f, 1.35f, -0.3f);
     const float grillSteamSize = 1.1f;
     const float labelGap = 0.68f, premiumLabelGap = 0.56f;
-    const float labelSize = 0.28f, premiumLabelSize = 0.24f;
+    // the main row's names are read most and have room to be large; the premium rows stand closer together, and
+    // their names are as small as a name may be, 14 pixels of em in a 720-line window
+    const float labelSize = 0.34f, premiumLabelSize = 0.27f;
 
     /// <summary>The whole product line at the standard layout, with the grill; the floating loss text is the scene's.</summary>
     public static void PlaceProductLine(SceneObject lossText)

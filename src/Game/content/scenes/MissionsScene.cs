@@ -37,17 +37,17 @@ public static class MissionsScene
 
         // children in the order the manager counts them
         GameSceneUi.SaidLabel(panel, "Title", "mission_title_" + row.number, 24, bottom, new Vector2(-2, 180), new Vector2(240, 32), TextAlignment.MiddleLeft);
-        GameSceneUi.SaidLabel(panel, "Description", "mission_desc_" + row.number, 18, bottom, new Vector2(8, 149), new Vector2(310, 28), TextAlignment.MiddleLeft);
+        GameSceneUi.SaidLabel(panel, "Description", "mission_desc_" + row.number, 22, bottom, new Vector2(8, 136), new Vector2(320, 54), TextAlignment.MiddleLeft);
         GameSceneUi.Picture(panel, "Icon", "ui/icon_missions.svg", bottom, new Vector2(-150, 178), new Vector2(40, 40));
 
         var marks = GameSceneUi.Element(panel, "Marks", bottom, new Vector2(150, 176), new Vector2(46, 46)).sceneObject;
         GameSceneUi.Picture(marks, "Star", "ui/star_off.svg", MenuUi.Centre, Vector2.Zero, new Vector2(46, 46));
-        GameSceneUi.Label(marks, "Number", row.number.ToString(), 16, MenuUi.Centre, new Vector2(0, -2), new Vector2(36, 22));
+        GameSceneUi.Label(marks, "Number", row.number.ToString(), 21, MenuUi.Centre, new Vector2(0, -2), new Vector2(40, 26));
         GameSceneUi.Picture(marks, "ClaimedMark", "ui/star_on.svg", MenuUi.Centre, Vector2.Zero, new Vector2(46, 46)).sceneObject.active = false;
 
         var progress = GameSceneUi.Element(panel, "Progress", bottom, new Vector2(-66, 62), new Vector2(200, 30)).sceneObject;
         var bar = GameSceneUi.Bar(progress, "Bar", MenuUi.Centre, Vector2.Zero, new Vector2(200, 20), new Color(0.45f, 0.85f, 0.3f));
-        var percent = GameSceneUi.Label(progress, "Percent", "0%", 20, MenuUi.Centre, new Vector2(142, 0), new Vector2(76, 28));
+        var percent = GameSceneUi.Label(progress, "Percent", "0%", 22, MenuUi.Centre, new Vector2(142, 0), new Vector2(80, 28));
         var shown = bar.sceneObject.AddComponent<ProgressBar>();
         shown.percentTex = percent.sceneObject;
         bar.onValueChanged.AddStoredCall(shown, nameof(ProgressBar.OnChangeVallue));
@@ -58,11 +58,13 @@ public static class MissionsScene
         claimRect.anchorMin = claimRect.anchorMax = bottom;
         claim.sceneObject.active = false;
 
-        var prize = GameSceneUi.Element(panel, "Prize", bottom, new Vector2(0, 118), new Vector2(320, 30)).sceneObject;
-        GameSceneUi.Picture(prize, "PrizeImage", PrizeArt(row), new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(28, 28));
-        GameSceneUi.SaidLabel(prize, "Caption", "mission_prize", 16, new Vector2(0, 0.5f), new Vector2(56, 0), new Vector2(50, 26), TextAlignment.MiddleLeft);
+        var prize = GameSceneUi.Element(panel, "Prize", bottom, new Vector2(0, 94), new Vector2(340, 30)).sceneObject;
+        // the picture and the list in words are the panel's own; the amounts are shown beside their currencies' icons
+        GameSceneUi.Picture(prize, "PrizeImage", PrizeArt(row), new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(28, 28)).sceneObject.active = false;
+        GameSceneUi.SaidLabel(prize, "Caption", "mission_prize", 21, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(66, 28), TextAlignment.MiddleLeft);
         var prizeText = GameSceneUi.Label(prize, "PrizeText", "", 20, new Vector2(0, 0.5f), new Vector2(202, 0), new Vector2(236, 28), TextAlignment.MiddleLeft);
-        prizeText.color = new Color(0.55f, 0.33f, 0.05f);
+        prizeText.sceneObject.active = false;
+        PrizeAmounts(prize, row);
 
         var claimed = GameSceneUi.SaidLabel(panel, "ClaimedLabel", "mission_claimed", 30, bottom, new Vector2(-66, 40), new Vector2(190, 50));
         claimed.color = new Color(0.25f, 0.55f, 0.2f);
@@ -80,6 +82,25 @@ public static class MissionsScene
         mission.minLevel = row.minLevel;
         (mission.coinsPrize, mission.candyPrize, mission.diamondsPrize, mission.xpPrize) = (row.coins, row.candy, row.diamonds, row.xp);
         return mission;
+    }
+
+    /// <summary>Each currency the mission pays, as its icon followed by the amount, left to right after the caption.</summary>
+    static void PrizeAmounts(SceneObject prize, MissionRow row)
+    {
+        // a digit of the label's size is 13.4 reference pixels wide
+        const float icon = 22, iconGap = 1, amountGap = 5, digit = 13.4f;
+        float x = 75;
+        foreach (var (art, amount) in new[] { ("ui/coin.svg", row.coins), ("ui/candy.svg", row.candy), ("ui/diamond.svg", row.diamonds), ("ui/xp.svg", row.xp) })
+        {
+            if (amount <= 0) continue;
+            var text = amount.ToString();
+            float width = text.Length * digit + 2;
+            GameSceneUi.Picture(prize, "AmountIcon", art, new Vector2(0, 0.5f), new Vector2(x + icon / 2, 0), new Vector2(icon, icon));
+            x += icon + iconGap;
+            var label = GameSceneUi.Label(prize, "Amount", text, 21, new Vector2(0, 0.5f), new Vector2(x + width / 2, 0), new Vector2(width, 28), TextAlignment.MiddleLeft);
+            label.color = new Color(0.55f, 0.33f, 0.05f);
+            x += width + amountGap;
+        }
     }
 
     /// <summary>The prize's picture is that of its first currency: coins, else candy, else diamonds, else experience.</summary>

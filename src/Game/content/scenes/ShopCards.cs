@@ -45,7 +45,10 @@ public static class ShopCards
         return card;
     }
 
-    /// <summary>The price pill along the card's foot (a coin price, right to left in Arabic) and the diamond badge at its top corner.</summary>
+    /// <summary>
+    /// The price pill along the card's foot (a coin price, right to left in Arabic) and the diamond badge at its top
+    /// corner, or at the foot when diamonds are the only price.
+    /// </summary>
     static ShopItemProperties Offer(SceneObject card, int number, int coins, int diamonds)
     {
         var offer = card.AddComponent<ShopItemProperties>();
@@ -63,6 +66,12 @@ public static class ShopCards
         GameSceneUi.BrightLabel(badge, "Amount", ShopPrices.Written(diamonds), 28, centre, new Vector2(-16, 0), new Vector2(70, 44));
         GameSceneUi.Picture(badge, "Diamond", "ui/diamond.svg", new Vector2(1, 0.5f), new Vector2(-26, 0), new Vector2(38, 38));
         offer.DiamondTag = badge;
+        // an offer paid in diamonds alone shows no coin price of nothing: its diamond price takes the price's place
+        if (coins == 0 && diamonds > 0)
+        {
+            pill.active = false;
+            AnchoredRect.Of(badge).anchoredPosition = new Vector2(0, -112);
+        }
         return offer;
     }
 
@@ -79,9 +88,10 @@ public static class ShopCards
     /// <summary>A small green tag at the card's top left with the first level that needs the item.</summary>
     static void LevelBadge(SceneObject card, int level)
     {
-        var tag = GameSceneUi.Picture(card, "NeededBy", "ui/button_green.svg", centre, new Vector2(-60, 120), new Vector2(112, 44));
+        // tall enough for the level's name above its number where the two do not fit on one line
+        var tag = GameSceneUi.Picture(card, "NeededBy", "ui/button_green.svg", centre, new Vector2(-60, 120), new Vector2(112, 58));
         tag.keepAspect = false;
-        var label = GameSceneUi.SaidBrightLabel(tag.sceneObject, "Level", "result_level", 22, centre, new Vector2(0, 3), new Vector2(100, 32));
+        var label = GameSceneUi.SaidBrightLabel(tag.sceneObject, "Level", "result_level", 22, centre, new Vector2(0, 3), new Vector2(100, 52));
         label.sceneObject.AddComponent<LevelBadge>().levelID = level;
     }
 

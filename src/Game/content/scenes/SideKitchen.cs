@@ -112,8 +112,9 @@ public static class SideKitchen
         for (int i = 0; i < 2; i++)
             Picture(station, "Stock" + i, new Vector3((i - 0.5f) * size.X * 0.36f, size.Y * 0.08f, -0.01f - 0.001f * i), held, new Vector2(itemSize, itemSize));
         Picture(station, "CrateFront", new Vector3(0, -size.Y * 0.31f, -0.02f), WorldArt.Look("side/crate_front.svg"), new Vector2(size.X, size.Y * 0.38f));
-        string key = nameKey ?? k.NameKey;
-        Outlined(WorldArt.Name(key, station.transform.position + new Vector3(0, -size.Y * 0.33f, -0.03f), size.Y > 1 ? 0.2f : 0.15f, station));
+        // a crate's name is written on its front; a shelf cell is too small for a readable name, and the two
+        // pictures of what it holds say it instead
+        if (size.Y > 1) Outlined(WorldArt.Name(nameKey ?? k.NameKey, station.transform.position + new Vector3(0, -size.Y * 0.33f, -0.03f), 0.27f, station));
         return controller;
     }
 

@@ -160,13 +160,43 @@ public sealed class MissionsTests : IDisposable
     [InlineData(50, 1, 0, 5, "+50 1 Xp: 5")]
     [InlineData(0, 2, 0, 0, "+2 ")]
     [InlineData(0, 0, 0, 0, "")]
-    public void The_prize_text_lists_coins_candy_and_diamonds_then_the_experience(int coins, int candy, int diamonds, int xp, string shown)
+    public void The_prize_text_lists_coins_candy_and_diamonds_then_the_experience(int coins, int candy, int diamonds, int xp, string shown) =>
+        Assert.Equal(shown, PrizeOfPanel(coins, candy, diamonds, xp).GetChild(Missions.PrizeText).GetComponent<Text>().text);
+
+    /// <summary>The prize group of a lone mission panel paying these.</summary>
+    Transform PrizeOfPanel(int coins, int candy, int diamonds, int xp)
     {
         t.LoadTestScene(() =>
         {
             var canvas = GameSceneUi.Canvas("UI", 0).sceneObject;
             MissionsScene.Panel(canvas, new MissionRow(1, MissionKind.PassLevel, 1, 0, coins, candy, diamonds, xp), 0, null);
         });
-        Assert.Equal(shown, t.game.Find("PrizeText").GetComponent<Text>().text);
+        return t.game.FindOfType<Missions>().transform.GetChild(Missions.PrizeGroup);
+    }
+
+    /// <summary>Every number of the prize stands beside the icon of what it pays; what is not paid is not shown.</summary>
+    [Theory]
+    [InlineData(300, 2, 3, 40, "coin 300|candy 2|diamond 3|xp 40")]
+    [InlineData(0, 2, 5, 30, "candy 2|diamond 5|xp 30")]
+    [InlineData(100, 0, 0, 10, "coin 100|xp 10")]
+    [InlineData(0, 0, 0, 0, "")]
+    public void The_prize_shows_each_amount_after_its_currency_icon(int coins, int candy, int diamonds, int xp, string shown)
+    {
+        var prize = PrizeOfPanel(coins, candy, diamonds, xp);
+        var seen = new List<string>();
+        string icon = null;
+        for (int i = 0; i < prize.childCount; i++)
+        {
+            var child = prize.GetChild(i).sceneObject;
+            if (!child.activeInScene) continue;
+            if (child.GetComponent<Image>()?.sprite?.name is { } art) icon = Path.GetFileNameWithoutExtension(art);
+            else if (child.GetComponent<LangText>() == null && child.GetComponent<Text>() is { } amount)
+            {
+                Assert.True(icon != null, $"the amount {amount.text} has no icon before it");
+                seen.Add(icon + " " + amount.text);
+                icon = null;
+            }
+        }
+        Assert.Equal(shown, string.Join('|', seen));
     }
 }

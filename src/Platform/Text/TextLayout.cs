@@ -1,4 +1,4 @@
-namespace CounterRush.Platform.Window;
+namespace CounterRush.Platform;
 
 /// <summary>
 /// Breaks a label's text into the lines it is drawn in: at its own line breaks, and between words where a line
