@@ -10,6 +10,8 @@ public class MissionsManager : SceneBehaviour
     // the panel's children, as the panels are laid out
     const int MarkGroup = 3, ClaimedMark = 2, ProgressGroup = 4, ClaimButton = 5, SecondClaimedMark = 7, LockCover = 8;
     static readonly Vector2 inProgressAt = new(-66, 62), completeAt = new(-66, 90);
+    // the prize row gives the complete bar its place and sits between it and the claim button
+    static readonly Vector2 prizeInProgressAt = new(0, 94), prizeCompleteAt = new(0, 60);
     const float claimedDelay = 0.08f;
 
     public Missions[] missions = Array.Empty<Missions>();
@@ -85,6 +87,7 @@ public class MissionsManager : SceneBehaviour
         Diagnostic.Log("missionPercentage " + missionPercentage + " missionId " + i);
         var progress = Child(i, ProgressGroup);
         Place(progress, inProgressAt);
+        Place(Child(i, Missions.PrizeGroup), prizeInProgressAt);
         var slider = progress?.transform.childCount > 0 ? progress.transform.GetChild(0).GetComponent<Slider>() : null;
         if (slider != null) slider.value = missionPercentage / 100f;
         SetActive(Child(i, ClaimButton), false);
@@ -97,6 +100,7 @@ public class MissionsManager : SceneBehaviour
         Diagnostic.Log("Not Claimed: 100 ");
         var progress = Child(i, ProgressGroup);
         Place(progress, completeAt);
+        Place(Child(i, Missions.PrizeGroup), prizeCompleteAt);
         var slider = progress?.transform.childCount > 0 ? progress.transform.GetChild(0).GetComponent<Slider>() : null;
         if (slider != null) slider.value = 1f;
         SetActive(Child(i, ClaimButton), true);
@@ -108,6 +112,7 @@ public class MissionsManager : SceneBehaviour
     {
         Diagnostic.Log(" Claimed: 100 ");
         Place(Child(i, ProgressGroup), inProgressAt);
+        Place(Child(i, Missions.PrizeGroup), prizeInProgressAt);
         yield return new WaitSeconds(claimedDelay);
         SetActive(Child(i, ClaimButton), false);
         SetActive(claimedMark(i), true);

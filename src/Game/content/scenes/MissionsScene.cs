@@ -52,7 +52,7 @@ public static class MissionsScene
         shown.percentTex = percent.sceneObject;
         bar.onValueChanged.AddStoredCall(shown, nameof(ProgressBar.OnChangeVallue));
 
-        var claim = MenuUi.CallButton(panel, "ClaimButton", "ui/button_green.svg", null, new Vector2(-66, 42), new Vector2(180, 50), "",
+        var claim = MenuUi.CallButton(panel, "ClaimButton", "ui/button_green.svg", null, new Vector2(-66, 24), new Vector2(180, 40), "",
             manager, nameof(MissionsManager.OnMissionsClaim), row.number).Said("mission_claim");
         var claimRect = AnchoredRect.Of(claim.sceneObject);
         claimRect.anchorMin = claimRect.anchorMax = bottom;

@@ -199,4 +199,22 @@ public sealed class MissionsTests : IDisposable
         }
         Assert.Equal(shown, string.Join('|', seen));
     }
+
+    /// <summary>A panel's prize, its progress and its claim button each keep a place of their own, in progress and complete.</summary>
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void The_prize_row_stands_clear_of_the_progress_bar_and_the_claim_button(int levelsPassed, bool complete)
+    {
+        t.game.Store.WriteInt("userLevelAdvance", levelsPassed);
+        OpenMissions(3);
+        Assert.Equal(complete, ClaimShown(1));
+        var prize = InterfaceLayout.ScreenRectOf(Part(1, Missions.PrizeGroup)).Value;
+        foreach (int other in complete ? new[] { 4, 5 } : new[] { 4 })
+        {
+            var rect = InterfaceLayout.ScreenRectOf(Part(1, other)).Value;
+            bool overlap = prize.min.X < rect.max.X && rect.min.X < prize.max.X && prize.min.Y < rect.max.Y && rect.min.Y < prize.max.Y;
+            Assert.False(overlap, $"the prize row {prize} overlaps child {other} {rect}");
+        }
+    }
 }
