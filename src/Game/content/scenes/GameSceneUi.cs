@@ -167,9 +167,11 @@ public static class GameSceneUi
         }
         if (caption != null)
         {
-            float iconRoom = icon == null ? 0 : size.Y * 0.55f;
+            // the caption starts where the icon ends, so a long caption (Arabic's are) never runs under it
+            float iconRoom = icon == null ? 0 : size.Y * 0.55f + iconSize / 2;
+            float margin = size.Y * 0.15f;
             BrightLabel(rect.sceneObject, "Caption", caption, (int)(size.Y * 0.42f), middle, new Vector2(iconRoom / 2, size.Y * faceLift),
-                new Vector2(size.X - iconRoom - size.Y * 0.3f, size.Y * 0.6f));
+                new Vector2(size.X - iconRoom - margin * 2, size.Y * 0.6f));
         }
         return Clicking(rect.sceneObject);
     }
