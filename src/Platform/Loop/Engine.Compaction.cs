@@ -21,7 +21,7 @@ public sealed partial class Engine
             entriesCompacted += objects.Count + components.Count;
             objects.RemoveAll(static o => o.destroyed);
             components.RemoveAll(static c => c.destroyed);
-            foreach (var ofType in byType.Values)
+            foreach (var ofType in kindsLookedFor)
             {
                 entriesCompacted += ofType.members.Count;
                 ofType.members.RemoveAll(static c => c.destroyed);

@@ -21,7 +21,7 @@ public sealed partial class Engine
     void Listed(Component c)
     {
         components.Add(c);
-        foreach (var ofType in byType.Values)
+        foreach (var ofType in kindsLookedFor)
             if (ofType.isOfType(c)) ofType.members.Add(c);
     }
 
