@@ -43,7 +43,7 @@ public static class ShiftFigures
     {
         BenchSave.Delete(save);
         var drive = BenchScenes.All.First(s => s.scene == sceneName).drive;
-        using var game = new HeadlessGame(1, save);
+        using var game = BenchSave.Game(save);
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         game.LoadScene(sceneName);
