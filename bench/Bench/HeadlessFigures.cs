@@ -23,7 +23,7 @@ public static class HeadlessFigures
 
     static void Report(string label, string save, Action<HeadlessGame> build, string sceneName = null, Action<HeadlessGame, int> drive = null)
     {
-        using var game = new HeadlessGame(1, save);
+        using var game = BenchSave.Game(save);
         if (sceneName == null)
         {
             game.Scenes.Register("bench", () => { new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>(); build(game); });

@@ -37,7 +37,7 @@ public static class ScaleCurve
 
     static double FrameCost(string save, Action build)
     {
-        using var game = new HeadlessGame(1, save);
+        using var game = BenchSave.Game(save);
         game.Scenes.Register("scale", () => { new SceneObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>(); build(); });
         game.LoadScene("scale");
         game.Step(WarmupFrames);

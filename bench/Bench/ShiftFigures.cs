@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using CounterRush.Game;
 
 namespace CounterRush.Bench;
@@ -13,7 +14,7 @@ public static class ShiftFigures
 {
     /// <summary>A whole shift, five minutes of game time.</summary>
     const double ShiftSeconds = 300;
-    const int WarmupShifts = 8, MeasuredShifts = 4;
+    const int MinWarmupShifts = 8, MaxWarmupShifts = 60, MeasuredShifts = 4;
     /// <summary>The option that makes the benchmark play one cold shift of a scene and print its figures.</summary>
     public const string ColdShiftOption = "--cold-shift";
 
@@ -26,10 +27,31 @@ public static class ShiftFigures
         {
             var cold = ColdShift(scene, save);
             Row(name, "fresh, its first shift", cold);
-            var warmed = Enumerable.Range(0, WarmupShifts + MeasuredShifts).Select(_ => PlayShift(scene, save)).Skip(WarmupShifts).ToArray();
-            Row(name, $"warmed, shifts {WarmupShifts + 1}–{WarmupShifts + MeasuredShifts} (median)", Median(warmed));
-            Row(name, $"warmed, shifts {WarmupShifts + 1}–{WarmupShifts + MeasuredShifts} (best)", warmed.MinBy(s => s.microseconds));
+            int warmups = WarmUp(scene, save);
+            var warmed = Enumerable.Range(0, MeasuredShifts).Select(_ => PlayShift(scene, save)).ToArray();
+            Row(name, $"warmed, shifts {warmups + 1}–{warmups + MeasuredShifts} (median)", Median(warmed));
+            Row(name, $"warmed, shifts {warmups + 1}–{warmups + MeasuredShifts} (best)", warmed.MinBy(s => s.microseconds));
         }
+    }
+
+    /// <summary>
+    /// Plays shifts until one went by in which the runtime compiled no method: the runtime recompiles a method it
+    /// sees called often only after a pause in compiling, so on a loaded machine the game's code can still be on its
+    /// quick first compile eight shifts in, and shifts measured then swing with the moment it is replaced.
+    /// How many shifts it played.
+    /// </summary>
+    static int WarmUp(string scene, string save)
+    {
+        int shifts = 0;
+        long compiledBefore;
+        do
+        {
+            compiledBefore = JitInfo.GetCompiledMethodCount();
+            PlayShift(scene, save);
+            shifts++;
+        }
+        while (shifts < MaxWarmupShifts && (shifts < MinWarmupShifts || JitInfo.GetCompiledMethodCount() > compiledBefore));
+        return shifts;
     }
 
     static void Row(string scene, string process, (double microseconds, double bytes) shift) =>
@@ -43,7 +65,7 @@ public static class ShiftFigures
     {
         BenchSave.Delete(save);
         var drive = BenchScenes.All.First(s => s.scene == sceneName).drive;
-        using var game = new HeadlessGame(1, save);
+        using var game = BenchSave.Game(save);
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
         game.LoadScene(sceneName);

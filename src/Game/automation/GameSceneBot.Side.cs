@@ -21,10 +21,10 @@ public sealed partial class GameSceneBot
     /// </summary>
     bool LookAtSideCounter(Engine engine, IWorldPointer pointer)
     {
-        var waiting = WaitingForSide(engine, waitingForSide);
+        var waiting = WaitingForSide(waitingForSide);
         if (GiveCandy(engine, pointer)) return true;
         if (CarryOutMadeDrink(engine, pointer, waiting)) return true;
-        Brewing(engine, brewing);
+        Brewing(brewing);
         foreach (var customer in waiting)
         {
             // a drink already in a machine is this customer's, unless a less patient one claimed it first
@@ -44,9 +44,9 @@ public sealed partial class GameSceneBot
         var jar = engine.FindOfType<CandyController>();
         if (jar == null || !jar.canCreate || CandyController.availableCandy < 1) return false;
         CustomerController lowest = null;
-        foreach (var c in engine.EachOfType<CustomerController>())
+        foreach (var c in seated)
         {
-            if (!c.isOnSeat || c.isLeaving || c.currentCustomerPatience > candyWhenPatienceBelow * c.customerPatience) continue;
+            if (c.currentCustomerPatience > candyWhenPatienceBelow * c.customerPatience) continue;
             if (lowest == null || c.currentCustomerPatience < lowest.currentCustomerPatience) lowest = c;
         }
         if (lowest == null) return false;
@@ -58,9 +58,9 @@ public sealed partial class GameSceneBot
     /// <summary>A made drink goes to a waiting customer who wants it; one nobody wants goes to the bin so its machine is free.</summary>
     bool CarryOutMadeDrink(Engine engine, IWorldPointer pointer, List<CustomerController> waiting)
     {
-        foreach (var drink in engine.EachOfType<SideRequestMover>())
+        foreach (var drink in sideItemsOn)
         {
-            if (!drink.enabled || !drink.isProcessed || drink.sceneObject.tag != SideRequestsController.StationTag) continue;
+            if (!drink.isProcessed || drink.sceneObject.tag != SideRequestsController.StationTag) continue;
             var customer = FirstWanting(waiting, drink.sideReqID);
             var to = customer != null ? customer.requestBubble.transform.position : engine.FindWithTag(TrashBinController.TrashBinTag).transform.position;
             Drag(pointer, drink, to);
@@ -102,11 +102,11 @@ public sealed partial class GameSceneBot
     }
 
     /// <summary>The drinks standing in the machines, brewing or made, by kind.</summary>
-    static void Brewing(Engine engine, Dictionary<int, int> brewing)
+    void Brewing(Dictionary<int, int> brewing)
     {
         brewing.Clear();
-        foreach (var m in engine.EachOfType<SideRequestMover>())
-            if (m.enabled && m.needsProcess && m.processFlag) brewing[m.sideReqID] = brewing.GetValueOrDefault(m.sideReqID) + 1;
+        foreach (var m in sideItemsOn)
+            if (m.needsProcess && m.processFlag) brewing[m.sideReqID] = brewing.GetValueOrDefault(m.sideReqID) + 1;
     }
 
     static CustomerController FirstWanting(List<CustomerController> waiting, int sideId)
@@ -117,11 +117,11 @@ public sealed partial class GameSceneBot
     }
 
     /// <summary>Seated customers still waiting for their side request, the least patient first.</summary>
-    static List<CustomerController> WaitingForSide(Engine engine, List<CustomerController> waiting)
+    List<CustomerController> WaitingForSide(List<CustomerController> waiting)
     {
         waiting.Clear();
-        foreach (var c in engine.EachOfType<CustomerController>())
-            if (c.isOnSeat && !c.isLeaving && c.customerSideReq != -1 && !c.sideRequestIsFulfilled) waiting.Add(c);
+        foreach (var c in seated)
+            if (c.customerSideReq != -1 && !c.sideRequestIsFulfilled) waiting.Add(c);
         waiting.Sort(byPatienceLeft);
         return waiting;
     }

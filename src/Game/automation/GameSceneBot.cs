@@ -81,12 +81,13 @@ public sealed partial class GameSceneBot
     void Look(Engine engine, IWorldPointer pointer)
     {
         if (MainGameController.gameIsFinished || MainGameController.itemIsInHand) return;
+        Gather(engine);
         if (LookAtSideCounter(engine, pointer)) return;
         var plate = Plate(engine);
         if (plate == null) return;
         var plateContent = MainGameController.deliveryQueueItemsContent;
         var mealPlate = mealPlateFound ? mealPlateFound : null;
-        var customer = MostImpatientWaiting(engine, plateContent);
+        var customer = MostImpatientWaiting(plateContent);
         var bin = Flat(binFound.transform.position);
 
         if (customer == null)
@@ -212,12 +213,11 @@ public sealed partial class GameSceneBot
     /// The seated customer with the least patience left whose main order is still to come and agrees with what the
     /// product plate holds: a product's recipe, or a meal's sandwich recipe (any stack, once the sandwich is made).
     /// </summary>
-    static CustomerController MostImpatientWaiting(Engine engine, List<int> plateContent)
+    CustomerController MostImpatientWaiting(List<int> plateContent)
     {
         CustomerController chosen = null;
-        foreach (var c in engine.EachOfType<CustomerController>())
+        foreach (var c in seated)
         {
-            if (!c.isOnSeat || c.isLeaving) continue;
             if (c.isProdactWork && (c.mainOrderIsFulfilled || !OrderFit.CanBecomeProduct(plateContent, c.productIngredientsIDs))) continue;
             if (c.isMealWork && (c.mainMealIsFulfilled || !OrderFit.CanBecomeProduct(plateContent, c.mealSandwichItemsIDs))) continue;
             if (!c.isProdactWork && !c.isMealWork) continue;
@@ -250,6 +250,21 @@ public sealed partial class GameSceneBot
             binFound = engine.FindWithTag(TrashBinController.TrashBinTag);
         }
         return plateFound;
+    }
+
+    // What a look reads more than once, gathered at its start: the bot's pointer moves take effect in the next frame,
+    // so nothing it does while looking changes them.
+    readonly List<CustomerController> seated = new();
+    readonly List<SideRequestMover> sideItemsOn = new();
+
+    void Gather(Engine engine)
+    {
+        seated.Clear();
+        foreach (var c in engine.EachOfType<CustomerController>())
+            if (c.isOnSeat && !c.isLeaving) seated.Add(c);
+        sideItemsOn.Clear();
+        foreach (var m in engine.EachOfType<SideRequestMover>())
+            if (m.enabled) sideItemsOn.Add(m);
     }
 
     static Vector2 Flat(Vector3 p) => new(p.X, p.Y);

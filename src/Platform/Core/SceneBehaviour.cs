@@ -15,6 +15,8 @@ public abstract class SceneBehaviour : Behaviour
     internal bool waitingToStart;
     /// <summary>When it came into the scene: the order of the starts.</summary>
     internal long startOrder;
+    /// <summary>Which of the engine's frame-call lists hold it, one bit a list.</summary>
+    internal byte listedIn;
 
     public TimedRoutine StartRoutine(IEnumerator routine) => Engine.Current.StartRoutine(this, routine);
 

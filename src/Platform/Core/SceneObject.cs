@@ -75,7 +75,14 @@ public sealed class SceneObject : SceneEntity
         liveStatesWorkedOut++;
         if (live == liveField) return;
         liveField = live;
+        if (live && !isTemplate) CanRunAgain();
         foreach (var child in transform.children) child.sceneObject.RefreshLive();
+    }
+
+    void CanRunAgain()
+    {
+        foreach (var c in components)
+            if (c is SceneBehaviour { startDone: true } behaviour) Engine.Current.MayRun(behaviour);
     }
 
     /// <summary>The object's own active flag; it is live in the scene only while its parents are active too.</summary>

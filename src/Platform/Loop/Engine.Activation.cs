@@ -11,6 +11,7 @@ public sealed partial class Engine
             else triggers.SwitchedOff(collider);
             return;
         }
+        if (b is SceneBehaviour switched && switched.enabled) MayRun(switched);
         if (b is not SceneBehaviour behaviour || behaviour.destroyed || !behaviour.creationCallDone || !behaviour.owner.activeInScene) return;
         MayStart(behaviour);
         var call = b.enabled ? behaviour.frameCalls.WhenEnabled : behaviour.frameCalls.WhenDisabled;

@@ -18,13 +18,10 @@ public sealed partial class Engine
         if (destroyedSinceTidy > 0 && destroyedSinceTidy * 4 >= components.Count)
         {
             destroyedSinceTidy = 0;
-            entriesCompacted += objects.Count + components.Count + updates.Count + afterUpdates.Count + fixedSteps.Count;
+            entriesCompacted += objects.Count + components.Count;
             objects.RemoveAll(static o => o.destroyed);
             components.RemoveAll(static c => c.destroyed);
-            updates.RemoveAll(static c => c.destroyed);
-            afterUpdates.RemoveAll(static c => c.destroyed);
-            fixedSteps.RemoveAll(static c => c.destroyed);
-            foreach (var ofType in byType.Values)
+            foreach (var ofType in kindsLookedFor)
             {
                 entriesCompacted += ofType.members.Count;
                 ofType.members.RemoveAll(static c => c.destroyed);

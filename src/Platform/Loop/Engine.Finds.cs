@@ -5,8 +5,10 @@ public sealed partial class Engine
 {
     // The components of each type looked for, in the order of the scene's list, started at the first look: code that
     // looks for one kind every frame (controllers finding their counterparts, the bot reading the kitchen) then goes
-    // through that kind's few rather than through every component of the scene.
-    readonly Dictionary<Type, OfOneType> byType = new();
+    // through that kind's few rather than through every component of the scene. Each type has a number of its own
+    // in the process, so finding a kind's list is an array read.
+    OfOneType[] bySlot = Array.Empty<OfOneType>();
+    readonly List<OfOneType> kindsLookedFor = new();
 
     sealed class OfOneType(Func<Component, bool> isOfType)
     {
@@ -14,13 +16,31 @@ public sealed partial class Engine
         public readonly List<Component> members = new();
     }
 
+    static class TypeSlots
+    {
+        internal static int taken;
+    }
+
+    static class TypeSlot<T>
+    {
+        internal static readonly int index = Interlocked.Increment(ref TypeSlots.taken) - 1;
+    }
+
     List<Component> OfType<T>() where T : class
     {
-        if (byType.TryGetValue(typeof(T), out var ofType)) return ofType.members;
-        ofType = new OfOneType(static c => c is T);
+        int slot = TypeSlot<T>.index;
+        if (slot < bySlot.Length && bySlot[slot] is { } known) return known.members;
+        return StartLookingFor<T>(slot);
+    }
+
+    List<Component> StartLookingFor<T>(int slot) where T : class
+    {
+        var ofType = new OfOneType(static c => c is T);
         foreach (var c in components)
             if (c is T) ofType.members.Add(c);
-        byType.Add(typeof(T), ofType);
+        if (slot >= bySlot.Length) Array.Resize(ref bySlot, Math.Max(slot + 1, bySlot.Length * 2));
+        bySlot[slot] = ofType;
+        kindsLookedFor.Add(ofType);
         return ofType.members;
     }
 

@@ -21,7 +21,7 @@ public sealed partial class Engine
     void Listed(Component c)
     {
         components.Add(c);
-        foreach (var ofType in byType.Values)
+        foreach (var ofType in kindsLookedFor)
             if (ofType.isOfType(c)) ofType.members.Add(c);
     }
 
@@ -35,9 +35,7 @@ public sealed partial class Engine
         if (c is SceneBehaviour behaviour)
         {
             behaviour.frameCalls = FrameCalls.For(behaviour.GetType());
-            if (behaviour.frameCalls.Update != null) updates.Add(behaviour);
-            if (behaviour.frameCalls.AfterUpdate != null) afterUpdates.Add(behaviour);
-            if (behaviour.frameCalls.FixedStep != null) fixedSteps.Add(behaviour);
+            behaviour.listedIn = 0;
             behaviour.startOrder = ++registrations;
             behaviour.waitingToStart = false;
             pendingStart.Add(behaviour);

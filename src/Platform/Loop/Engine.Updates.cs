@@ -7,7 +7,9 @@ public sealed partial class Engine
 {
     internal bool inFixedStep;
 
-    readonly List<SceneBehaviour> updates = new(), afterUpdates = new(), fixedSteps = new();
+    readonly RunnableCalls updates = new("Update", 1, static m => m.Update);
+    readonly RunnableCalls afterUpdates = new("AfterUpdate", 2, static m => m.AfterUpdate);
+    readonly RunnableCalls fixedSteps = new("FixedStep", 4, static m => m.FixedStep);
     // Behaviours to start, in the order they came into the scene. One that cannot start yet (switched off, or its
     // object inactive) leaves the list and comes back when it is switched on, rather than being looked at every frame.
     List<SceneBehaviour> pendingStart = new(), starting = new();
@@ -25,15 +27,7 @@ public sealed partial class Engine
             clock.fixedTime += EngineClock.FixedStep;
             steps++;
             inFixedStep = true;
-            try
-            {
-                int n = fixedSteps.Count;
-                for (int i = 0; i < n; i++)
-                {
-                    var behaviour = fixedSteps[i];
-                    if (behaviour.startDone && Runs(behaviour)) Call(behaviour, behaviour.frameCalls.FixedStep, "FixedStep");
-                }
-            }
+            try { fixedSteps.Run(this); }
             finally { inFixedStep = false; }
             triggers.Step(this);
         }
@@ -52,6 +46,7 @@ public sealed partial class Engine
             if (behaviour.destroyed || behaviour.startDone) continue;
             if (!behaviour.enabledInScene || !behaviour.creationCallDone) { behaviour.waitingToStart = true; continue; }
             behaviour.startDone = true;
+            MayRun(behaviour);
             var m = behaviour.frameCalls;
             if (m.Start != null) Call(behaviour, m.Start, "Start");
             else if (m.StartRoutine != null)
@@ -66,24 +61,19 @@ public sealed partial class Engine
         starting.Clear();
     }
 
-    void RunUpdates()
-    {
-        int count = updates.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var behaviour = updates[i];
-            if (behaviour.startDone && Runs(behaviour)) Call(behaviour, behaviour.frameCalls.Update, "Update");
-        }
-    }
+    void RunUpdates() => updates.Run(this);
 
-    void RunAfterUpdates()
+    void RunAfterUpdates() => afterUpdates.Run(this);
+
+    /// <summary>Frame-call entries the passes so far looked at, called or not.</summary>
+    internal long frameCallEntriesLookedAt => updates.entriesLookedAt + afterUpdates.entriesLookedAt + fixedSteps.entriesLookedAt;
+
+    /// <summary>A behaviour that may have become able to run (started, switched on, its object live) joins the frame calls it declares.</summary>
+    internal void MayRun(SceneBehaviour behaviour)
     {
-        int count = afterUpdates.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var behaviour = afterUpdates[i];
-            if (behaviour.startDone && Runs(behaviour)) Call(behaviour, behaviour.frameCalls.AfterUpdate, "AfterUpdate");
-        }
+        updates.MayJoin(behaviour);
+        afterUpdates.MayJoin(behaviour);
+        fixedSteps.MayJoin(behaviour);
     }
 
     /// <summary>A behaviour that could not start when its turn came may start now: back into the list, in its place.</summary>
@@ -106,6 +96,4 @@ public sealed partial class Engine
         }
         list.Insert(lo, behaviour);
     }
-
-    static bool Runs(SceneBehaviour behaviour) => !behaviour.destroyed && behaviour.enabled && behaviour.owner.activeInScene;
 }
