@@ -106,7 +106,8 @@ public sealed class InputState
     public float MouseWheel { get; private set; }
     public IReadOnlyList<Touch> Touches => touches;
     public bool KeyHeld(InputKey k) => keys.Contains(k);
-    public bool KeyDown(InputKey k) => keys.Contains(k) && !keysBefore.Contains(k) && !keysTaken.Contains(k);
+    public bool AnyKeyHeld => keys.Count != 0;
+    public bool KeyDown(InputKey k) => keys.Count != 0 && keys.Contains(k) && !keysBefore.Contains(k) && !keysTaken.Contains(k);
     public bool Focused => focused;
     /// <summary>The game lost the user's attention this frame: a game that never had it has nothing to lose.</summary>
     public bool FocusLost => wasFocused && !focused;
@@ -127,6 +128,8 @@ public static class PlayerInput
     public static Touch[] touches => State.pointerTakenByInterface ? Array.Empty<Touch>() : State.Touches.ToArray();
     public static bool KeyWentDown(InputKey key) => State.KeyDown(key);
     public static bool KeyHeld(InputKey key) => State.KeyHeld(key);
+    /// <summary>Whether any key is down: a key that went down this frame is one of them.</summary>
+    public static bool anyKeyHeld => State.AnyKeyHeld;
     /// <summary>The player asked to go back: Esc, or the gamepad's B, that no popup took.</summary>
     public static bool backWentDown => State.KeyDown(InputKey.Escape) || State.KeyDown(InputKey.GamepadB);
     /// <summary>The game's window stopped being the focused one in this frame.</summary>

@@ -23,6 +23,8 @@ public partial class KeyboardCounter
     void AfterUpdate()
     {
         if (PlayerInput.primaryWentDown) keyboardInUse = false;
+        // with the mouse in use and no badge ever made there is nothing to place or hide
+        if (!keyboardInUse && badges.Count == 0) return;
         foreach (var key in keys)
         {
             var spot = keyboardInUse ? BadgeSpot(key) : null;

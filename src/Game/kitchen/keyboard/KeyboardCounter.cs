@@ -40,7 +40,7 @@ public partial class KeyboardCounter : SceneBehaviour
         if (hand.holding && PlayerInput.primaryWentDown) hand.LetGo();
         if (hand.holding && !hand.busy && GameClock.frameNumber - pickedUpInFrame >= pickUpSettles && !MainGameController.itemIsInHand) hand.LetGo();
         // a popup on the counter takes the keys, from the moment it starts to open
-        if (GameClock.isHeld || PopupOpen() || hand.busy) return;
+        if (GameClock.isHeld || !PlayerInput.anyKeyHeld || PopupOpen() || hand.busy) return;
         foreach (var key in keys)
             if (PlayerInput.KeyWentDown(key.key))
             {

@@ -105,6 +105,29 @@ public sealed class CounterKeyTests : IDisposable
         Assert.EndsWith("hand " + hand, KitchenSeen());
     }
 
+    int BadgesShown() => g.game.FindAllOfType<SpriteRenderer>().Count(r => r.sceneObject.name.StartsWith("KeyBadge ") && r.sceneObject.activeInScene);
+
+    [Fact]
+    public void The_keys_badges_show_from_the_first_key_until_the_mouse_is_pressed_and_again_at_the_next_key()
+    {
+        OpenKitchen();
+        Assert.Equal(0, BadgesShown());
+
+        Play("Alpha1");
+        int shown = BadgesShown();
+        Assert.True(shown > 1, $"a key press should show the keys' badges, {shown} shown");
+
+        var plate = g.game.FindOfType<PlateController>();
+        g.game.PointerDown(new(plate.initialPosition.X + 6, plate.initialPosition.Y));
+        g.game.Step(2);
+        g.game.PointerUp();
+        g.game.Step(2);
+        Assert.Equal(0, BadgesShown());
+
+        Play("Alpha2");
+        Assert.Equal(shown, BadgesShown());
+    }
+
     [Fact]
     public void Keys_rest_while_the_shift_is_paused_and_the_mouse_takes_back_what_a_key_holds()
     {
