@@ -3,7 +3,7 @@ using CounterRush.Game;
 
 namespace CounterRush.Balance;
 
-/// <summary>One play to make: a level's start, its time, the bot, the seed, and where to keep its replay (or null).</summary>
+/// <summary>A trial for a worker: the saved values a level begins from, how long it lasts, which bot plays it, its seed, and the file for its replay (null for none).</summary>
 public sealed record TrialRequest(SortedDictionary<string, object> levelStart, int levelSeconds, BotKind bot, int seed, string replayPath);
 
 /// <summary>
