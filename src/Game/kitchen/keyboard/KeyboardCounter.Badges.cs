@@ -42,9 +42,22 @@ public partial class KeyboardCounter
             if (level == null || key.id >= level.seatPositions.Length) return null;
             return WithDepth(level.seatPositions[key.id] + seatBadgeOffset);
         }
-        var thing = Thing(key);
+        var thing = PlacedThing(key);
         if (thing == null) return null;
         return WithDepth(thing.position + (key.part == CounterPart.Plate ? plateBadgeCorner : badgeCorner));
+    }
+
+    // what each key's badge was last placed on: the kitchen's things stay for the shift, so the badges that follow
+    // them every frame look a thing up again only once it is gone
+    readonly Dictionary<InputKey, Transform> badgedThings = new();
+
+    Transform PlacedThing(CounterKey key)
+    {
+        if (badgedThings.TryGetValue(key.key, out var thing) && thing.sceneObject.activeInScene) return thing;
+        thing = Thing(key);
+        if (thing != null) badgedThings[key.key] = thing;
+        else badgedThings.Remove(key.key);
+        return thing;
     }
 
     static Vector3 WithDepth(Vector3 p) => new(p.X, p.Y, badgeDepth);
