@@ -89,9 +89,11 @@ internal sealed class SaveFile : IDisposable
                 throw new SaveFileException(SaveFailure.ReadOnly, "the file is write-protected");
             // Set before the file is first read, so the lock is never given back and no -shm file is needed.
             Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
+            // A scratch save never waits for the disk, not even for the header a new file is given as it becomes WAL.
+            if (durability == SaveDurability.Scratch) Execute(connection, "PRAGMA synchronous = OFF");
             if (Text(connection, "PRAGMA journal_mode = WAL") != "wal")
                 throw new SaveFileException(SaveFailure.ReadOnly, "its folder does not take new files");
-            Execute(connection, durability == SaveDurability.Scratch ? "PRAGMA synchronous = OFF" : "PRAGMA synchronous = NORMAL");
+            if (durability == SaveDurability.PowerCutSafe) Execute(connection, "PRAGMA synchronous = NORMAL");
             EnsureSchemaHoldingTheLock(connection);
             entries = ReadEntries(connection, log);
             return new SaveFile(connection);
