@@ -90,6 +90,8 @@ public sealed class TrialWorkers : ITrialPlayer
             Monitor.PulseAll(gate);
         }
         foreach (var f in feeders) f.Join();
+        // every worker is told to end before any is waited for, so that they end side by side
+        foreach (var w in workers) w.EndInput();
         foreach (var w in workers) w.Dispose();
         workers.Clear();
     }
@@ -97,8 +99,21 @@ public sealed class TrialWorkers : ITrialPlayer
     /// <summary>A worker's side: plays each request read from the standard input and writes its result, until the input ends.</summary>
     public static int Serve(string scratchFolder)
     {
-        Directory.CreateDirectory(scratchFolder);
-        var player = new TrialsInProcess(scratchFolder);
+        // a folder of its own: workers making and removing saves in one folder wait on each other for it
+        string folder = Directory.CreateDirectory(Path.Combine(scratchFolder, "worker-" + Environment.ProcessId)).FullName;
+        try
+        {
+            ServeFrom(new TrialsInProcess(folder));
+            return 0;
+        }
+        finally
+        {
+            try { Directory.Delete(folder, true); } catch (IOException) { }
+        }
+    }
+
+    static void ServeFrom(TrialsInProcess player)
+    {
         // the standard output carries the results alone: whatever else a play prints goes to the error stream
         var results = Console.Out;
         Console.SetOut(Console.Error);
@@ -108,7 +123,6 @@ public sealed class TrialWorkers : ITrialPlayer
             results.WriteLine(TrialWire.Write(player.PlayNow(TrialWire.ReadRequest(line))));
             results.Flush();
         }
-        return 0;
     }
 
     sealed class Worker : IDisposable
@@ -146,11 +160,14 @@ public sealed class TrialWorkers : ITrialPlayer
             return TrialWire.ReadResult(line);
         }
 
+        /// <summary>Closes the worker's input: it ends when it has written the result it is playing, if any.</summary>
+        public void EndInput() => process.StandardInput.Close();
+
         public void Dispose()
         {
             try
             {
-                process.StandardInput.Close();
+                EndInput();
                 if (!process.WaitForExit(10_000)) process.Kill();
             }
             finally { process.Dispose(); }
