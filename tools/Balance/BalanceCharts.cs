@@ -14,10 +14,24 @@ public static class BalanceCharts
         Directory.CreateDirectory(folder);
         if (rows.Count == 0) return;
         double[] levels = rows.Select(r => (double)r.number).ToArray();
-        Money(rows, levels, Path.Combine(folder, MoneyChart));
-        Stars(rows, levels, Path.Combine(folder, StarsChart));
-        Currencies(rows, levels, Path.Combine(folder, CurrencyChart));
+        // each chart is a plot and a picture of its own, so the three are drawn side by side
+        Parallel.Invoke(
+            () => Money(rows, levels, Path.Combine(folder, MoneyChart)),
+            () => Stars(rows, levels, Path.Combine(folder, StarsChart)),
+            () => Currencies(rows, levels, Path.Combine(folder, CurrencyChart)));
     }
+
+    /// <summary>
+    /// Draws a chart like the report's and throws it away, so that the drawing library has its fonts and native code
+    /// loaded when the report's charts are drawn: started while the career plays, the report's end does not wait for it.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        var plot = NewPlot("Warming up", "Nothing");
+        Line(plot, [1, 2], [0, 1], "Line", Colors.Black, LinePattern.Dashed);
+        Finish(plot);
+        plot.GetImageBytes(Width, Height, ImageFormat.Png);
+    });
 
     static void Money(IReadOnlyList<LevelReport> rows, double[] levels, string path)
     {
@@ -76,8 +90,13 @@ public static class BalanceCharts
 
     static void Save(Plot plot, string path)
     {
+        Finish(plot);
+        plot.SavePng(path, Width, Height);
+    }
+
+    static void Finish(Plot plot)
+    {
         plot.ShowLegend(Alignment.UpperLeft);
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
-        plot.SavePng(path, Width, Height);
     }
 }

@@ -51,9 +51,11 @@ public static class Program
         try
         {
             CareerBalance balance;
+            var chartsReady = BalanceCharts.WarmUp();
             int sideBySide = Math.Min(jobs, CareerRun.PlaysPerLevel(seeds));
             using (ITrialPlayer player = sideBySide > 1 ? new TrialWorkers(sideBySide, scratch) : new TrialsInProcess(scratch))
                 balance = new CareerRun(seeds, scratch, replays, player, Console.WriteLine).Run(levels);
+            chartsReady.Wait();
             Directory.CreateDirectory(output);
             const string chartFolder = "balance";
             BalanceCharts.Draw(balance.levels, Path.Combine(output, chartFolder));
