@@ -16,6 +16,14 @@ public sealed class CareerRun(int seeds, string scratchFolder, string replayFold
     /// <summary>The plays of one level, all of which may run side by side (and beside the next level's).</summary>
     public static int PlaysPerLevel(int seeds) => seeds * bots.Length;
 
+    /// <summary>
+    /// How many plays side by side carry the career fastest: one for each play at a player's pace, since the next level
+    /// waits for those alone, and no more than the cores beside the one this process prepares the next level on. A
+    /// worker beyond those would play fast plays only, which finish beside later levels anyway, and take cores from
+    /// the plays the career waits for.
+    /// </summary>
+    public static int SideBySide(int seeds, int cores) => Math.Max(1, Math.Min(seeds, cores - 1));
+
     /// <summary>The save as the career left it after the last level played.</summary>
     public SortedDictionary<string, object> carried { get; private set; } = new(StringComparer.Ordinal);
 

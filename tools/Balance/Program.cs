@@ -18,13 +18,14 @@ public static class Program
           --levels N       play only the first N career levels (default: all)
           --out DIR        where balance.md and its charts go (default: docs)
           --replays DIR    also keep every play as a replay file there
-          --jobs N         plays side by side (default: one per processor core)
+          --jobs N         plays side by side (default: one per seed, up to one fewer than the processor cores)
         """;
 
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == TrialWorkers.WorkerOption) return TrialWorkers.Serve(args[1]);
-        int seeds = 10, jobs = Environment.ProcessorCount;
+        int seeds = 10;
+        int? jobs = null;
         int levels = Game.CareerLevels.All.Length;
         string output = "docs", replays = null;
         for (int i = 0; i < args.Length; i++)
@@ -52,7 +53,7 @@ public static class Program
         {
             CareerBalance balance;
             var chartsReady = BalanceCharts.WarmUp();
-            int sideBySide = Math.Min(jobs, CareerRun.PlaysPerLevel(seeds));
+            int sideBySide = jobs is int asked ? Math.Min(asked, CareerRun.PlaysPerLevel(seeds)) : CareerRun.SideBySide(seeds, Environment.ProcessorCount);
             using (ITrialPlayer player = sideBySide > 1 ? new TrialWorkers(sideBySide, scratch) : new TrialsInProcess(scratch))
                 balance = new CareerRun(seeds, scratch, replays, player, Console.WriteLine).Run(levels);
             chartsReady.Wait();

@@ -73,6 +73,8 @@ public sealed class TrialWorkerTests : IDisposable
         }
 
         Assert.Same(played[2], firstOfTheLastTwo);
+        // each worker kept its saves in a folder of its own and took it away as it ended
+        Assert.Empty(Directory.GetDirectories(folder));
         for (int i = 0; i < trials.Count; i++)
         {
             var result = played[i].Result;
@@ -82,5 +84,16 @@ public sealed class TrialWorkerTests : IDisposable
             Assert.True(Same(expected[i].storeAfter, result.storeAfter));
         }
         Assert.True(expected[2].outcome.finished);
+    }
+
+    [Theory]
+    [InlineData(10, 15, 10)]
+    [InlineData(10, 8, 7)]
+    [InlineData(1, 15, 1)]
+    [InlineData(10, 2, 1)]
+    [InlineData(10, 1, 1)]
+    public void The_career_plays_one_trial_per_seed_side_by_side_and_leaves_a_core_for_preparing_the_next_level(int seeds, int cores, int sideBySide)
+    {
+        Assert.Equal(sideBySide, CareerRun.SideBySide(seeds, cores));
     }
 }
