@@ -16,7 +16,7 @@ public static class KitchenPointer
     {
         get
         {
-            WorkOutAnswer();
+            if (!AnswerStands) WorkOutAnswer();
             return answerPressed;
         }
     }
@@ -25,7 +25,7 @@ public static class KitchenPointer
     {
         get
         {
-            WorkOutAnswer();
+            if (!AnswerStands) WorkOutAnswer();
             return answerHeld;
         }
     }
@@ -78,13 +78,12 @@ public static class KitchenPointer
     static KeyboardHand answerHand;
     static bool answerPressed, answerHeld;
 
+    static bool AnswerStands => answerFrame == GameClock.frameNumber && answerEngine == Engine.Current && answerHand == KeyboardHand.current;
+
     static void WorkOutAnswer()
     {
-        int frame = GameClock.frameNumber;
-        var engine = Engine.Current;
         var hand = KeyboardHand.current;
-        if (frame == answerFrame && engine == answerEngine && hand == answerHand) return;
-        (answerFrame, answerEngine, answerHand) = (frame, engine, hand);
+        (answerFrame, answerEngine, answerHand) = (GameClock.frameNumber, Engine.Current, hand);
         if (KeyboardHand.Steering(out _)) (answerPressed, answerHeld) = (hand.pressed, hand.held);
         else if (ByClicking) (answerPressed, answerHeld) = (clickPressed, clickCarrying);
         else (answerPressed, answerHeld) = (dragPressed, dragHeld);
