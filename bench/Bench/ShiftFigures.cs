@@ -14,7 +14,10 @@ public static class ShiftFigures
 {
     /// <summary>A whole shift, five minutes of game time.</summary>
     const double ShiftSeconds = 300;
-    const int MinWarmupShifts = 8, MaxWarmupShifts = 60, MeasuredShifts = 4;
+    const int MinWarmupShifts = 8, MaxWarmupShifts = 200, MeasuredShifts = 4;
+    // The runtime moves the hot code to its optimized tier in batches, for well over a second after a start, with
+    // quiet stretches of several shifts between them: a quiet shift early on does not mean the code is compiled.
+    static readonly TimeSpan MinWarmup = TimeSpan.FromSeconds(3);
     /// <summary>The option that makes the benchmark play one cold shift of a scene and print its figures.</summary>
     public const string ColdShiftOption = "--cold-shift";
 
@@ -44,13 +47,15 @@ public static class ShiftFigures
     {
         int shifts = 0;
         long compiledBefore;
+        var warming = Stopwatch.StartNew();
         do
         {
             compiledBefore = JitInfo.GetCompiledMethodCount();
             PlayShift(scene, save);
             shifts++;
         }
-        while (shifts < MaxWarmupShifts && (shifts < MinWarmupShifts || JitInfo.GetCompiledMethodCount() > compiledBefore));
+        while (shifts < MaxWarmupShifts &&
+               (shifts < MinWarmupShifts || warming.Elapsed < MinWarmup || JitInfo.GetCompiledMethodCount() > compiledBefore));
         return shifts;
     }
 

@@ -17,17 +17,20 @@ public static class OrderFit
     }
 
     /// <summary>No item is on the plate more often than the meal has it.</summary>
+    // Asked every frame while something lies on a plate: the lists are read by index, as a foreach over the
+    // interface would box an enumerator each time.
     public static bool CanBecomeMeal(IReadOnlyList<int> items, int[] meal)
     {
-        foreach (int id in items)
-            if (Count(items, id) > CustomerController.countOccurrences(meal, meal.Length, id)) return false;
+        for (int i = 0; i < items.Count; i++)
+            if (Count(items, items[i]) > CustomerController.countOccurrences(meal, meal.Length, items[i])) return false;
         return true;
     }
 
     static int Count(IReadOnlyList<int> ids, int id)
     {
         int n = 0;
-        foreach (int x in ids) if (x == id) n++;
+        for (int i = 0; i < ids.Count; i++)
+            if (ids[i] == id) n++;
         return n;
     }
 }

@@ -20,7 +20,19 @@ public partial class CandyManager : Wallet
         UpdateCandy(0);
     }
 
-    bool LabelShows(int candy) => CandyText == null || (int.TryParse(CandyText.text, out int shown) && shown == candy);
+    bool LabelShows(int candy)
+    {
+        if (CandyText == null) return true;
+        // the label's text, once read as this very number, is not read again until it is another text
+        var text = CandyText.text;
+        if (ReferenceEquals(text, textShowing) && candy == countShown) return true;
+        if (!int.TryParse(text, out int shown) || shown != candy) return false;
+        (textShowing, countShown) = (text, candy);
+        return true;
+    }
+
+    [NonSerialized] string textShowing;
+    [NonSerialized] int countShown;
 
     public void UpdateCandy(int Candy) => change(Candy);
 

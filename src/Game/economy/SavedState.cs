@@ -16,6 +16,8 @@ public static class SavedState
     public static void WriteFloat(string key, float value) => S.WriteFloat(key, value);
     public static void WriteString(string key, string value) => S.WriteString(key, value);
     public static bool Contains(string key) => S.Contains(key);
+    /// <summary>The open store and how many changes it has seen: while both stand, every read gives what it gave before.</summary>
+    public static ChangeStamp changeStamp => new(S, S.changes);
     public static void Remove(string key) => S.Remove(key);
     public static void RemoveAll() => S.RemoveAll();
     public static void Flush() => S.Flush();
@@ -67,4 +69,10 @@ public static class SavedState
         WriteInt(key, value);
         return value;
     }
+}
+
+/// <summary>A moment of the saved state (see <see cref="SavedState.changeStamp"/>); the default one is no moment at all.</summary>
+public readonly record struct ChangeStamp(SavedStateStore store, long changes)
+{
+    public bool SameAs(ChangeStamp other) => ReferenceEquals(store, other.store) && changes == other.changes;
 }

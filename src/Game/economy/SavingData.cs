@@ -50,8 +50,14 @@ public class SavingData : SceneBehaviour
     static string deliveredMeals = SavedKeys.DeliveredItems("Meal");
     static string deliveredSides = SavedKeys.DeliveredItems("Side");
 
+    // the saved state at the last copy: a frame in which nothing was written has nothing new to copy
+    [NonSerialized] ChangeStamp copiedAt;
+
     void CopyDeliveredCounts()
     {
+        var now = SavedState.changeStamp;
+        if (now.SameAs(copiedAt)) return;
+        copiedAt = now;
         prodactDeleverdGame = SavedState.ReadInt(deliveredProducts);
         mealsDeleverdGame = SavedState.ReadInt(deliveredMeals);
         SidesDeleverdGame = SavedState.ReadInt(deliveredSides);

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace CounterRush.Platform;
 
 /// <summary>
@@ -11,9 +9,8 @@ internal sealed class AdNetwork
     public const string NetworkName = "house";
     public const string Placement = "default";
 
-    static readonly ConditionalWeakTable<Engine, AdNetwork> networks = new();
-
-    public static AdNetwork Current => networks.GetValue(Engine.Current, _ => new AdNetwork());
+    // the engine holds its own, made at the first ask: the ad events' pump asks every frame
+    public static AdNetwork Current => Engine.Current.adNetwork ??= new AdNetwork();
 
     public readonly AdSlot interstitial = new(), rewarded = new();
     public readonly List<RewardedAdHandler> completed = new(), skipped = new();

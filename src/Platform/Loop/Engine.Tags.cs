@@ -14,6 +14,9 @@ public sealed partial class Engine
         list.Add(go);
     }
 
+    /// <summary>The list of the objects that ever had the tag, kept for good once made; null while none had it.</summary>
+    internal List<SceneObject> TaggedWith(string tag) => tagged.GetValueOrDefault(tag);
+
     public SceneObject FindWithTag(string tag)
     {
         if (!tagged.TryGetValue(tag, out var list)) return null;

@@ -28,6 +28,8 @@ public sealed partial class Engine
 
     internal float listenerVolume = 1f, musicVolume = 1f, soundVolume = 1f;
     internal readonly Colliders2DWorld triggers = new();
+    internal AdNetwork adNetwork;
+    internal readonly MainCameraFinder mainCamera = new();
 
     public bool quitRequested { get; internal set; }
     /// <summary>The number every random draw of this run descends from.</summary>

@@ -15,9 +15,8 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var go = Engine.Current.FindWithTag(MainCameraTag);
-            var cam = go?.GetComponent<Camera>();
-            return cam != null && cam.enabled ? cam : null;
+            var engine = Engine.Current;
+            return engine.mainCamera.Find(engine);
         }
     }
 

@@ -46,8 +46,10 @@ public abstract class Collider2D : Behaviour
     internal bool counted;
 
     /// <summary>The area may lie elsewhere than where it was last placed: it, or an object above it, moved or was resized since.</summary>
-    internal bool PlacementStale =>
-        placedInRound < 0 || transform.movedInRound >= placedInRound || placement.offset != offset || placement.shape != Shape;
+    internal bool PlacementStale => placedInRound < 0 || transform.movedInRound >= placedInRound || !SizedAsPlaced;
+
+    /// <summary>Offset and size are what the last placement was made with. Asked of every area at every step, so a box, the usual area, is read without a virtual call.</summary>
+    internal bool SizedAsPlaced => placement.offset == offset && placement.shape == (this is BoxCollider2D box ? box.size : Shape);
 
     internal static bool Overlaps(Collider2D a, in Placement pa, Collider2D b, in Placement pb)
     {

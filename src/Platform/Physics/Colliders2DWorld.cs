@@ -155,7 +155,7 @@ internal sealed class Colliders2DWorld
         for (int i = 0; i < taking.Count; i++)
         {
             var c = taking[i];
-            if (trigger[i] != c.isTrigger || c.placement.offset != c.offset || c.placement.shape != c.Shape) return false;
+            if (trigger[i] != c.isTrigger || !c.SizedAsPlaced) return false;
         }
         return true;
     }

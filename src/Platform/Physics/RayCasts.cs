@@ -52,9 +52,9 @@ public static class RayCasts
         float best = maxDistance;
         BoxCollider bestBox = null;
         var dir = Vector3.Normalize(ray.direction);
-        foreach (var c in Engine.Current.Components)
+        foreach (var box in Engine.Current.EachOfType<BoxCollider>())
         {
-            if (c is not BoxCollider box || box.destroyed || !box.enabled || !box.owner.activeInScene) continue;
+            if (!box.enabled) continue;
             if (!Matrix4x4.Invert(box.transform.localToWorld, out var inv)) continue;
             var o = Vector3.Transform(ray.origin, inv);
             var d = Vector3.TransformNormal(dir, inv);

@@ -84,6 +84,12 @@ public sealed class SavedStateStore : IDisposable
     /// <summary>The save in the user's data folder (<see cref="UserFolders"/>); null when the user has none.</summary>
     public static string DefaultPath() => UserFolders.OfThisUser.data is { } folder ? Path.Combine(folder, "save.db") : null;
 
+    /// <summary>
+    /// How many times a value changed so far (a write, a removal, emptying the store): while it stands, every read
+    /// gives what it gave before, so a reader that copies values every frame can skip its reads.
+    /// </summary>
+    public long changes { get; private set; }
+
     public int ReadInt(string key) => ReadInt(key, 0);
     public int ReadInt(string key, int defaultValue) => values.TryGetValue(key, out var v) && v.kind == StoredKind.Int ? v.whole : defaultValue;
     public float ReadFloat(string key) => ReadFloat(key, 0f);
@@ -126,6 +132,7 @@ public sealed class SavedStateStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
         values.Remove(key);
+        changes++;
         Persist(key, StoredValue.Deleted);
     }
 
@@ -133,6 +140,7 @@ public sealed class SavedStateStore : IDisposable
     {
         ThrowIfDisposed();
         values.Clear();
+        changes++;
         if (!Writable && !waitingForWritableFile) return;
         unsaved.Clear();
         unsavedRemoveAll = true;
@@ -190,6 +198,7 @@ public sealed class SavedStateStore : IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ThrowIfDisposed();
         values[key] = value;
+        changes++;
         Persist(key, value);
     }
 

@@ -128,6 +128,13 @@ public sealed class InterfaceFocus
     /// <summary>The step a key asks for this frame: a key that went down, or one held long enough to repeat.</summary>
     Step StepAsked(InputState input, float seconds, out InputKey key)
     {
+        if (!input.AnyKeyHeld)
+        {
+            // nothing went down, and a key that was held has been let go
+            key = heldKey;
+            heldKey = InputKey.None;
+            return Step.None;
+        }
         bool alt = input.KeyHeld(InputKey.LeftAlt) || input.KeyHeld(InputKey.RightAlt);
         foreach (var k in PressKeys)
         {

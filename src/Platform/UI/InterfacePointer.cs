@@ -95,7 +95,7 @@ public sealed class InterfacePointer
         glideVelocity *= MathF.Exp(-GlideSlowing * seconds);
     }
 
-    static void Wheel(Vector2 point, float notches)
+    void Wheel(Vector2 point, float notches)
     {
         var area = TopmostTargetAt(point)?.GetComponentAbove<ScrollArea>();
         if (!area || !Usable(area)) return;
@@ -106,22 +106,33 @@ public sealed class InterfacePointer
     }
 
     /// <summary>The element drawn last among those under the point that take presses, or null.</summary>
-    public static SceneObject TopmostTargetAt(Vector2 screenPoint)
+    SceneObject TopmostTargetAt(Vector2 screenPoint)
     {
-        SceneObject top = null;
-        foreach (var canvas in InterfaceLayout.CanvasesInDrawOrder())
-        {
-            InterfaceLayout.Walk(canvas, (go, rect) =>
-            {
-                if (rect.Contains(screenPoint) && TakesPresses(go)) top = go;
-            });
-        }
+        visitTarget ??= VisitTarget;
+        (searchPoint, searchTop) = (screenPoint, null);
+        InterfaceLayout.CanvasesInDrawOrder(canvases);
+        foreach (var canvas in canvases) InterfaceLayout.Walk(canvas, visitTarget);
+        var top = searchTop;
+        searchTop = null;
         return top;
     }
 
-    static bool TakesPresses(SceneObject go)
+    // What the search goes through, kept from press to press so that a press makes no garbage.
+    readonly List<Canvas> canvases = new();
+    readonly List<InterfaceGraphic> graphics = new();
+    Action<SceneObject, InterfaceRect> visitTarget;
+    Vector2 searchPoint;
+    SceneObject searchTop;
+
+    void VisitTarget(SceneObject go, InterfaceRect rect)
     {
-        foreach (var g in go.GetComponents<InterfaceGraphic>())
+        if (rect.Contains(searchPoint) && TakesPresses(go)) searchTop = go;
+    }
+
+    bool TakesPresses(SceneObject go)
+    {
+        go.GetComponents(graphics);
+        foreach (var g in graphics)
             if (g.enabled && g.takesPointer) return true;
         return false;
     }

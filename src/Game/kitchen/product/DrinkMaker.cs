@@ -22,6 +22,8 @@ public abstract class DrinkMaker : SceneBehaviour
     // renderer went
     [NonSerialized] MeshRenderer lamp;
     [NonSerialized] SceneObject lampOf;
+    // the machine's own picture, faded every frame
+    [NonSerialized] KeptTint highlight;
 
     void Start()
     {
@@ -49,8 +51,8 @@ public abstract class DrinkMaker : SceneBehaviour
     void fadeHighlight()
     {
         if (MainGameController.itemIsInHand) return;
-        var c = KitchenLooks.ColourOf(sceneObject);
+        var c = highlight.ColourOf(sceneObject);
         if (c.a <= 0) return;
-        KitchenLooks.SetColour(sceneObject, new Color(c.r, c.g, c.b, MathF.Max(0, c.a - highlightFadePerSecond * GameClock.frameTime)));
+        highlight.SetColour(sceneObject, new Color(c.r, c.g, c.b, MathF.Max(0, c.a - highlightFadePerSecond * GameClock.frameTime)));
     }
 }

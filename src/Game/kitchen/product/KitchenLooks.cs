@@ -13,22 +13,36 @@ public static class KitchenLooks
     public static Color ColourOf(SceneObject target)
     {
         var sprite = target.GetComponent<SpriteRenderer>();
-        return sprite != null ? sprite.color : target.GetComponent<MeshRenderer>().material.color;
+        return ColourOf(sprite, sprite != null ? null : target.GetComponent<MeshRenderer>());
     }
 
     public static void SetColour(SceneObject target, Color colour)
     {
         var sprite = target.GetComponent<SpriteRenderer>();
-        if (sprite != null) sprite.color = colour;
-        else target.GetComponent<MeshRenderer>().material.color = colour;
+        SetColour(sprite, sprite != null ? null : target.GetComponent<MeshRenderer>(), colour);
     }
 
     /// <summary>Keeps the tint and changes only how opaque the object is.</summary>
     public static void SetOpacity(SceneObject target, float alpha)
     {
-        var c = ColourOf(target);
+        var sprite = target.GetComponent<SpriteRenderer>();
+        SetOpacity(sprite, sprite != null ? null : target.GetComponent<MeshRenderer>(), alpha);
+    }
+
+    // an object drawn by a sprite is tinted there, any other through its mesh's own material
+    internal static Color ColourOf(SpriteRenderer sprite, MeshRenderer mesh) => sprite != null ? sprite.color : mesh.material.color;
+
+    internal static void SetColour(SpriteRenderer sprite, MeshRenderer mesh, Color colour)
+    {
+        if (sprite != null) sprite.color = colour;
+        else mesh.material.color = colour;
+    }
+
+    internal static void SetOpacity(SpriteRenderer sprite, MeshRenderer mesh, float alpha)
+    {
+        var c = ColourOf(sprite, mesh);
         // some ask every frame: a colour already as asked (to the bit) is left as it is
         if (BitConverter.SingleToInt32Bits(c.a) == BitConverter.SingleToInt32Bits(alpha)) return;
-        SetColour(target, new Color(c.r, c.g, c.b, alpha));
+        SetColour(sprite, mesh, new Color(c.r, c.g, c.b, alpha));
     }
 }

@@ -12,9 +12,23 @@ public static class KitchenPointer
     public const float CarryDepth = -0.5f;
 
     /// <summary>A press: the button went down this frame, or the first finger is moving on the screen.</summary>
-    public static bool pressed => KeyboardHand.Steering(out var hand) ? hand.pressed : ByClicking ? clickPressed : dragPressed;
+    public static bool pressed
+    {
+        get
+        {
+            if (!AnswerStands) WorkOutAnswer();
+            return answerPressed;
+        }
+    }
 
-    public static bool held => KeyboardHand.Steering(out var hand) ? hand.held : ByClicking ? clickCarrying : dragHeld;
+    public static bool held
+    {
+        get
+        {
+            if (!AnswerStands) WorkOutAnswer();
+            return answerHeld;
+        }
+    }
 
     public static bool released => !held;
 
@@ -54,6 +68,25 @@ public static class KitchenPointer
         var under = hit.collider.sceneObject;
         if (byName ? under.name != thing.name : under != thing) return false;
         return tag == null || hit.collider.tag == tag;
+    }
+
+    // Press and hold as every dispenser and mover reads them, worked out at the first read of a frame. Within a frame
+    // the input stands, the keyboard hand's step is fixed at its first read and so is the click-to-carry hand, so
+    // the answer stands too, unless the frame brings the counter a new keyboard hand: that hand is asked afresh.
+    static int answerFrame = -1;
+    static Engine answerEngine;
+    static KeyboardHand answerHand;
+    static bool answerPressed, answerHeld;
+
+    static bool AnswerStands => answerFrame == GameClock.frameNumber && answerEngine == Engine.Current && answerHand == KeyboardHand.current;
+
+    static void WorkOutAnswer()
+    {
+        var hand = KeyboardHand.current;
+        (answerFrame, answerEngine, answerHand) = (GameClock.frameNumber, Engine.Current, hand);
+        if (KeyboardHand.Steering(out _)) (answerPressed, answerHeld) = (hand.pressed, hand.held);
+        else if (ByClicking) (answerPressed, answerHeld) = (clickPressed, clickCarrying);
+        else (answerPressed, answerHeld) = (dragPressed, dragHeld);
     }
 
     // The click-to-carry hand, worked out once per frame so that every reader of the frame sees the same press and

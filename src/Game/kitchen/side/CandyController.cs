@@ -29,6 +29,10 @@ public class CandyController : SceneBehaviour
     public RayHit hitInfo;
 
     TextMesh stockLabel;
+    // the stock icon, whose opacity is set every frame
+    [NonSerialized] KeptTint iconTint;
+    // the saved state when the stock was last read
+    [NonSerialized] ChangeStamp stockReadAt;
 
     void OnCreate()
     {
@@ -47,10 +51,15 @@ public class CandyController : SceneBehaviour
 
     void Update()
     {
-        availableCandy = SavedState.ReadInt(SavedKeys.PlayerCandy);
+        var now = SavedState.changeStamp;
+        if (!now.SameAs(stockReadAt))
+        {
+            stockReadAt = now;
+            availableCandy = SavedState.ReadInt(SavedKeys.PlayerCandy);
+        }
         managePlayerDrag();
         updateAvailableCandies();
-        if (ingameCandyIcon) KitchenLooks.SetOpacity(ingameCandyIcon, availableCandy >= 1 ? 1 : 0.5f);
+        if (ingameCandyIcon) iconTint.SetOpacity(ingameCandyIcon, availableCandy >= 1 ? 1 : 0.5f);
     }
 
     public void managePlayerDrag()
