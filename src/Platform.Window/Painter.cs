@@ -7,7 +7,8 @@ namespace CounterRush.Platform.Window;
 /// <summary>
 /// Draws textured and plain four-cornered shapes in window units (origin top left). Art and glyphs are both
 /// premultiplied, so one blend mode serves the whole frame, raylib never has to flush its batch for a change of
-/// blending, and edges filter without dark fringes.
+/// blending, and edges filter without dark fringes. The one exception is a picture that hides all there is under it,
+/// which goes out without blending in a batch of its own.
 /// Every change of texture is a draw call of its own, and labels sit on pictures of another texture, so glyphs do
 /// not go out at once: they wait, and go out together with the glyphs after them, in one run of their texture. A
 /// picture to be drawn where a waiting glyph lies sends the waiting glyphs out first, so whatever overlaps is still
@@ -96,6 +97,27 @@ public sealed class Painter
         Corner(picture.Uv(uvs[3]), corners[3]);
         Corner(picture.Uv(uvs[2]), corners[2]);
         Corner(picture.Uv(uvs[1]), corners[1]);
+    }
+
+    /// <summary>
+    /// A picture the caller knows to be opaque over every pixel of the frame it leaves showing, drawn without blending:
+    /// the renderer then never reads back the pixels under it, and the frame is the same, since a blend with an opaque
+    /// picture keeps nothing of what was under it. It is a batch of its own, as blending is switched off and on again.
+    /// </summary>
+    public void OpaqueQuad(ArtPicture picture, ReadOnlySpan<Vector2> corners, ReadOnlySpan<Vector2> uvs, Color tint)
+    {
+        SendWaitingGlyphs();
+        EndBatch();
+        Rlgl.DisableColorBlend();
+        Quad(picture, corners, uvs, tint);
+        EndBatch();
+        Rlgl.EnableColorBlend();
+    }
+
+    void EndBatch()
+    {
+        EndRun();
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>

@@ -43,6 +43,7 @@ public sealed class WorldPainter
     {
         drawables.Clear();
         firstShown = 0;
+        firstHidesTheBox = false;
         camera = Camera.main;
         if (camera == null) return false;
         box = letterbox;
@@ -57,6 +58,7 @@ public sealed class WorldPainter
             if (!keepHidden && HidesTheBox(placed[i]))
             {
                 firstShown = i;
+                firstHidesTheBox = true;
                 return true;
             }
         }
@@ -66,6 +68,12 @@ public sealed class WorldPainter
     /// <summary>The first of the drawables, back to front, that can show.</summary>
     int firstShown;
 
+    /// <summary>
+    /// The first drawable shown is opaque over every pixel centre of the box, and the bars cover the rest: it is drawn
+    /// without blending.
+    /// </summary>
+    bool firstHidesTheBox;
+
     /// <summary>Draws what <see cref="Prepare"/> found, from the back to the front.</summary>
     public void Draw(Engine engine)
     {
@@ -74,7 +82,7 @@ public sealed class WorldPainter
             var what = drawables[i].what;
             switch (what)
             {
-                case MeshRenderer or SpriteRenderer: Paint(placed[i]); break;
+                case MeshRenderer or SpriteRenderer: Paint(placed[i], opaque: firstHidesTheBox && i == firstShown); break;
                 case TextMesh label: DrawLabel(label); break;
                 case ParticleEffect burst:
                     Sparkles.Draw(painter, burst, Project(burst.transform.position), UnitsPerWorldUnit, engine.clock.time);
@@ -169,13 +177,14 @@ public sealed class WorldPainter
         return p;
     }
 
-    void Paint(in Placement p)
+    void Paint(in Placement p, bool opaque)
     {
         if (!p.shown || p.tint.a <= 0) return;
         for (int i = 0; i < 4; i++) (corners[i], uvs[i]) = (p.corners[i], p.uvs[i]);
         if (p.look == null) { painter.Fill(corners, p.tint); return; }
         var picture = PictureOf(p);
-        if (picture is { } shown) painter.Quad(shown, corners, uvs, p.tint);
+        if (picture is { } shown && opaque) painter.OpaqueQuad(shown, corners, uvs, p.tint);
+        else if (picture is { } blended) painter.Quad(blended, corners, uvs, p.tint);
         else painter.Placeholder(corners, p.tint);
     }
 
