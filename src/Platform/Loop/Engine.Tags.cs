@@ -17,10 +17,12 @@ public sealed partial class Engine
     /// <summary>The list of the objects that ever had the tag, kept for good once made; null while none had it.</summary>
     internal List<SceneObject> TaggedWith(string tag) => tagged.GetValueOrDefault(tag);
 
-    public SceneObject FindWithTag(string tag)
+    public SceneObject FindWithTag(string tag) => tagged.TryGetValue(tag, out var list) ? FirstLive(list) : null;
+
+    /// <summary>The first of the objects that is neither destroyed nor switched off in the scene, or null.</summary>
+    internal static SceneObject FirstLive(List<SceneObject> objects)
     {
-        if (!tagged.TryGetValue(tag, out var list)) return null;
-        foreach (var go in list)
+        foreach (var go in objects)
             if (!go.destroyed && go.activeInScene) return go;
         return null;
     }

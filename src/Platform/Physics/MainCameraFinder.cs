@@ -15,13 +15,7 @@ internal sealed class MainCameraFinder
     {
         tagged ??= engine.TaggedWith(Camera.MainCameraTag);
         if (tagged == null) return null;
-        SceneObject first = null;
-        foreach (var go in tagged)
-            if (!go.destroyed && go.activeInScene)
-            {
-                first = go;
-                break;
-            }
+        var first = Engine.FirstLive(tagged);
         if (first == null) return null;
         if (!ReferenceEquals(first, keptOf) || kept is null || kept.destroyed) (keptOf, kept) = (first, first.GetComponent<Camera>());
         return kept != null && kept.enabled ? kept : null;
